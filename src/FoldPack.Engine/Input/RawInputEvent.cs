@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace FoldPack.Engine.Input;
+
+internal readonly record struct RawInputEvent(RawInputKind Kind, int Finger, Vector2 Position, Key Key);

@@ -1,0 +1,11 @@
+namespace FoldPack.Engine.Input;
+
+internal enum RawInputKind : byte
+{
+    Down,
+    Move,
+    Up,
+    Cancel,
+    KeyDown,
+    KeyUp,
+}

@@ -1,0 +1,10 @@
+namespace FoldPack.Engine.Routines;
+
+internal enum WaitKind : byte
+{
+    NextFrame,
+    ScaledSeconds,
+    RealSeconds,
+    Until,
+    Routine,
+}
