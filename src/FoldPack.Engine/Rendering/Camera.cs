@@ -101,9 +101,9 @@ public sealed class Camera : Component
         return new Ray(near, near - Transform.Position);
     }
 
-    protected internal override void OnEnabled() => LiveCameras.RefIn(World).Add(this);
+    protected override void OnEnabled() => LiveCameras.RefIn(World).Add(this);
 
-    protected internal override void OnDisabled() => LiveCameras.RefIn(World).Remove(this);
+    protected override void OnDisabled() => LiveCameras.RefIn(World).Remove(this);
 
     private Vector3 ScreenToCameraSpace(Vector2 screenPoint, float depth)
     {

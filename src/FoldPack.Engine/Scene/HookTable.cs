@@ -9,9 +9,9 @@ internal static class HookTable
     private static readonly ConcurrentDictionary<Type, HookKind> Cache = new();
 
     public static HookKind For(Type type) => Cache.GetOrAdd(type, static t =>
-        (Overrides(t, nameof(Component.OnFixedUpdate)) ? HookKind.FixedUpdate : HookKind.None)
-        | (Overrides(t, nameof(Component.OnUpdate)) ? HookKind.Update : HookKind.None)
-        | (Overrides(t, nameof(Component.OnLateUpdate)) ? HookKind.LateUpdate : HookKind.None));
+        (Overrides(t, "OnFixedUpdate") ? HookKind.FixedUpdate : HookKind.None)
+        | (Overrides(t, "OnUpdate") ? HookKind.Update : HookKind.None)
+        | (Overrides(t, "OnLateUpdate") ? HookKind.LateUpdate : HookKind.None));
 
     private static bool Overrides(Type type, string name)
     {

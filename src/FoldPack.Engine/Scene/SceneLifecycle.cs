@@ -101,7 +101,7 @@ internal sealed class SceneLifecycle
             if (!component.IsLive || (component.State & ComponentState.Started) != 0)
                 continue;
             component.State |= ComponentState.Started;
-            Guard(component, static c => c.OnStarted());
+            Guard(component, static c => c.InvokeStarted());
             if (component.IsLive)
                 Register(component);
         }
@@ -184,7 +184,7 @@ internal sealed class SceneLifecycle
         if ((component.State & ComponentState.Created) == 0)
         {
             component.State |= ComponentState.Created;
-            Guard(component, static c => c.OnCreated());
+            Guard(component, static c => c.InvokeCreated());
         }
         if (!component.Enabled || component.IsLive || !component.SceneObject.ActiveInHierarchy || component.IsGone)
             return;
@@ -196,7 +196,7 @@ internal sealed class SceneLifecycle
             component.State |= ComponentState.PendingStart;
             pendingStarts.Add(component);
         }
-        Guard(component, static c => c.OnEnabled());
+        Guard(component, static c => c.InvokeEnabled());
     }
 
     private void Deactivate(Component component)
@@ -207,7 +207,7 @@ internal sealed class SceneLifecycle
         fixedUpdates.Remove(component);
         updates.Remove(component);
         lateUpdates.Remove(component);
-        Guard(component, static c => c.OnDisabled());
+        Guard(component, static c => c.InvokeDisabled());
     }
 
     private void Register(Component component)
@@ -228,7 +228,7 @@ internal sealed class SceneLifecycle
         Deactivate(component);
         component.State |= ComponentState.Gone;
         if ((component.State & ComponentState.Created) != 0)
-            Guard(component, static c => c.OnDestroyed());
+            Guard(component, static c => c.InvokeDestroyed());
         component.SceneObject.ComponentList.Remove(component);
     }
 
@@ -262,7 +262,7 @@ internal sealed class SceneLifecycle
                 continue;
             component.State |= ComponentState.Gone;
             if ((component.State & ComponentState.Created) != 0)
-                Guard(component, static c => c.OnDestroyed());
+                Guard(component, static c => c.InvokeDestroyed());
         }
         var children = obj.Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
@@ -276,13 +276,13 @@ internal sealed class SceneLifecycle
             switch (kind)
             {
                 case HookKind.FixedUpdate:
-                    component.OnFixedUpdate();
+                    component.InvokeFixedUpdate();
                     break;
                 case HookKind.Update:
-                    component.OnUpdate();
+                    component.InvokeUpdate();
                     break;
                 default:
-                    component.OnLateUpdate();
+                    component.InvokeLateUpdate();
                     break;
             }
         }

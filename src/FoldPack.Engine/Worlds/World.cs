@@ -56,6 +56,9 @@ public sealed partial class World
 
     public RoutineRunner Routines { get; }
 
+    /// <summary>The name of the running scene; unshared store keys are prefixed with it.</summary>
+    public string SceneName { get; set; } = "Main";
+
     /// <summary>The size of the window (or the headless screen) in pixels.</summary>
     public ScreenInfo Screen { get; set; } = new(1080, 1920);
 

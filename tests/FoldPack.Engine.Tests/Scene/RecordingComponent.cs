@@ -13,27 +13,27 @@ internal class RecordingComponent : Component
 
     public Action<RecordingComponent>? OnUpdateAction { get; set; }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         Journal.Add($"{Label}:created");
         OnCreatedAction?.Invoke(this);
     }
 
-    protected internal override void OnEnabled() => Journal.Add($"{Label}:enabled");
+    protected override void OnEnabled() => Journal.Add($"{Label}:enabled");
 
-    protected internal override void OnStarted() => Journal.Add($"{Label}:started");
+    protected override void OnStarted() => Journal.Add($"{Label}:started");
 
-    protected internal override void OnFixedUpdate() => Journal.Add($"{Label}:fixed");
+    protected override void OnFixedUpdate() => Journal.Add($"{Label}:fixed");
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         Journal.Add($"{Label}:update");
         OnUpdateAction?.Invoke(this);
     }
 
-    protected internal override void OnLateUpdate() => Journal.Add($"{Label}:late");
+    protected override void OnLateUpdate() => Journal.Add($"{Label}:late");
 
-    protected internal override void OnDisabled() => Journal.Add($"{Label}:disabled");
+    protected override void OnDisabled() => Journal.Add($"{Label}:disabled");
 
-    protected internal override void OnDestroyed() => Journal.Add($"{Label}:destroyed");
+    protected override void OnDestroyed() => Journal.Add($"{Label}:destroyed");
 }

@@ -10,7 +10,7 @@ public class ClockTests
 
         public float SeenDelta { get; private set; }
 
-        protected internal override void OnFixedUpdate()
+        protected override void OnFixedUpdate()
         {
             Steps++;
             SeenDelta = World.Clock.DeltaTime;

@@ -8,11 +8,11 @@ public class FrameAllocationTests
 {
     private sealed class Spinner : Component
     {
-        protected internal override void OnFixedUpdate() => Transform.Rotate(new Vector3(0, 1, 0));
+        protected override void OnFixedUpdate() => Transform.Rotate(new Vector3(0, 1, 0));
 
-        protected internal override void OnUpdate() => Transform.LocalPosition += new Vector3(0, World.Clock.DeltaTime, 0);
+        protected override void OnUpdate() => Transform.LocalPosition += new Vector3(0, World.Clock.DeltaTime, 0);
 
-        protected internal override void OnLateUpdate() => _ = Transform.Position;
+        protected override void OnLateUpdate() => _ = Transform.Position;
     }
 
     private static IEnumerator<Wait> Pulse(Transform target)
