@@ -1,0 +1,77 @@
+using FoldPack.Engine.Host;
+using FoldPack.Engine.Worlds;
+
+namespace FoldPack.Engine.Tests.Host;
+
+public class FrameLoopTests
+{
+    private sealed class ScriptedBackend : IFrameBackend
+    {
+        public double Now { get; set; }
+
+        public bool CloseRequested { get; set; }
+
+        public bool IsPaused { get; set; }
+
+        public int Draws { get; private set; }
+
+        public Action<ScriptedBackend>? OnEndFrame { get; set; }
+
+        public void PollInput(World world)
+        {
+        }
+
+        public void Draw(World world) => Draws++;
+
+        public void EndFrame(World world) => OnEndFrame?.Invoke(this);
+    }
+
+    [Fact]
+    public void Real_time_drives_the_world_and_a_pause_stops_its_clock()
+    {
+        var world = TestWorlds.Create();
+        var backend = new ScriptedBackend();
+        var frames = 0;
+        backend.OnEndFrame = b =>
+        {
+            frames++;
+            b.Now += 0.1;
+            b.IsPaused = frames is >= 3 and < 6;
+            b.CloseRequested = frames >= 10;
+        };
+
+        new FrameLoop(world, backend).Run();
+
+        // Seven frames ran (three were paused) and the first counted no time.
+        Assert.Equal(7, backend.Draws);
+        Assert.Equal(7, world.Clock.FrameCount);
+        Assert.Equal(0.6, world.Clock.UnscaledTime, 3);
+    }
+
+    [Fact]
+    public void A_fixed_step_ignores_real_time_and_the_frame_limit_stops_the_loop()
+    {
+        var world = TestWorlds.Create();
+        var backend = new ScriptedBackend { OnEndFrame = b => b.Now += 5 };
+        var loop = new FrameLoop(world, backend) { FixedStep = 1 / 60f };
+
+        loop.Run(maxFrames: 120);
+
+        Assert.Equal(120, loop.Frames);
+        Assert.Equal(2.0, world.Clock.UnscaledTime, 3);
+        Assert.Equal(120, loop.Stats.FramesRecorded);
+    }
+
+    [Fact]
+    public void Frame_stats_report_percentiles_over_the_ring()
+    {
+        var stats = new FrameStats(capacity: 100);
+        for (var i = 1; i <= 200; i++)
+            stats.Record(i, i * 2, i % 2);
+
+        // Only the last hundred frames (101..200) are kept.
+        Assert.Equal(new TimingSummary(150, 199, 200), stats.Update);
+        Assert.Equal(400, stats.Draw.Max);
+        Assert.Equal(0.5, stats.MeanAllocatedBytes(10));
+    }
+}
