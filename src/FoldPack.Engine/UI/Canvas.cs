@@ -27,14 +27,22 @@ public sealed class Canvas : Component
     private Vector3 appliedPosition;
     private Quaternion appliedRotation;
     private float appliedScale;
+    private bool driving;
+    private Vector3 ownPosition;
+    private Quaternion ownRotation;
+    private Vector3 ownScale;
 
     public CanvasRenderMode RenderMode
     {
         get => renderMode;
         set
         {
+            if (renderMode == value)
+                return;
             renderMode = value;
             laidOut = false;
+            if (value == CanvasRenderMode.WorldSpace)
+                Release();
             UpdateLayout();
         }
     }
@@ -179,6 +187,14 @@ public sealed class Canvas : Component
             scale = size.Y <= 0f ? 0f : viewHeight / size.Y;
         }
 
+        if (!driving)
+        {
+            // Kept so that the object gets its own pose back if the canvas turns into a world canvas.
+            driving = true;
+            ownPosition = Transform.LocalPosition;
+            ownRotation = Transform.LocalRotation;
+            ownScale = Transform.LocalScale;
+        }
         if (!laidOut || position != appliedPosition || rotation != appliedRotation || scale != appliedScale)
         {
             appliedPosition = position;
@@ -193,6 +209,15 @@ public sealed class Canvas : Component
             appliedSize = size;
             UIRect.RelayoutChildren();
         }
+    }
+
+    private void Release()
+    {
+        if (!driving || SceneObject is null)
+            return;
+        driving = false;
+        Transform.SetLocalPositionAndRotation(ownPosition, ownRotation);
+        Transform.LocalScale = ownScale;
     }
 
     protected internal override void OnEnabled()
