@@ -28,6 +28,7 @@ public sealed class Canvas : Component
     private Quaternion appliedRotation;
     private float appliedScale;
     private bool driving;
+    private bool? receivesPointer;
     private Vector3 ownPosition;
     private Quaternion ownRotation;
     private Vector3 ownScale;
@@ -72,8 +73,16 @@ public sealed class Canvas : Component
     /// <summary>Canvases draw in rising order; a higher one is drawn over and hit before a lower one.</summary>
     public int SortingOrder { get; set; }
 
-    /// <summary>Whether the pointer can hit this canvas's elements at all (decoration laid over the scene turns this off).</summary>
-    public bool ReceivesPointer { get; set; } = true;
+    /// <summary>
+    /// Whether the pointer can hit this canvas's elements at all. Screen canvases do unless told
+    /// otherwise; world canvases lay decoration over the scene (hint lines, lock displays, box
+    /// icons) and must not hide the objects below from taps, so they do only when told to.
+    /// </summary>
+    public bool ReceivesPointer
+    {
+        get => receivesPointer ?? IsScreenSpace;
+        set => receivesPointer = value;
+    }
 
     /// <summary>Pixels per canvas unit: the <see cref="CanvasScaler"/>'s when a screen canvas has one, else the value set here.</summary>
     public float ScaleFactor
@@ -121,7 +130,7 @@ public sealed class Canvas : Component
         }
     }
 
-    /// <summary>The canvas's own rectangle (added when missing).</summary>
+    /// <summary>The canvas's own rectangle (added when asked for and missing; a canvas without one lays nothing out).</summary>
     public UIRect UIRect => GetComponent<UIRect>() ?? SceneObject.AddComponent<UIRect>();
 
     /// <summary>The size in canvas units: the screen divided by the scale factor for a screen canvas.</summary>
@@ -130,12 +139,27 @@ public sealed class Canvas : Component
         get
         {
             if (!IsScreenSpace || !IsRootCanvas)
-                return UIRect.Size;
+                return GetComponent<UIRect>()?.Size ?? Vector2.Zero;
             var screen = World.Screen;
             var factor = ScaleFactor;
             return factor <= 0f ? Vector2.Zero : new Vector2(screen.Width / factor, screen.Height / factor);
         }
     }
+
+    /// <summary>The canvas's area in its own local space, centred on its origin for a screen canvas.</summary>
+    public Rect LocalRect
+    {
+        get
+        {
+            if (!DrivesItsRect)
+                return GetComponent<UIRect>()?.Rect ?? default;
+            var size = Size;
+            return new Rect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
+        }
+    }
+
+    /// <summary>A screen-space root canvas sizes and places its own rectangle and transform.</summary>
+    internal bool DrivesItsRect => IsScreenSpace && IsRootCanvas;
 
     /// <summary>
     /// The elements to draw, back to front, as of the event system's last refresh (the end of each
@@ -158,7 +182,7 @@ public sealed class Canvas : Component
             if (!laidOut)
             {
                 laidOut = true;
-                UIRect.RelayoutChildren();
+                UIRect.RelayoutChildren(Transform, LocalRect);
             }
             return;
         }
@@ -207,7 +231,7 @@ public sealed class Canvas : Component
         {
             laidOut = true;
             appliedSize = size;
-            UIRect.RelayoutChildren();
+            UIRect.RelayoutChildren(Transform, LocalRect);
         }
     }
 

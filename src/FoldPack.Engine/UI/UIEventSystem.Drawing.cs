@@ -30,9 +30,9 @@ public sealed partial class UIEventSystem
         if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group)
             state = group.Below(state);
         var ownMask = obj.GetComponent<UIRectMask>() is { Enabled: true } m ? m : null;
-        if (obj.GetComponent<UIGraphic>() is { Enabled: true } graphic && (ownMask is null || ownMask.ShowMaskGraphic))
+        if (obj.GetComponent<UIGraphic>() is { Enabled: true, ExistingRect: { } rect } graphic && (ownMask is null || ownMask.ShowMaskGraphic))
         {
-            graphic.UIRect.Sync();
+            rect.Sync();
             graphic.GroupAlpha = state.Alpha;
             graphic.ClipMask = mask;
             list.Add(graphic);

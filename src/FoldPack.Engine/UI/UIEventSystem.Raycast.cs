@@ -65,7 +65,7 @@ public sealed partial class UIEventSystem
             state = group.Below(state);
         if (!state.ReceivesPointer)
             return false;
-        if (obj.GetComponent<UIRectMask>() is { Enabled: true } mask && !Contains(mask.UIRect, ray, out _))
+        if (obj.GetComponent<UIRectMask>() is { Enabled: true } mask && !Contains(mask.GetComponent<UIRect>(), ray, out _))
             return false;
         var children = transform.Children;
         for (var i = children.Count - 1; i >= 0; i--)
@@ -73,7 +73,7 @@ public sealed partial class UIEventSystem
             if (Visit(children[i], ray, state, canvas, ref hit))
                 return true;
         }
-        if (obj.GetComponent<UIGraphic>() is { Enabled: true, RaycastTarget: true } graphic && Contains(graphic.UIRect, ray, out var distance))
+        if (obj.GetComponent<UIGraphic>() is { Enabled: true, RaycastTarget: true } graphic && Contains(graphic.ExistingRect, ray, out var distance))
         {
             hit = new UIHit(graphic, canvas, distance);
             return true;
@@ -81,8 +81,11 @@ public sealed partial class UIEventSystem
         return false;
     }
 
-    private static bool Contains(UIRect rect, in PointerRay ray, out float distance)
+    private static bool Contains(UIRect? rect, in PointerRay ray, out float distance)
     {
+        distance = 0f;
+        if (rect is null)
+            return false;
         rect.Sync();
         return ray.Hit(rect, out var local, out distance) && rect.Rect.Contains(local);
     }

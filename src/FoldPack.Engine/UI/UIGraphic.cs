@@ -37,15 +37,8 @@ public abstract class UIGraphic : Component
     /// <summary>Runs when the finger that went down on this element goes up, wherever it is.</summary>
     public ListenerList<UIPointerEvent> PointerUp { get; } = new();
 
-    public UIRect UIRect
-    {
-        get
-        {
-            if (rect is null || rect.IsGone)
-                rect = GetComponent<UIRect>() ?? SceneObject.AddComponent<UIRect>();
-            return rect;
-        }
-    }
+    /// <summary>The element's rectangle, added when asked for and missing.</summary>
+    public UIRect UIRect => ExistingRect ?? (rect = SceneObject.AddComponent<UIRect>());
 
     /// <summary>The root canvas that draws this element, or none.</summary>
     public Canvas? Canvas => SceneObject.GetComponentInParent<Canvas>()?.RootCanvas;
@@ -64,6 +57,9 @@ public abstract class UIGraphic : Component
             return c with { A = c.A * GroupAlpha };
         }
     }
+
+    /// <summary>The rectangle if the object has one; the frame's passes never add components.</summary>
+    internal UIRect? ExistingRect => rect is { IsGone: false } ? rect : rect = GetComponent<UIRect>();
 
     internal bool HasPointerListeners => PointerDown.Count > 0 || PointerUp.Count > 0;
 }

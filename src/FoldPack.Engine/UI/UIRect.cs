@@ -117,8 +117,9 @@ public sealed class UIRect : Component
         get
         {
             var size = Size;
-            var p = IsDrivenByCanvas(out _) ? new Vector2(0.5f) : pivot;
-            return new Rect(-p.X * size.X, -p.Y * size.Y, size.X, size.Y);
+            if (IsDrivenByCanvas(out var canvas))
+                return canvas.LocalRect;
+            return new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
         }
     }
 
@@ -130,8 +131,7 @@ public sealed class UIRect : Component
                 return sizeDelta;
             if (IsDrivenByCanvas(out var canvas))
                 return canvas.Size;
-            var parent = ParentRect;
-            return parent is null ? sizeDelta : (parent.Size * (anchorMax - anchorMin)) + sizeDelta;
+            return ParentLocalRect() is { } parent ? (parent.Size * (anchorMax - anchorMin)) + sizeDelta : sizeDelta;
         }
     }
 
@@ -150,7 +150,7 @@ public sealed class UIRect : Component
         }
     }
 
-    /// <summary>The rectangle of the parent object, or none when the parent has none.</summary>
+    /// <summary>The rectangle component of the parent object, or none (a screen canvas's children lay out against its area either way).</summary>
     public UIRect? ParentRect => SceneObject?.Transform.Parent?.SceneObject.GetComponent<UIRect>();
 
     /// <summary>The nearest canvas on this object or above it.</summary>
@@ -162,7 +162,7 @@ public sealed class UIRect : Component
     /// <summary>Sets the size along one axis, keeping the anchors (the size delta absorbs the difference).</summary>
     public void SetSizeWithCurrentAnchors(RectAxis axis, float size)
     {
-        var parentSize = SceneObject is null ? Vector2.Zero : ParentRect?.Size ?? Vector2.Zero;
+        var parentSize = ParentLocalRect()?.Size ?? Vector2.Zero;
         var delta = sizeDelta;
         if (axis == RectAxis.Horizontal)
             delta.X = size - (parentSize.X * (anchorMax.X - anchorMin.X));
@@ -231,17 +231,21 @@ public sealed class UIRect : Component
     /// <summary>Lays out the children again after this rectangle's size or pivot changed.</summary>
     internal void RelayoutChildren()
     {
-        if (SceneObject is null)
-            return;
-        var rect = Rect;
-        var children = Transform.Children;
+        if (SceneObject is not null)
+            RelayoutChildren(Transform, Rect);
+    }
+
+    /// <summary>Lays out again the rectangles directly below <paramref name="parent"/>, whose rectangle is <paramref name="parentRect"/>, and theirs.</summary>
+    internal static void RelayoutChildren(Transform parent, Rect parentRect)
+    {
+        var children = parent.Children;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].SceneObject.GetComponent<UIRect>();
             if (child is null)
                 continue;
             child.Sync();
-            child.Apply(rect);
+            child.Apply(parentRect);
             child.RelayoutChildren();
         }
     }
@@ -303,15 +307,20 @@ public sealed class UIRect : Component
         return low + ((high - low) * pivot);
     }
 
-    private Rect? ParentLocalRect() => SceneObject is null ? null : ParentRect?.Rect;
+    /// <summary>The parent's rectangle in its local space: its own, or the area of a screen canvas without one.</summary>
+    private Rect? ParentLocalRect()
+    {
+        if (SceneObject?.Transform.Parent?.SceneObject is not { } parent)
+            return null;
+        if (parent.GetComponent<UIRect>() is { } rect)
+            return rect.Rect;
+        return parent.GetComponent<Canvas>() is { DrivesItsRect: true } canvas ? canvas.LocalRect : null;
+    }
 
     private bool IsDrivenByCanvas(out Canvas canvas)
     {
         canvas = null!;
-        if (SceneObject is null)
-            return false;
-        var own = SceneObject.GetComponent<Canvas>();
-        if (own is null || !own.IsScreenSpace || !own.IsRootCanvas)
+        if (SceneObject?.GetComponent<Canvas>() is not { DrivesItsRect: true } own)
             return false;
         canvas = own;
         return true;

@@ -297,7 +297,7 @@ public class UIEventSystemClickTests
     }
 
     [Fact]
-    public void A_world_canvas_with_a_mask_takes_the_pointer_only_inside_the_mask()
+    public void A_world_canvas_takes_the_pointer_only_when_asked_and_only_inside_its_mask()
     {
         // A hint line: a thin mask over the garment with a dash poking out of it.
         var world = UIScene.NewWorld();
@@ -318,6 +318,9 @@ public class UIEventSystemClickTests
 
         Vector2 ScreenOf(float localY) => RectUtility.WorldToScreenPoint(camera, line.Transform.TransformPoint(new Vector3(0f, localY, 0f)));
 
+        // Decoration by default: a tap on it reaches the garment below.
+        Assert.Null(world.UI.Raycast(ScreenOf(90f)));
+        canvas.ReceivesPointer = true;
         Assert.Same(dash, world.UI.Raycast(ScreenOf(90f)));
         Assert.Null(world.UI.Raycast(ScreenOf(130f)));
         world.Step(UIScene.Frame);
@@ -334,6 +337,7 @@ public class UIEventSystemClickTests
         var canvas = obj.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.SortingOrder = sortingOrder;
+        canvas.ReceivesPointer = true;
         canvas.UIRect.SizeDelta = new Vector2(400f);
         return canvas;
     }
