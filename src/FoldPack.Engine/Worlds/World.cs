@@ -5,6 +5,7 @@ using FoldPack.Engine.Mathematics;
 using FoldPack.Engine.Routines;
 using FoldPack.Engine.Scene;
 using FoldPack.Engine.Storage;
+using FoldPack.Engine.UI;
 
 namespace FoldPack.Engine.Worlds;
 
@@ -29,6 +30,7 @@ public sealed partial class World
         Events = new EventBus();
         Models = new ModelRegistry();
         Routines = new RoutineRunner(this);
+        UI = AddSystem(new UIEventSystem());
         current = this;
     }
 
@@ -55,6 +57,9 @@ public sealed partial class World
     public ModelRegistry Models { get; }
 
     public RoutineRunner Routines { get; }
+
+    /// <summary>Canvases, pointer hit tests and clicks.</summary>
+    public UIEventSystem UI { get; }
 
     /// <summary>The name of the running scene; unshared store keys are prefixed with it.</summary>
     public string SceneName { get; set; } = "Main";
