@@ -21,14 +21,13 @@ public sealed partial class FileDataStore
                 if (error is null)
                     writtenVersion = version;
                 else
-                    dueAtMilliseconds = Environment.TickCount64 + (long)retryDelay.TotalMilliseconds;
+                    dueAtMilliseconds = DueAfter(retryDelay);
                 flushRequestsAnswered = answers;
                 Monitor.PulseAll(gate);
             }
-            if (error is not null)
-                retryDelay = TimeSpan.FromTicks(Math.Min(retryDelay.Ticks * 2, options.MaximumRetryDelay.Ticks));
-            else
-                retryDelay = options.RetryDelay;
+            retryDelay = error is null ? options.RetryDelay
+                : retryDelay > options.MaximumRetryDelay / 2 ? options.MaximumRetryDelay
+                : retryDelay * 2;
         }
     }
 

@@ -137,9 +137,12 @@ public sealed partial class FileDataStore : KeyValueStoreBase, IDisposable
             changeVersion++;
             if (dueAtMilliseconds == NotScheduled && options.WriteDelay != Timeout.InfiniteTimeSpan)
             {
-                dueAtMilliseconds = Environment.TickCount64 + (long)options.WriteDelay.TotalMilliseconds;
+                dueAtMilliseconds = DueAfter(options.WriteDelay);
                 Monitor.Pulse(gate);
             }
         }
     }
+
+    /// <summary>The moment, on the system's monotonic millisecond clock, a wait of <paramref name="delay"/> ends.</summary>
+    private static long DueAfter(TimeSpan delay) => Environment.TickCount64 + (long)Math.Clamp(delay.TotalMilliseconds, 0, int.MaxValue);
 }
