@@ -38,7 +38,7 @@ public sealed partial class FileDataStore
         {
             while (true)
             {
-                if (stopping)
+                if (closed)
                 {
                     version = answers = 0;
                     return false;

@@ -9,7 +9,8 @@ namespace FoldPack.Engine.Storage;
 /// that is forced to disk and renamed over the real file; the file it replaces becomes the backup.
 /// A damaged file found at start-up is moved aside and the backup, or else the defaults, loaded.
 /// A failed write leaves the files as they were; the game goes on from memory and the store tries
-/// again later. Used from one thread (the frame thread), like every store.
+/// again later. Used from one thread (the frame thread), like every store; dispose it when the
+/// game quits, which writes what is still pending.
 /// </summary>
 public sealed partial class FileDataStore : KeyValueStoreBase, IDisposable
 {
@@ -30,7 +31,6 @@ public sealed partial class FileDataStore : KeyValueStoreBase, IDisposable
     private long flushRequests;
     private long flushRequestsAnswered;
     private long dueAtMilliseconds = NotScheduled;
-    private bool stopping;
     private bool closed;
     private bool warnedAboutChangeAfterClose;
 
@@ -107,16 +107,13 @@ public sealed partial class FileDataStore : KeyValueStoreBase, IDisposable
                 return;
         }
         Flush();
-        bool unsaved;
         lock (gate)
         {
             closed = true;
-            stopping = true;
-            unsaved = writtenVersion < changeVersion;
             Monitor.PulseAll(gate);
         }
         writer.Join();
-        if (unsaved)
+        if (HasUnsavedChanges)
             log.Error($"Closing the store with changes that could not be saved to {FilePath} ({lastWriteError}).");
     }
 

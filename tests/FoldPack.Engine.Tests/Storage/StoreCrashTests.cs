@@ -11,7 +11,7 @@ namespace FoldPack.Engine.Tests.Storage;
 /// Child processes save a counter in a loop (set N, flush, print "ack N") and are killed with
 /// SIGKILL at random moments; after every kill the store must open whole and hold the last
 /// acknowledged value or the one that was being written. Several children run side by side,
-/// each in a folder of its own, to get thousands of kills in about a minute.
+/// each in a folder of its own, to get thousands of kills within a minute or so.
 /// </summary>
 [Trait("Category", "Crash")]
 public class StoreCrashTests(ITestOutputHelper output)
@@ -24,17 +24,20 @@ public class StoreCrashTests(ITestOutputHelper output)
     {
         var probe = Path.Combine(AppContext.BaseDirectory, "FoldPack.StoreProbe.dll");
         Assert.True(File.Exists(probe), $"the store probe is missing: {probe}");
-        var children = Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
+        var children = Math.Clamp(Environment.ProcessorCount, 2, 8);
         var seed = Environment.TickCount;
         using var root = new TemporaryFolder();
         var killsLeft = KillsWanted;
+        var failed = 0;
         var clock = Stopwatch.StartNew();
 
         var tallies = new CrashTally[children];
         var workers = Enumerable.Range(0, children).Select(i => new Thread(() =>
         {
             var folder = Path.Combine(root.Path, "child-" + i);
-            tallies[i] = RunChild(probe, folder, new Random(seed + i), () => Interlocked.Decrement(ref killsLeft) >= 0);
+            tallies[i] = RunChild(probe, folder, new Random(seed + i), () => Volatile.Read(ref failed) == 0 && Interlocked.Decrement(ref killsLeft) >= 0);
+            if (tallies[i].Failure is not null)
+                Volatile.Write(ref failed, 1);
         }) { Name = "crash worker " + i }).ToArray();
         foreach (var worker in workers)
             worker.Start();
@@ -47,7 +50,7 @@ public class StoreCrashTests(ITestOutputHelper output)
             $"{total.Acks} acknowledged saves; found the last ack {total.AtLastAck} times, the value in flight {total.InFlight} times, " +
             $"only the backup {total.OnlyBackup} times");
         var failures = tallies.Where(t => t.Failure is not null).Select(t => t.Failure).ToArray();
-        Assert.True(failures.Length == 0, string.Join(Environment.NewLine, failures));
+        Assert.True(failures.Length == 0, $"seed {seed}: " + string.Join(Environment.NewLine, failures));
         Assert.Equal(KillsWanted, total.Kills);
         Assert.True(total.Acks > total.Kills, "the children hardly saved anything before they were killed");
         Assert.True(total.InFlight > 0, "no kill landed while a save was in flight");
