@@ -44,7 +44,7 @@ public sealed class AssetDecoders
             return null;
         if (archive.Loaded.TryGetValue((assetName, type), out var loaded))
             return loaded;
-        object result;
+        object? result;
         if (type == typeof(byte[]))
         {
             result = entry.Data.ToArray();
@@ -64,7 +64,7 @@ public sealed class AssetDecoders
                 decoding.Remove((archive, assetName));
             }
         }
-        if (!type.IsInstanceOfType(result))
+        if (result is null || !type.IsInstanceOfType(result))
             return null;
         archive.Loaded[(assetName, type)] = result;
         return result;

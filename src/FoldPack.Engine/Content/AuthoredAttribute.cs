@@ -11,7 +11,8 @@ namespace FoldPack.Engine.Content;
 /// marked property needs a setter of any access);</item>
 /// <item>members marked <see cref="NotAuthoredAttribute"/> never are.</item>
 /// </list>
-/// Members are written base class first, then in declaration order, under their C# names. An
+/// Members are written base class first; within a class, fields and then properties, each in
+/// declaration order; always under their C# names. An
 /// authored member of a type that cannot be written (a delegate, a dictionary, <c>object</c>...) is
 /// an error when the type is first used: mark it <c>[NotAuthored]</c>. Members that are not
 /// authored keep whatever the constructor gives them in an instance or a clone.

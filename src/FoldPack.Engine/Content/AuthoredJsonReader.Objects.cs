@@ -40,11 +40,11 @@ internal sealed partial class AuthoredJsonReader
         var where = parentPath ?? "root";
         if (element.ValueKind != JsonValueKind.Object)
             throw Expected(where, "an object", element);
-        CheckKeys(element, ObjectKeys, where);
         if (!element.TryGetProperty("name", out var nameElement) || nameElement.ValueKind != JsonValueKind.String)
             throw Fail(where, "an object needs a \"name\" text");
         var node = new TemplateObject(nameElement.GetString()!);
         var path = parentPath is null ? node.Name : $"{parentPath}/{node.Name}";
+        CheckKeys(element, ObjectKeys, path);
 
         foreach (var property in element.EnumerateObject())
         {

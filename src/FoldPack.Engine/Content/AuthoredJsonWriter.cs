@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using FoldPack.Engine.Mathematics;
 using FoldPack.Engine.Scene;
@@ -25,7 +26,7 @@ internal sealed class AuthoredJsonWriter
     public static byte[] Write(Template template)
     {
         using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             var writer = new AuthoredJsonWriter(json, template.Name);
             writer.AssignIds(template.Root);
@@ -252,7 +253,7 @@ internal sealed class AuthoredJsonWriter
     private void Real(float f)
     {
         if (float.IsFinite(f))
-            json.WriteNumberValue(f);
+            json.WriteNumberValue(f == 0f ? 0f : f);
         else
             json.WriteStringValue(f.ToString(CultureInfo.InvariantCulture));
     }
@@ -267,7 +268,7 @@ internal sealed class AuthoredJsonWriter
     {
         json.WriteStartArray();
         foreach (var value in values)
-            json.WriteNumberValue(value);
+            json.WriteNumberValue(value == 0f ? 0f : value);
         json.WriteEndArray();
     }
 }

@@ -20,6 +20,19 @@ public static class RecordJson
     public static T Read<T>(ReadOnlyMemory<byte> utf8, string source, ITypeResolver? types = null, IAssetResolver? assets = null, string? entry = null, ContentLimits? limits = null) =>
         (T)Read(utf8, typeof(T), source, types, assets, entry, limits);
 
+    /// <summary>Whether values of <paramref name="type"/> are written as records (objects of authored members).</summary>
+    public static bool IsRecordType(Type type)
+    {
+        try
+        {
+            return AuthoredType.Of(type).Shape == AuthoredShape.Record;
+        }
+        catch (ContentException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>The record as template values, without building it: what a tool checks.</summary>
     public static RecordValue ReadValue(ReadOnlyMemory<byte> utf8, Type type, string source, ITypeResolver? types, IAssetResolver? assets = null, string? entry = null, ContentLimits? limits = null)
     {
