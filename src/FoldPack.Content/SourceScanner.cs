@@ -9,7 +9,7 @@ namespace FoldPack.Content;
 /// <c>Name.template.json</c> (a template), <c>Name.record.json</c> (a record), <c>Name.png</c>,
 /// <c>Name.wav</c>, <c>Name.bytes</c>. Notes (<c>*.md</c>) and hidden files are skipped.
 /// </summary>
-public static partial class SourceScanner
+internal static partial class SourceScanner
 {
     private static readonly (string Suffix, string Kind)[] Kinds =
     [

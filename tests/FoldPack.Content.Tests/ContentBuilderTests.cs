@@ -22,6 +22,8 @@ public sealed class ContentBuilderTests
         Assert.Equal(["art/icons.pack", "templates/pool.pack"], manifest.GetAllDependencies("levels/level_1.pack"));
         Assert.Equal(["art/icons.pack"], manifest.GetAllDependencies(ContentLayout.GlobalDataArchive));
         Assert.Empty(manifest.GetAllDependencies("levels/level_2.pack"));
+        Assert.Equal(["Level1.template"], ContentArchive.Open(Path.Combine(content.Output, "levels", "level_1.pack")).Entries.Select(e => e.Name));
+        Assert.Equal([ContentLayout.ManifestEntry], ContentArchive.Open(Path.Combine(content.Output, ContentLayout.MainArchive)).Entries.Select(e => e.Name));
     }
 
     [Fact]

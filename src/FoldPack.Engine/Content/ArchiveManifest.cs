@@ -17,8 +17,6 @@ public sealed class ArchiveManifest
 
     public IReadOnlyCollection<string> Archives => dependencies.Keys;
 
-    public bool Contains(string archivePath) => dependencies.ContainsKey(archivePath);
-
     /// <summary>Everything <paramref name="archivePath"/> depends on, dependencies first; empty for an archive the manifest does not list.</summary>
     public IReadOnlyList<string> GetAllDependencies(string archivePath) => dependencies.GetValueOrDefault(archivePath) ?? [];
 

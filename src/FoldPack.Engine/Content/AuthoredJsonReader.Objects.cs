@@ -25,7 +25,7 @@ internal sealed partial class AuthoredJsonReader
     public static Template ReadTemplate(JsonElement root, string source, string? entry, ITypeResolver types, IAssetResolver? assets)
     {
         var reader = new AuthoredJsonReader(source, entry, types, assets, references: true);
-        var node = reader.Object(root, null);
+        var node = reader.Object(root, null, "root");
         foreach (var (component, fields, where) in reader.pendingFields)
         {
             if (fields.ValueKind != JsonValueKind.Object)
@@ -35,9 +35,9 @@ internal sealed partial class AuthoredJsonReader
         return new Template(node);
     }
 
-    private TemplateObject Object(JsonElement element, string? parentPath)
+    /// <summary>One object and its subtree; <paramref name="where"/> names it in errors until its name is known.</summary>
+    private TemplateObject Object(JsonElement element, string? parentPath, string where)
     {
-        var where = parentPath ?? "root";
         if (element.ValueKind != JsonValueKind.Object)
             throw Expected(where, "an object", element);
         if (!element.TryGetProperty("name", out var nameElement) || nameElement.ValueKind != JsonValueKind.String)
@@ -81,8 +81,9 @@ internal sealed partial class AuthoredJsonReader
                 case "children":
                     if (value.ValueKind != JsonValueKind.Array)
                         throw Expected(at, "an array of objects", value);
+                    var index = 0;
                     foreach (var child in value.EnumerateArray())
-                        node.Children.Add(Object(child, path));
+                        node.Children.Add(Object(child, path, $"{at}[{index++}]"));
                     break;
             }
         }

@@ -12,7 +12,6 @@ internal sealed class AuthoredMember
     {
         this.field = field;
         Name = field.Name;
-        Owner = field.DeclaringType!;
         Type = AuthoredType.Of(field.FieldType);
     }
 
@@ -20,13 +19,10 @@ internal sealed class AuthoredMember
     {
         this.property = property;
         Name = property.Name;
-        Owner = property.DeclaringType!;
         Type = AuthoredType.Of(property.PropertyType);
     }
 
     public string Name { get; }
-
-    public Type Owner { get; }
 
     public AuthoredType Type { get; }
 
@@ -39,6 +35,4 @@ internal sealed class AuthoredMember
         else
             property!.SetValue(target, value);
     }
-
-    public override string ToString() => $"{AuthoredType.NameOf(Owner)}.{Name}";
 }

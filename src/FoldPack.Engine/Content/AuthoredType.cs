@@ -33,8 +33,6 @@ internal sealed class AuthoredType
 
     public bool IsArray => Type.IsArray;
 
-    public bool IsReference => Shape is AuthoredShape.SceneObject or AuthoredShape.Transform or AuthoredShape.Component;
-
     /// <summary>The authored type of <paramref name="type"/>; a type that cannot be authored is a <see cref="ContentException"/>.</summary>
     public static AuthoredType Of(Type type) => Cache.TryGetValue(type, out var known) ? known : Cache.GetOrAdd(type, Create(type));
 
