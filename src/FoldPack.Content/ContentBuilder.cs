@@ -1,0 +1,116 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using FoldPack.Engine.Content;
+
+namespace FoldPack.Content;
+
+/// <summary>
+/// Packs the authored content into the archives the game reads (<see cref="ContentLayout"/>):
+/// one archive per <c>group/archive/</c> folder, and the main archive with the manifest of every
+/// archive's dependencies (found from the assets each archive's sources name). Everything is
+/// checked before anything is written, so a content error leaves the output as it was. When
+/// nothing changed since the last build (same sources, same builder, same game code), nothing is
+/// written at all; otherwise only archives whose bytes changed are replaced.
+/// </summary>
+public static partial class ContentBuilder
+{
+    public static BuildResult Build(BuildOptions options)
+    {
+        var sources = SourceScanner.Scan(options.ContentDirectory);
+        var inputs = BuildStamp.HashInputs(sources, options);
+        var output = Path.GetFullPath(options.OutputDirectory);
+        var previous = BuildStamp.Read(output);
+        if (previous is not null && previous.Holds(inputs, output))
+            return new BuildResult(true, [.. previous.Outputs.Keys], [], []);
+
+        var archives = Pack(sources, options);
+        var written = new List<string>();
+        var hashes = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (archive, bytes) in archives)
+        {
+            hashes[archive] = BuildStamp.Hash(bytes);
+            if (WriteIfChanged(Path.Combine(output, archive), bytes))
+                written.Add(archive);
+        }
+        var removed = RemoveStale(output, hashes);
+        WriteIfChanged(Path.Combine(output, ContentLayout.BuildStamp), new BuildStamp(inputs, hashes).ToJson());
+        return new BuildResult(false, [.. hashes.Keys], written, removed);
+    }
+
+    /// <summary>Every archive's bytes by archive path, main archive included; throws on the first content error.</summary>
+    private static SortedDictionary<string, byte[]> Pack(List<ContentSource> sources, BuildOptions options)
+    {
+        var types = new AssemblyTypeResolver(options.TypeAssemblies);
+        var assets = new Dictionary<string, ContentSource>(StringComparer.Ordinal);
+        foreach (var source in sources)
+        {
+            if (assets.TryGetValue(source.AssetName, out var first))
+                throw new ContentException(source.DisplayPath, null, $"asset '{source.AssetName}' is already defined by {first.DisplayPath}; asset names are unique across the content");
+            assets.Add(source.AssetName, source);
+        }
+
+        var direct = new SortedDictionary<string, SortedSet<string>>(StringComparer.Ordinal);
+        foreach (var source in sources)
+        {
+            var needs = direct.TryGetValue(source.ArchivePath, out var set) ? set : direct[source.ArchivePath] = new SortedSet<string>(StringComparer.Ordinal);
+            foreach (var name in SourceChecker.Check(source, assets, types, options.Limits))
+            {
+                var holder = assets[name].ArchivePath;
+                if (holder != source.ArchivePath)
+                    needs.Add(holder);
+            }
+        }
+        CheckLevels(sources);
+        var manifest = ArchiveManifest.FromDirect(direct.ToDictionary(p => p.Key, p => (IReadOnlyCollection<string>)p.Value, StringComparer.Ordinal));
+
+        var archives = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
+        foreach (var group in sources.GroupBy(s => s.ArchivePath))
+            archives[group.Key] = ArchiveWriter.Write(group.OrderBy(s => s.EntryName, StringComparer.Ordinal).Select(s => (s.EntryName, (ReadOnlyMemory<byte>)s.Bytes)));
+        archives[ContentLayout.MainArchive] = ArchiveWriter.Write([(ContentLayout.ManifestEntry, manifest.ToJson())]);
+        return archives;
+    }
+
+    /// <summary>Level archives are <c>levels/level_N</c>, each holding the template <c>LevelN</c> the game asks for.</summary>
+    private static void CheckLevels(List<ContentSource> sources)
+    {
+        foreach (var group in sources.Where(s => s.ArchivePath.StartsWith(ContentLayout.LevelFolder + "/", StringComparison.Ordinal)).GroupBy(s => s.ArchivePath))
+        {
+            var match = LevelArchive().Match(group.Key);
+            if (!match.Success)
+                throw new ContentException(group.First().DisplayPath, null, $"level archives are named {ContentLayout.LevelArchivePrefix}N{ContentLayout.LevelArchiveSuffix} with N from 1, not '{group.Key}'");
+            var level = ContentLayout.LevelAsset(int.Parse(match.Groups[1].ValueSpan, CultureInfo.InvariantCulture));
+            if (!group.Any(s => s.AssetName == level && s.Kind == ContentLayout.TemplateKind))
+                throw new ContentException(group.First().DisplayPath, null, $"the archive {group.Key} must hold the template {level}");
+        }
+    }
+
+    private static bool WriteIfChanged(string path, byte[] bytes)
+    {
+        if (File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
+            return false;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var temporary = path + ".tmp";
+        File.WriteAllBytes(temporary, bytes);
+        File.Move(temporary, path, overwrite: true);
+        return true;
+    }
+
+    /// <summary>Deletes archives a previous build wrote that this build no longer makes.</summary>
+    private static List<string> RemoveStale(string output, SortedDictionary<string, string> current)
+    {
+        var removed = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(output, "*" + ContentLayout.ArchiveExtension, SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(output, file).Replace(Path.DirectorySeparatorChar, '/');
+            if (current.ContainsKey(relative))
+                continue;
+            File.Delete(file);
+            removed.Add(relative);
+        }
+        removed.Sort(StringComparer.Ordinal);
+        return removed;
+    }
+
+    [GeneratedRegex(@"^levels/level_([1-9][0-9]{0,5})\.pack$")]
+    private static partial Regex LevelArchive();
+}

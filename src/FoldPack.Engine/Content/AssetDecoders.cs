@@ -1,0 +1,75 @@
+namespace FoldPack.Engine.Content;
+
+/// <summary>
+/// Typed loading of assets out of opened archives, by entry kind. Built in: "template"
+/// (<see cref="Template"/>), "record" and "json" (JSON into the requested C# type), and "bytes",
+/// "png", "wav" as raw bytes; other parts of the engine register decoders for their own kinds
+/// (or replace these). Asking for <c>byte[]</c> gives the raw bytes of an entry of any kind.
+/// Each asset is decoded once per archive and requested type.
+/// </summary>
+public sealed class AssetDecoders
+{
+    private readonly Dictionary<string, IAssetDecoder> byKind = new(StringComparer.Ordinal);
+    private readonly HashSet<(ContentArchive, string)> decoding = [];
+
+    public AssetDecoders(ITypeResolver types, ContentLimits? limits = null)
+    {
+        Types = types;
+        Limits = limits ?? ContentLimits.Default;
+        var records = new RecordDecoder();
+        var raw = new RawBytesDecoder();
+        Register(ContentLayout.TemplateKind, new TemplateDecoder());
+        Register(ContentLayout.RecordKind, records);
+        Register(ContentLayout.JsonKind, records);
+        Register(ContentLayout.BytesKind, raw);
+        Register(ContentLayout.PngKind, raw);
+        Register(ContentLayout.WavKind, raw);
+    }
+
+    public ITypeResolver Types { get; }
+
+    public ContentLimits Limits { get; }
+
+    public void Register(string kind, IAssetDecoder decoder) => byKind[kind] = decoder;
+
+    /// <summary>
+    /// The asset <paramref name="assetName"/> of <paramref name="archive"/> as a <paramref name="type"/>:
+    /// null when the archive has no such asset or it is not of that type; broken content throws.
+    /// References to other assets are resolved through <paramref name="assets"/>.
+    /// </summary>
+    public object? Load(ContentArchive archive, string assetName, Type type, IAssetResolver? assets = null)
+    {
+        var entry = archive.Find(assetName);
+        if (entry is null)
+            return null;
+        if (archive.Loaded.TryGetValue((assetName, type), out var loaded))
+            return loaded;
+        object? result;
+        if (type == typeof(byte[]))
+        {
+            result = entry.Data.ToArray();
+        }
+        else
+        {
+            var decoder = byKind.GetValueOrDefault(entry.Kind)
+                ?? throw new ContentException(archive.Name, entry.Name, $"no decoder for entries of kind '{entry.Kind}'");
+            if (!decoding.Add((archive, assetName)))
+                throw new ContentException(archive.Name, entry.Name, "the asset refers back to itself through its asset references");
+            try
+            {
+                result = decoder.Decode(new AssetSource(archive, entry, Types, assets, Limits), type);
+            }
+            finally
+            {
+                decoding.Remove((archive, assetName));
+            }
+        }
+        if (result is null || !type.IsInstanceOfType(result))
+            return null;
+        archive.Loaded[(assetName, type)] = result;
+        return result;
+    }
+
+    public T? Load<T>(ContentArchive archive, string assetName, IAssetResolver? assets = null)
+        where T : class => Load(archive, assetName, typeof(T), assets) as T;
+}

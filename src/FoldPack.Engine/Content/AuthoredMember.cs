@@ -1,0 +1,38 @@
+using System.Reflection;
+
+namespace FoldPack.Engine.Content;
+
+/// <summary>One authored field or property of a component or record.</summary>
+internal sealed class AuthoredMember
+{
+    private readonly FieldInfo? field;
+    private readonly PropertyInfo? property;
+
+    public AuthoredMember(FieldInfo field)
+    {
+        this.field = field;
+        Name = field.Name;
+        Type = AuthoredType.Of(field.FieldType);
+    }
+
+    public AuthoredMember(PropertyInfo property)
+    {
+        this.property = property;
+        Name = property.Name;
+        Type = AuthoredType.Of(property.PropertyType);
+    }
+
+    public string Name { get; }
+
+    public AuthoredType Type { get; }
+
+    public object? GetValue(object target) => field is not null ? field.GetValue(target) : property!.GetValue(target);
+
+    public void SetValue(object target, object? value)
+    {
+        if (field is not null)
+            field.SetValue(target, value);
+        else
+            property!.SetValue(target, value);
+    }
+}

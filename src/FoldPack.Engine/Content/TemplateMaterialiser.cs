@@ -1,0 +1,104 @@
+using System.Collections;
+using System.Reflection;
+using FoldPack.Engine.Scene;
+
+namespace FoldPack.Engine.Content;
+
+/// <summary>
+/// Turns template values into live values: fresh lists and records for each use, references
+/// looked up in the objects and components built so far. Records read on their own use one with
+/// no objects, since they cannot hold references.
+/// </summary>
+internal sealed class TemplateMaterialiser
+{
+    private readonly Dictionary<TemplateObject, SceneObject> objects = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<TemplateComponent, Component> components = new(ReferenceEqualityComparer.Instance);
+
+    public void AddObject(TemplateObject node, SceneObject obj) => objects.Add(node, obj);
+
+    public void AddComponent(TemplateComponent node, Component component) => components.Add(node, component);
+
+    /// <summary>Sets every field of <paramref name="fields"/> on <paramref name="target"/>, a component or a boxed record.</summary>
+    public void Fill(object target, IReadOnlyList<TemplateField> fields, string where)
+    {
+        var members = AuthoredMembers.Of(target.GetType());
+        foreach (var field in fields)
+        {
+            var fieldWhere = $"{where}.{field.Name}";
+            var member = members.Find(field.Name)
+                ?? throw new ContentException($"{where}: no authored member '{field.Name}' (authored: {members.NameList()})");
+            var value = Value(field.Value, member.Type, fieldWhere);
+            try
+            {
+                member.SetValue(target, value);
+            }
+            catch (TargetInvocationException exception) when (exception.InnerException is not null)
+            {
+                throw new ContentException($"{fieldWhere}: setting it failed: {exception.InnerException.Message}");
+            }
+        }
+    }
+
+    public object? Value(TemplateValue value, AuthoredType type, string where)
+    {
+        switch (value)
+        {
+            case NullValue:
+                return type.AllowsNull ? null : throw new ContentException($"{where}: {AuthoredType.NameOf(type.Type)} cannot be null");
+            case PlainValue plain:
+                return Checked(plain.Value, type, where);
+            case ListValue list:
+                return List(list, type, where);
+            case RecordValue record:
+                var instance = Activator.CreateInstance(record.Type, nonPublic: true)!;
+                Fill(instance, record.Fields, where);
+                return Checked(instance, type, where);
+            case ObjectReference reference:
+                return Reference(reference, type, where);
+            case OutsideReference outside:
+                return Checked(outside.Target, type, where);
+            case AssetReference asset:
+                if (asset.Asset is null)
+                    throw new ContentException($"{where}: asset '{asset.Name}' was never resolved; read the template with an asset resolver");
+                return Checked(asset.Asset, type, where);
+            default:
+                throw new ContentException($"{where}: unknown value {value.GetType().Name}");
+        }
+    }
+
+    private object List(ListValue list, AuthoredType type, string where)
+    {
+        var element = type.Element ?? throw new ContentException($"{where}: a list where {AuthoredType.NameOf(type.Type)} is declared");
+        if (type.IsArray)
+        {
+            var array = Array.CreateInstance(element.Type, list.Items.Count);
+            for (var i = 0; i < list.Items.Count; i++)
+                array.SetValue(Value(list.Items[i], element, $"{where}[{i}]"), i);
+            return array;
+        }
+        var result = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(element.Type), list.Items.Count)!;
+        for (var i = 0; i < list.Items.Count; i++)
+            result.Add(Value(list.Items[i], element, $"{where}[{i}]"));
+        return result;
+    }
+
+    private object Reference(ObjectReference reference, AuthoredType type, string where)
+    {
+        var target = objects.GetValueOrDefault(reference.Target)
+            ?? throw new ContentException($"{where}: refers to '{reference.Target.Name}', which is not part of this template");
+        object result = type.Shape switch
+        {
+            AuthoredShape.SceneObject => target,
+            AuthoredShape.Transform => target.Transform,
+            _ => reference.Component is not null && components.TryGetValue(reference.Component, out var component)
+                ? component
+                : throw new ContentException($"{where}: refers to '{reference.Target.Name}' without naming one of its components"),
+        };
+        return Checked(result, type, where);
+    }
+
+    private static object Checked(object value, AuthoredType type, string where) =>
+        type.ValueType.IsInstanceOfType(value)
+            ? value
+            : throw new ContentException($"{where}: a {AuthoredType.NameOf(value.GetType())} cannot go where {AuthoredType.NameOf(type.Type)} is declared");
+}

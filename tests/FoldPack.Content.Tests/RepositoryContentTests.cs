@@ -1,0 +1,47 @@
+using FoldPack.Engine.Content;
+using FoldPack.Engine.Rendering;
+using FoldPack.Engine.Worlds;
+
+namespace FoldPack.Content.Tests;
+
+/// <summary>The repository's own content/ builds with the game's types and loads back.</summary>
+public sealed class RepositoryContentTests
+{
+    [Fact]
+    public void The_repository_content_builds_into_archives_the_game_can_load()
+    {
+        var output = Path.Combine(Path.GetTempPath(), "foldpack-repo-content-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var options = new BuildOptions(Path.Combine(RepositoryRoot(), "content"), output);
+
+            var result = ContentBuilder.Build(options);
+
+            Assert.Contains(ContentLayout.GlobalDataArchive, result.Archives);
+            Assert.Contains(ContentLayout.LevelArchive(1), result.Archives);
+            var manifest = ArchiveManifest.Read(ContentArchive.Open(Path.Combine(output, ContentLayout.MainArchive)));
+            Assert.Contains(ContentLayout.LevelArchive(1), manifest.Archives);
+            var decoders = new AssetDecoders(new AssemblyTypeResolver(options.TypeAssemblies));
+            var level = ContentArchive.Open(Path.Combine(output, ContentLayout.LevelArchive(1)));
+            var template = decoders.Load<Template>(level, ContentLayout.LevelAsset(1), new ArchiveAssetResolver([level], decoders))!;
+            var live = Templates.Instantiate(template, new World { ThrowHookExceptions = true });
+            Assert.NotNull(live.GetComponentInChildren<Camera>());
+            Assert.True(ContentBuilder.Build(options).UpToDate);
+        }
+        finally
+        {
+            if (Directory.Exists(output))
+                Directory.Delete(output, recursive: true);
+        }
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "FoldPack.slnx")))
+                return dir.FullName;
+        }
+        throw new InvalidOperationException("the repository root (FoldPack.slnx) is not above the test binaries");
+    }
+}

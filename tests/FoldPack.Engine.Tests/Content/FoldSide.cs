@@ -1,0 +1,9 @@
+namespace FoldPack.Engine.Tests.Content;
+
+public enum FoldSide
+{
+    Up,
+    Down,
+    Left,
+    Right,
+}

@@ -1,0 +1,6 @@
+namespace FoldPack.Engine.Tests.Content;
+
+public interface IFoldable
+{
+    float Length { get; }
+}

@@ -1,0 +1,10 @@
+using FoldPack.Engine.Mathematics;
+
+namespace FoldPack.Engine.Tests.Content;
+
+public struct SideColour
+{
+    public FoldSide side;
+
+    public Color color;
+}
