@@ -5,6 +5,7 @@ using FoldPack.Engine.Mathematics;
 using FoldPack.Engine.Routines;
 using FoldPack.Engine.Scene;
 using FoldPack.Engine.Storage;
+using PhysicsSystem = FoldPack.Engine.Physics.Physics;
 
 namespace FoldPack.Engine.Worlds;
 
@@ -29,6 +30,7 @@ public sealed partial class World
         Events = new EventBus();
         Models = new ModelRegistry();
         Routines = new RoutineRunner(this);
+        Physics = AddSystem(new PhysicsSystem());
         current = this;
     }
 
@@ -55,6 +57,9 @@ public sealed partial class World
     public ModelRegistry Models { get; }
 
     public RoutineRunner Routines { get; }
+
+    /// <summary>Colliders, ray casts and trigger contacts.</summary>
+    public PhysicsSystem Physics { get; }
 
     /// <summary>The name of the running scene; unshared store keys are prefixed with it.</summary>
     public string SceneName { get; set; } = "Main";
