@@ -166,19 +166,22 @@ public sealed partial class Animator
 
     private void TakeTransition()
     {
-        foreach (var transition in stateMachine!.AnyStateTransitions)
+        // Index loops: these run every frame and the lists are read-only views.
+        var anyState = stateMachine!.AnyStateTransitions;
+        for (var i = 0; i < anyState.Count; i++)
         {
-            if (transition.Destination != current && Passes(transition))
+            if (anyState[i].Destination != current && Passes(anyState[i]))
             {
-                Take(transition);
+                Take(anyState[i]);
                 return;
             }
         }
-        foreach (var transition in current!.Transitions)
+        var own = current!.Transitions;
+        for (var i = 0; i < own.Count; i++)
         {
-            if (Passes(transition))
+            if (Passes(own[i]))
             {
-                Take(transition);
+                Take(own[i]);
                 return;
             }
         }
@@ -188,8 +191,10 @@ public sealed partial class Animator
     {
         if (transition.ExitTime is { } exitTime && NormalizedTime(current!, currentTime) < exitTime)
             return false;
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var condition = conditions[i];
             var value = values.TryGetValue(condition.Parameter, out var v) ? v : 0f;
             var passes = condition.Mode switch
             {
@@ -206,8 +211,10 @@ public sealed partial class Animator
 
     private void Take(AnimatorTransition transition)
     {
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var condition = conditions[i];
             if (stateMachine!.GetParameter(condition.Parameter)?.Kind == AnimatorParameterKind.Trigger)
                 values[condition.Parameter] = 0f;
         }

@@ -67,9 +67,25 @@ public sealed class AnimatorStateMachine
         return transition;
     }
 
-    public AnimatorState? GetState(string name) => states.Find(s => string.Equals(s.Name, name, StringComparison.Ordinal));
+    public AnimatorState? GetState(string name)
+    {
+        foreach (var state in states)
+        {
+            if (string.Equals(state.Name, name, StringComparison.Ordinal))
+                return state;
+        }
+        return null;
+    }
 
-    public AnimatorParameter? GetParameter(string name) => parameters.Find(p => string.Equals(p.Name, name, StringComparison.Ordinal));
+    public AnimatorParameter? GetParameter(string name)
+    {
+        foreach (var parameter in parameters)
+        {
+            if (string.Equals(parameter.Name, name, StringComparison.Ordinal))
+                return parameter;
+        }
+        return null;
+    }
 
     private AnimatorParameter AddParameter(string name, AnimatorParameterKind kind, float defaultValue)
     {
