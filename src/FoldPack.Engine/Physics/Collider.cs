@@ -18,6 +18,7 @@ public abstract class Collider : Component
     private uint poseVersion;
     private Matrix4x4 worldToLocal;
     private Matrix4x4 normalToWorld;
+    private bool flattened;
     private bool boundsValid;
     private uint boundsPoseVersion;
     private ulong boundsShapeVersion;
@@ -65,6 +66,11 @@ public abstract class Collider : Component
     internal bool RaycastWorld(in Ray ray, float maxDistance, bool hitBackfaces, out RaycastHit hit)
     {
         RefreshPose();
+        if (flattened)
+        {
+            hit = default;
+            return false;
+        }
         var origin = Vector3.Transform(ray.Origin, worldToLocal);
         var direction = Vector3.TransformNormal(ray.Direction, worldToLocal);
         if (!IntersectLocal(origin, direction, maxDistance, hitBackfaces, out var distance, out var localNormal, out var triangle))
@@ -92,7 +98,8 @@ public abstract class Collider : Component
         var transform = Transform;
         if (poseValid && poseVersion == transform.Version)
             return;
-        worldToLocal = transform.WorldToLocalMatrix;
+        // An object scaled to nothing along some axis (popping in from zero) has no inside to hit.
+        flattened = !Matrix4x4.Invert(transform.LocalToWorldMatrix, out worldToLocal);
         // Normals go to world space by the inverse transpose, which keeps them at right angles to
         // surfaces under uneven scale.
         normalToWorld = Matrix4x4.Transpose(worldToLocal);
