@@ -91,7 +91,7 @@ public class RaycastTests
             s.Near.SceneObject.Destroy();
             s.World.Step(0.01f);
         }),
-        ["a box scaled to nothing is seen through"] = new(Vector3.Zero, Forward, "Far", 19f, -Vector3.UnitZ, Setup: s => s.Near.Transform.LocalScale = Vector3.Zero),
+        ["a box scaled to nothing is seen through"] = new(new Vector3(0, 0, -5), Forward, "Far", 24f, -Vector3.UnitZ, Setup: s => s.Near.Transform.LocalScale = Vector3.Zero),
         ["a box the ray starts in is not hit"] = new(new Vector3(0, 0, 10), Forward, "Far", 9f, -Vector3.UnitZ),
         ["a turned box is hit on its turned extent"] = new(new Vector3(10, 0, 0), Forward, "Turned", 8f, -Vector3.UnitZ),
         ["a stretched box is hit on its stretched extent"] = new(new Vector3(-20, 0, 10), Vector3.UnitX, "Stretched", 8.5f, -Vector3.UnitX),
