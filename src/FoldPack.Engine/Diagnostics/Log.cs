@@ -3,9 +3,12 @@ namespace FoldPack.Engine.Diagnostics;
 /// <summary>
 /// The world's log. Lines keep their rich-text tags (<c>&lt;color="green"&gt;</c>, <c>&lt;b&gt;</c>);
 /// each sink decides how to show them. Counting errors lets tools report how a run went.
+/// Lines may come from more than one thread (the store's writer logs its failures), so writing
+/// a line is serialised.
 /// </summary>
 public sealed class Log
 {
+    private readonly Lock gate = new();
     private ILogSink[] sinks = [];
 
     /// <summary>When off, nothing reaches the sinks and nothing is counted.</summary>
@@ -33,11 +36,14 @@ public sealed class Log
     {
         if (!Enabled || level < MinimumLevel)
             return;
-        if (level == LogLevel.Error)
-            ErrorCount++;
-        else if (level == LogLevel.Warning)
-            WarningCount++;
-        foreach (var sink in sinks)
-            sink.Write(level, message);
+        lock (gate)
+        {
+            if (level == LogLevel.Error)
+                ErrorCount++;
+            else if (level == LogLevel.Warning)
+                WarningCount++;
+            foreach (var sink in sinks)
+                sink.Write(level, message);
+        }
     }
 }

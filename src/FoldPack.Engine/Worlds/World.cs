@@ -5,6 +5,7 @@ using FoldPack.Engine.Mathematics;
 using FoldPack.Engine.Routines;
 using FoldPack.Engine.Scene;
 using FoldPack.Engine.Storage;
+using FoldPack.Engine.UI;
 using PhysicsSystem = FoldPack.Engine.Physics.Physics;
 
 namespace FoldPack.Engine.Worlds;
@@ -30,6 +31,7 @@ public sealed partial class World
         Events = new EventBus();
         Models = new ModelRegistry();
         Routines = new RoutineRunner(this);
+        UI = AddSystem(new UIEventSystem());
         Physics = AddSystem(new PhysicsSystem());
         current = this;
     }
@@ -57,6 +59,9 @@ public sealed partial class World
     public ModelRegistry Models { get; }
 
     public RoutineRunner Routines { get; }
+
+    /// <summary>Canvases, pointer hit tests and clicks.</summary>
+    public UIEventSystem UI { get; }
 
     /// <summary>Colliders, ray casts and trigger contacts.</summary>
     public PhysicsSystem Physics { get; }

@@ -1,0 +1,19 @@
+namespace FoldPack.Engine.Storage;
+
+/// <summary>How a <see cref="FileDataStore"/> names its file and paces its writes.</summary>
+public sealed record FileDataStoreOptions
+{
+    public string FileName { get; init; } = "progress.dat";
+
+    /// <summary>
+    /// How long after the first change of a burst the store writes, so a burst costs one write.
+    /// <see cref="Timeout.InfiniteTimeSpan"/> writes only on <see cref="FileDataStore.Flush"/> and
+    /// when the store is disposed.
+    /// </summary>
+    public TimeSpan WriteDelay { get; init; } = TimeSpan.FromMilliseconds(500);
+
+    /// <summary>The wait after the first failed write; it doubles with every further failure.</summary>
+    public TimeSpan RetryDelay { get; init; } = TimeSpan.FromSeconds(2);
+
+    public TimeSpan MaximumRetryDelay { get; init; } = TimeSpan.FromMinutes(1);
+}

@@ -1,0 +1,8 @@
+namespace FoldPack.Engine.UI;
+
+public enum HorizontalTextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,7 @@
+namespace FoldPack.Engine.UI;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,12 @@
+namespace FoldPack.Game.Audio;
+
+public enum HapticTypes
+{
+    Selection = 0,
+    LightImpact = 1,
+    MediumImpact = 2,
+    HeavyImpact = 3,
+    Success = 4,
+    Warning = 5,
+    Failure = 6,
+}
