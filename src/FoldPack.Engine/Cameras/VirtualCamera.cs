@@ -41,9 +41,6 @@ public sealed class VirtualCamera : Component
     /// <summary>Counts as the most recently activated among cameras of equal priority.</summary>
     public void Prioritize() => ActivationStamp = ++Activations.RefIn(World);
 
-    /// <summary>The next update jumps to the framed place without damping.</summary>
-    public void SnapToTarget() => placed = false;
-
     /// <summary>Moves the camera towards its framed place; once a frame however many brains ask.</summary>
     internal void UpdatePose(float deltaTime, long frame)
     {
