@@ -26,8 +26,9 @@ namespace FoldPack.Engine.Scene;
 /// objects and components added during a frame get their first update on the next frame.
 /// </para>
 /// <para>
-/// <see cref="OnTriggerEntered"/> is sent by the physics when a trigger collider of this object
-/// starts to touch another collider.
+/// <see cref="OnTriggerEntered"/> is sent by the physics, at a physics step, when a collider of
+/// this object starts to touch a collider of another object and at least one of the two is a
+/// trigger; <c>other</c> is the other object's collider. Both objects' live components hear it.
 /// </para>
 /// </summary>
 public abstract class Component

@@ -6,6 +6,7 @@ using FoldPack.Engine.Routines;
 using FoldPack.Engine.Scene;
 using FoldPack.Engine.Storage;
 using FoldPack.Engine.UI;
+using PhysicsSystem = FoldPack.Engine.Physics.Physics;
 
 namespace FoldPack.Engine.Worlds;
 
@@ -31,6 +32,7 @@ public sealed partial class World
         Models = new ModelRegistry();
         Routines = new RoutineRunner(this);
         UI = AddSystem(new UIEventSystem());
+        Physics = AddSystem(new PhysicsSystem());
         current = this;
     }
 
@@ -60,6 +62,9 @@ public sealed partial class World
 
     /// <summary>Canvases, pointer hit tests and clicks.</summary>
     public UIEventSystem UI { get; }
+
+    /// <summary>Colliders, ray casts and trigger contacts.</summary>
+    public PhysicsSystem Physics { get; }
 
     /// <summary>The name of the running scene; unshared store keys are prefixed with it.</summary>
     public string SceneName { get; set; } = "Main";

@@ -277,8 +277,8 @@ public class UIEventSystemClickTests
         var world = UIScene.NewWorld();
         var clicks = new List<string>();
         var cameraObject = world.CreateObject("Main Camera");
-        cameraObject.Tag = Rendering.Camera.MainCameraTag;
-        var camera = cameraObject.AddComponent<Rendering.Camera>();
+        cameraObject.Tag = Engine.Rendering.Camera.MainCameraTag;
+        var camera = cameraObject.AddComponent<Engine.Rendering.Camera>();
         var far = WorldCanvas(world, "Far", 20f, sortingOrder: 0);
         var near = WorldCanvas(world, "Near", 10f, sortingOrder: 0);
         UIScene.Button(far.SceneObject, "FarBtn", Vector2.Zero, new Vector2(200f), clicks);
@@ -302,10 +302,10 @@ public class UIEventSystemClickTests
         // A hint line: a thin mask over the garment with a dash poking out of it.
         var world = UIScene.NewWorld();
         var cameraObject = world.CreateObject("Main Camera");
-        cameraObject.Tag = Rendering.Camera.MainCameraTag;
+        cameraObject.Tag = Engine.Rendering.Camera.MainCameraTag;
         cameraObject.Transform.Position = new Vector3(0f, 10f, 0f);
         cameraObject.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
-        var camera = cameraObject.AddComponent<Rendering.Camera>();
+        var camera = cameraObject.AddComponent<Engine.Rendering.Camera>();
         var line = world.CreateObject("AssistLine");
         line.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
         line.Transform.LocalScale = new Vector3(0.01f);

@@ -1,0 +1,94 @@
+using System.Buffers.Binary;
+using System.Text;
+using FoldPack.Engine.Audio;
+
+namespace FoldPack.Engine.Tests.Audio;
+
+public class WavDecoderTests
+{
+    /// <summary>A WAV file: the format chunk, an odd-sized chunk the decoder must skip, then the data.</summary>
+    internal static byte[] Wav(ushort format, ushort channels, int rate, ushort bits, byte[] data, bool dataFirst = false)
+    {
+        var fmt = new byte[16];
+        BinaryPrimitives.WriteUInt16LittleEndian(fmt, format);
+        BinaryPrimitives.WriteUInt16LittleEndian(fmt.AsSpan(2), channels);
+        BinaryPrimitives.WriteInt32LittleEndian(fmt.AsSpan(4), rate);
+        BinaryPrimitives.WriteInt32LittleEndian(fmt.AsSpan(8), rate * channels * bits / 8);
+        BinaryPrimitives.WriteUInt16LittleEndian(fmt.AsSpan(12), (ushort)(channels * bits / 8));
+        BinaryPrimitives.WriteUInt16LittleEndian(fmt.AsSpan(14), bits);
+        var chunks = new List<byte>();
+        void Chunk(string id, byte[] body)
+        {
+            chunks.AddRange(Encoding.ASCII.GetBytes(id));
+            var size = new byte[4];
+            BinaryPrimitives.WriteInt32LittleEndian(size, body.Length);
+            chunks.AddRange(size);
+            chunks.AddRange(body);
+            if (body.Length % 2 == 1)
+                chunks.Add(0);
+        }
+        if (dataFirst)
+            Chunk("data", data);
+        Chunk("fmt ", fmt);
+        Chunk("LIST", [1, 2, 3]);
+        if (!dataFirst)
+            Chunk("data", data);
+        var header = new List<byte>("RIFF"u8.ToArray());
+        var riffSize = new byte[4];
+        BinaryPrimitives.WriteInt32LittleEndian(riffSize, chunks.Count + 4);
+        header.AddRange(riffSize);
+        header.AddRange("WAVE"u8.ToArray());
+        header.AddRange(chunks);
+        return [.. header];
+    }
+
+    internal static byte[] Pcm16(params short[] samples)
+    {
+        var bytes = new byte[samples.Length * 2];
+        for (var i = 0; i < samples.Length; i++)
+            BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(i * 2), samples[i]);
+        return bytes;
+    }
+
+    [Fact]
+    public void Sixteen_bit_stereo_decodes_to_interleaved_floats()
+    {
+        var wav = Wav(1, 2, 22050, 16, Pcm16(0, 16384, -32768, 32767, 8192, -8192));
+
+        var clip = AudioClip.FromWav(wav, "fold");
+
+        Assert.Equal(2, clip.Channels);
+        Assert.Equal(22050, clip.SampleRate);
+        Assert.Equal(3, clip.FrameCount);
+        Assert.Equal([0f, 0.5f, -1f, 32767f / 32768f, 0.25f, -0.25f], clip.Samples.ToArray());
+        Approx.Equal(3f / 22050f, clip.Length, 1e-7f);
+    }
+
+    [Fact]
+    public void Eight_bit_mono_is_centred_on_128()
+    {
+        var clip = AudioClip.FromWav(Wav(1, 1, 8000, 8, [128, 255, 0]), "click");
+
+        Assert.Equal([0f, 127f / 128f, -1f], clip.Samples.ToArray());
+    }
+
+    [Theory]
+    [InlineData(3, 32, false, "not integer PCM")]
+    [InlineData(1, 24, false, "24-bit")]
+    [InlineData(1, 16, true, "before its format")]
+    public void Files_it_cannot_read_are_refused_with_the_reason(ushort format, ushort bits, bool dataFirst, string reason)
+    {
+        var wav = Wav(format, 1, 44100, bits, new byte[12], dataFirst);
+
+        var error = Assert.Throws<InvalidDataException>(() => AudioClip.FromWav(wav, "bad"));
+
+        Assert.Contains(reason, error.Message);
+        Assert.Contains("bad", error.Message);
+    }
+
+    [Fact]
+    public void A_file_that_is_not_wave_is_refused()
+    {
+        Assert.Throws<InvalidDataException>(() => AudioClip.FromWav("ID3 not a wave file"u8, "song"));
+    }
+}
