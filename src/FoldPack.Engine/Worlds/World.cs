@@ -5,6 +5,7 @@ using FoldPack.Engine.Mathematics;
 using FoldPack.Engine.Routines;
 using FoldPack.Engine.Scene;
 using FoldPack.Engine.Storage;
+using FoldPack.Engine.Tweens;
 
 namespace FoldPack.Engine.Worlds;
 
@@ -29,6 +30,7 @@ public sealed partial class World
         Events = new EventBus();
         Models = new ModelRegistry();
         Routines = new RoutineRunner(this);
+        Tweens = AddSystem(new TweenSystem());
         current = this;
     }
 
@@ -55,6 +57,9 @@ public sealed partial class World
     public ModelRegistry Models { get; }
 
     public RoutineRunner Routines { get; }
+
+    /// <summary>Every tween of the world; the first system, so it runs before systems added later.</summary>
+    public TweenSystem Tweens { get; }
 
     /// <summary>The size of the window (or the headless screen) in pixels.</summary>
     public ScreenInfo Screen { get; set; } = new(1080, 1920);
