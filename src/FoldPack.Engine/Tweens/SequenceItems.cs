@@ -11,6 +11,9 @@ internal sealed class SequenceItems
     /// <summary>Start of the entry added last, where a joined tween goes.</summary>
     public float LastStart { get; private set; }
 
+    /// <summary>Position the entries have been played to in this loop; -1 before the loop's first drive.</summary>
+    public float Driven { get; set; } = -1f;
+
     public ref SequenceItem this[int index] => ref items[index];
 
     public void Add(in SequenceItem item)
@@ -33,5 +36,6 @@ internal sealed class SequenceItems
         Array.Clear(items, 0, Count);
         Count = 0;
         LastStart = 0f;
+        Driven = -1f;
     }
 }

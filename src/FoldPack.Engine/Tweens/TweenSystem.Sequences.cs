@@ -78,10 +78,49 @@ public sealed partial class TweenSystem
         return false;
     }
 
-    /// <summary>Plays the sequence's entries up to <paramref name="position"/> seconds, in start order.</summary>
+    /// <summary>
+    /// Plays the sequence's entries up to <paramref name="position"/> seconds. A long frame is cut at
+    /// every start, end and callback time it crosses, so what happens inside it happens in time order
+    /// (a callback at 0.3 runs after a tween that ends at 0.25 and before one that ends at 0.35).
+    /// </summary>
     private bool DriveItems(int slot, int epoch, float position)
     {
         var items = sequences[slot]!;
+        if (items.Driven < 0f && !DriveItemsTo(slot, epoch, items, 0f))
+            return false;
+        while (NextBoundary(items, position) is { } boundary)
+        {
+            if (!DriveItemsTo(slot, epoch, items, boundary))
+                return false;
+        }
+        return DriveItemsTo(slot, epoch, items, position);
+    }
+
+    /// <summary>The earliest time after the driven position and before <paramref name="position"/>
+    /// at which an entry starts, ends or fires.</summary>
+    private static float? NextBoundary(SequenceItems items, float position)
+    {
+        float? next = null;
+        var after = items.Driven + TimeEpsilon;
+        var before = position - TimeEpsilon;
+        for (var i = 0; i < items.Count; i++)
+        {
+            ref var item = ref items[i];
+            if (item.Done)
+                continue;
+            if (item.Start > after && item.Start < before && (next is null || item.Start < next))
+                next = item.Start;
+            var end = item.Start + item.Total;
+            if (item.Callback is null && end > after && end < before && (next is null || end < next))
+                next = end;
+        }
+        return next;
+    }
+
+    /// <summary>Plays the entries that have begun by <paramref name="position"/> up to it, in start order.</summary>
+    private bool DriveItemsTo(int slot, int epoch, SequenceItems items, float position)
+    {
+        items.Driven = position;
         for (var i = 0; i < items.Count; i++)
         {
             ref var item = ref items[i];
@@ -131,6 +170,7 @@ public sealed partial class TweenSystem
     private bool RewindItems(int slot, int epoch)
     {
         var items = sequences[slot]!;
+        items.Driven = -1f;
         for (var i = items.Count - 1; i >= 0; i--)
         {
             ref var item = ref items[i];
