@@ -4,7 +4,7 @@ namespace FoldPack.Engine.Tweens;
 
 /// <summary>
 /// The points of a path (the start, then the points given) or of a shake (the offsets of its
-/// swings). Kept with its slot and reused, so a warm pool starts paths without allocating.
+/// swings). Pooled, so a warm pool starts paths and shakes without allocating.
 /// </summary>
 internal sealed class PointBuffer
 {

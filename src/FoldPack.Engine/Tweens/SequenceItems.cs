@@ -1,7 +1,7 @@
 namespace FoldPack.Engine.Tweens;
 
 /// <summary>The entries of one sequence, ordered by start time (equal times keep the order they
-/// were added in). Kept with its slot and reused.</summary>
+/// were added in). Pooled.</summary>
 internal sealed class SequenceItems
 {
     private SequenceItem[] items = new SequenceItem[8];

@@ -11,7 +11,7 @@ public sealed partial class TweenSystem
     public Sequence Sequence()
     {
         var slot = Create(TweenKind.Sequence, ValueKind.None, null, null, null, null, 0f);
-        (sequences[slot] ??= new SequenceItems()).Clear();
+        sequences[slot] = spareSequences.Take();
         return new Sequence(Handle(slot));
     }
 

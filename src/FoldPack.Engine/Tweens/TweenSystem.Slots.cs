@@ -77,7 +77,7 @@ public sealed partial class TweenSystem
         record.Flags = TweenFlags.None;
         record.Generation++;
         record.Epoch++;
-        if (record.Kind == TweenKind.Sequence && sequences[slot] is { } items)
+        if (sequences[slot] is { } items)
         {
             for (var i = 0; i < items.Count; i++)
             {
@@ -86,6 +86,8 @@ public sealed partial class TweenSystem
                     Kill(item.Slot);
             }
             items.Clear();
+            sequences[slot] = null;
+            spareSequences.Return(items);
         }
         RemoveFromRun(slot);
         record.Getter = null;
@@ -96,7 +98,17 @@ public sealed partial class TweenSystem
         record.OnComplete = null;
         bindings[slot] = default;
         cores[slot].Fast = false;
-        texts[slot]?.Clear();
+        if (texts[slot] is { } text)
+        {
+            text.Clear();
+            texts[slot] = null;
+            spareTexts.Return(text);
+        }
+        if (pointBuffers[slot] is { } buffer)
+        {
+            pointBuffers[slot] = null;
+            spareBuffers.Return(buffer);
+        }
         freeSlots[freeCount++] = slot;
     }
 

@@ -77,7 +77,7 @@ public sealed partial class TweenSystem
         where TTarget : class
     {
         var slot = Create(TweenKind.Path, ValueKind.Vector3, NotNull(target), null, NotNull(getter), NotNull(setter), duration);
-        var path = pointBuffers[slot] ??= new PointBuffer();
+        var path = pointBuffers[slot] = spareBuffers.Take();
         path.Reset(points.Length + 1);
         for (var i = 0; i < points.Length; i++)
             path[i + 1] = points[i];
@@ -123,7 +123,7 @@ public sealed partial class TweenSystem
         ref var v = ref values[slot];
         v.End = Pack(strength);
         v.Extra = new Vector4(MathF.Max(0f, vibrato), Math.Clamp(randomness, 0f, 180f), fadeOut ? 1f : 0f, (float)mode);
-        pointBuffers[slot] ??= new PointBuffer();
+        pointBuffers[slot] = spareBuffers.Take();
         return Handle(slot);
     }
 
@@ -137,7 +137,7 @@ public sealed partial class TweenSystem
     {
         ArgumentNullException.ThrowIfNull(text);
         var slot = Create(TweenKind.Text, ValueKind.Text, NotNull(target), null, null, NotNull(setter), duration);
-        (texts[slot] ??= new TypewriterText()).Set(text);
+        (texts[slot] = spareTexts.Take()).Set(text);
         return Handle(slot);
     }
 

@@ -60,6 +60,10 @@ public sealed partial class TweenSystem : WorldSystem
     private bool updating;
     private int cursor;
 
+    private readonly ObjectPool<PointBuffer> spareBuffers = new();
+    private readonly ObjectPool<SequenceItems> spareSequences = new();
+    private readonly ObjectPool<TypewriterText> spareTexts = new();
+
     private int[] gathered = new int[InitialCapacity];
     private int gatheredTop;
 
