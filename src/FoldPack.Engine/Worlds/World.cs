@@ -5,6 +5,7 @@ using FoldPack.Engine.Mathematics;
 using FoldPack.Engine.Routines;
 using FoldPack.Engine.Scene;
 using FoldPack.Engine.Storage;
+using FoldPack.Engine.Tweens;
 using FoldPack.Engine.UI;
 using PhysicsSystem = FoldPack.Engine.Physics.Physics;
 
@@ -31,6 +32,7 @@ public sealed partial class World
         Events = new EventBus();
         Models = new ModelRegistry();
         Routines = new RoutineRunner(this);
+        Tweens = AddSystem(new TweenSystem());
         UI = AddSystem(new UIEventSystem());
         Physics = AddSystem(new PhysicsSystem());
         current = this;
@@ -59,6 +61,9 @@ public sealed partial class World
     public ModelRegistry Models { get; }
 
     public RoutineRunner Routines { get; }
+
+    /// <summary>Every tween of the world; the first system, so it runs before systems added later.</summary>
+    public TweenSystem Tweens { get; }
 
     /// <summary>Canvases, pointer hit tests and clicks.</summary>
     public UIEventSystem UI { get; }

@@ -1,0 +1,9 @@
+namespace FoldPack.Engine.Tweens;
+
+internal enum TweenCallback : byte
+{
+    Start,
+    Update,
+    StepComplete,
+    Complete,
+}

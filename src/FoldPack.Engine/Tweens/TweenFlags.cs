@@ -1,0 +1,30 @@
+namespace FoldPack.Engine.Tweens;
+
+[Flags]
+internal enum TweenFlags : ushort
+{
+    None = 0,
+
+    /// <summary>The slot holds a tween (not on the free list).</summary>
+    Alive = 1 << 0,
+
+    Playing = 1 << 1,
+
+    /// <summary>The delay is over and the start value has been taken (this run).</summary>
+    Started = 1 << 2,
+
+    Completed = 1 << 3,
+
+    AutoKill = 1 << 4,
+
+    SpeedBased = 1 << 5,
+
+    /// <summary>The start value was given rather than read from the target.</summary>
+    HasFrom = 1 << 6,
+
+    /// <summary>Start values (and derived data) are taken; restarts reuse them.</summary>
+    Captured = 1 << 7,
+
+    /// <summary>A yoyo loop running from the end back to the start.</summary>
+    Backward = 1 << 8,
+}

@@ -1,0 +1,226 @@
+using System.Numerics;
+
+namespace FoldPack.Engine.Tweens;
+
+// Time: delays, starts, loops, completion and rewinding. Every callback may kill, restart or
+// start tweens (which can move the arrays), so after one the work re-reads its slot and stops if
+// the tween's epoch changed.
+public sealed partial class TweenSystem
+{
+    /// <summary>Moves a tween on by <paramref name="dt"/> seconds of its clock (the general path).</summary>
+    private void Advance(int slot, float dt)
+    {
+        ref var record = ref records[slot];
+        if (bindings[slot].Life is { IsGone: true })
+        {
+            Kill(slot);
+            return;
+        }
+        var nested = record.Parent != 0;
+        if ((record.Flags & TweenFlags.Completed) != 0)
+        {
+            if (!nested)
+                RemoveFromRun(slot);
+            return;
+        }
+        if (!nested && (record.Flags & TweenFlags.Playing) == 0)
+            return;
+        var epoch = record.Epoch;
+        if ((record.Flags & TweenFlags.Started) == 0)
+        {
+            record.DelayLeft -= dt;
+            if (record.DelayLeft > TimeEpsilon)
+                return;
+            dt = MathF.Max(0f, -record.DelayLeft);
+            record.DelayLeft = 0f;
+            if (!Begin(slot, epoch))
+                return;
+        }
+        Run(slot, epoch, dt);
+    }
+
+    /// <summary>The delay is over: take the start values (once) and run on-start.</summary>
+    private bool Begin(int slot, int epoch)
+    {
+        if ((records[slot].Flags & TweenFlags.Captured) == 0)
+        {
+            Capture(slot);
+            if (records[slot].Epoch != epoch)
+                return false;
+            records[slot].Flags |= TweenFlags.Captured;
+        }
+        records[slot].Flags |= TweenFlags.Started;
+        RefreshFast(slot);
+        return Fire(records[slot].OnStart, slot, epoch);
+    }
+
+    private void Run(int slot, int epoch, float dt)
+    {
+        cores[slot].Position += dt;
+        while (cores[slot].Position + TimeEpsilon >= cores[slot].Duration)
+        {
+            ref var core = ref cores[slot];
+            ref var record = ref records[slot];
+            var overshoot = MathF.Max(0f, core.Position - core.Duration);
+            core.Position = core.Duration;
+            record.CompletedLoops++;
+            var last = record.Loops > 0 && record.CompletedLoops >= record.Loops;
+            if (!ApplyExact(slot, epoch, atEnd: (record.Flags & TweenFlags.Backward) == 0))
+                return;
+            if (last)
+            {
+                Finish(slot, epoch);
+                return;
+            }
+            if (!Fire(records[slot].OnStepComplete, slot, epoch))
+                return;
+            if (records[slot].Kind == TweenKind.Sequence && !RewindItems(slot, epoch))
+                return;
+            if (records[slot].LoopType == LoopType.Yoyo)
+                records[slot].Flags ^= TweenFlags.Backward;
+            cores[slot].Position = overshoot;
+            RefreshFast(slot);
+            // A loop that takes no time ends once a frame, not endlessly within one.
+            if (cores[slot].Duration <= TimeEpsilon)
+                break;
+        }
+        if (!Apply(slot, epoch, Progress(slot)))
+            return;
+        Fire(records[slot].OnUpdate, slot, epoch);
+    }
+
+    private float Progress(int slot)
+    {
+        ref var core = ref cores[slot];
+        return core.Duration > TimeEpsilon ? core.Position / core.Duration : 1f;
+    }
+
+    /// <summary>The last loop has ended and its end value is written.</summary>
+    private void Finish(int slot, int epoch)
+    {
+        records[slot].Flags |= TweenFlags.Completed;
+        cores[slot].Fast = false;
+        if (!Fire(records[slot].OnUpdate, slot, epoch) || !Fire(records[slot].OnStepComplete, slot, epoch) || !Fire(records[slot].OnComplete, slot, epoch))
+            return;
+        ref var record = ref records[slot];
+        if (record.Parent != 0)
+            return;
+        if ((record.Flags & TweenFlags.AutoKill) != 0)
+            Kill(slot);
+        else
+            RemoveFromRun(slot);
+    }
+
+    /// <summary>Jumps to the end of the last loop (or of this loop, when looping forever) and completes.</summary>
+    private void CompleteNow(int slot, int epoch)
+    {
+        if ((records[slot].Flags & TweenFlags.Completed) != 0)
+            return;
+        if ((records[slot].Flags & TweenFlags.Started) == 0)
+        {
+            records[slot].DelayLeft = 0f;
+            if (!Begin(slot, epoch))
+                return;
+        }
+        ref var record = ref records[slot];
+        if (record.Loops > 0)
+        {
+            var lastBackward = record.LoopType == LoopType.Yoyo && (record.Loops - 1) % 2 == 1;
+            record.Flags = lastBackward ? record.Flags | TweenFlags.Backward : record.Flags & ~TweenFlags.Backward;
+            record.CompletedLoops = record.Loops;
+        }
+        else
+        {
+            record.CompletedLoops++;
+        }
+        cores[slot].Position = cores[slot].Duration;
+        if (ApplyExact(slot, epoch, atEnd: (records[slot].Flags & TweenFlags.Backward) == 0))
+            Finish(slot, epoch);
+    }
+
+    /// <summary>Back to the beginning: start values written (when they were taken), delay and loops
+    /// reset. The start values themselves are kept.</summary>
+    private void Rewind(int slot)
+    {
+        ref var record = ref records[slot];
+        var epoch = ++record.Epoch;
+        if (record.Kind == TweenKind.Sequence)
+            RewindItems(slot, epoch);
+        else if ((record.Flags & (TweenFlags.Started | TweenFlags.Completed)) != 0)
+            ApplyExact(slot, epoch, atEnd: false);
+        record = ref records[slot];
+        record.Flags &= ~(TweenFlags.Started | TweenFlags.Completed | TweenFlags.Backward);
+        record.CompletedLoops = 0;
+        record.DelayLeft = record.Delay;
+        cores[slot].Position = 0f;
+        cores[slot].Fast = false;
+        if (texts[slot] is { } text)
+            text.Shown = -1;
+    }
+
+    private bool Fire(Action? action, int slot, int epoch)
+    {
+        if (action is null)
+            return true;
+        action();
+        return records[slot].Epoch == epoch;
+    }
+
+    /// <summary>Reads the start values, and what depends on them, when the tween first starts.</summary>
+    private void Capture(int slot)
+    {
+        var kind = records[slot].Kind;
+        var hasFrom = (records[slot].Flags & TweenFlags.HasFrom) != 0;
+        var distance = 0f;
+        switch (kind)
+        {
+            case TweenKind.Value when records[slot].Value == ValueKind.Float:
+                if (!hasFrom)
+                    cores[slot].From = Read<float>(slot);
+                distance = MathF.Abs(cores[slot].To - cores[slot].From);
+                break;
+            case TweenKind.Value:
+                if (!hasFrom)
+                    values[slot].Start = ReadPacked(slot);
+                distance = Vector4.Distance(values[slot].Start, values[slot].End);
+                break;
+            case TweenKind.Rotation:
+                if (!hasFrom)
+                    values[slot].Start = Pack(Read<Quaternion>(slot));
+                distance = AngleBetween(AsQuaternion(values[slot].Start), AsQuaternion(values[slot].End));
+                break;
+            case TweenKind.Path:
+                var start = hasFrom ? AsVector3(values[slot].Start) : Read<Vector3>(slot);
+                var path = pointBuffers[slot]!;
+                path[0] = start;
+                path.Measure();
+                distance = path.Length;
+                break;
+            case TweenKind.Punch:
+                if (!hasFrom)
+                    values[slot].Start = Pack(Read<Vector3>(slot));
+                ref var punch = ref values[slot].Extra;
+                punch.Z = MathF.Max(1f, MathF.Round(punch.X * cores[slot].Duration));
+                break;
+            case TweenKind.Shake:
+                if (!hasFrom)
+                    values[slot].Start = Pack(Read<Vector3>(slot));
+                BuildShake(slot);
+                break;
+            case TweenKind.Text:
+                distance = texts[slot]!.Visible;
+                break;
+        }
+        if ((records[slot].Flags & TweenFlags.SpeedBased) != 0)
+        {
+            ref var core = ref cores[slot];
+            core.Duration = core.Duration > 0f ? distance / core.Duration : 0f;
+        }
+    }
+
+    private static float AngleBetween(Quaternion a, Quaternion b)
+    {
+        var dot = MathF.Min(1f, MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))));
+        return 2f * MathF.Acos(dot) * (180f / MathF.PI);
+    }
+}

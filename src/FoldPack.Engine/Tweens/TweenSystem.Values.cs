@@ -1,0 +1,209 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using FoldPack.Engine.Mathematics;
+
+namespace FoldPack.Engine.Tweens;
+
+// Reading and writing values through the accessors, and the value of each kind at a point of its
+// curve. Accessors are stored untyped and called through the object-typed delegate shape: the
+// public methods only accept reference-type targets, whose delegates take the same arguments in
+// the same way, and always pair a delegate with the target it was declared for.
+public sealed partial class TweenSystem
+{
+    /// <summary>Writes the value at <paramref name="progress"/> (0 to 1 through this loop).</summary>
+    private bool Apply(int slot, int epoch, float progress)
+    {
+        ref var record = ref records[slot];
+        if (record.Kind == TweenKind.Sequence)
+            return DriveItems(slot, epoch, cores[slot].Position);
+        var t = (record.Flags & TweenFlags.Backward) != 0 ? 1f - progress : progress;
+        var eased = Easing.Evaluate(cores[slot].Ease, t);
+        switch (record.Kind)
+        {
+            case TweenKind.Value:
+                WriteLerp(slot, record.Value, eased);
+                break;
+            case TweenKind.Rotation:
+                Write(slot, Quaternion.Slerp(AsQuaternion(values[slot].Start), AsQuaternion(values[slot].End), eased));
+                break;
+            case TweenKind.Path:
+                var path = pointBuffers[slot]!;
+                Write(slot, path.AtDistance(eased * path.Length));
+                break;
+            case TweenKind.Punch:
+                Write(slot, PunchAt(slot, eased));
+                break;
+            case TweenKind.Shake:
+                Write(slot, AsVector3(values[slot].Start) + pointBuffers[slot]!.AtEvenTime(eased));
+                break;
+            case TweenKind.Text:
+                var text = texts[slot]!;
+                WriteText(slot, Math.Clamp((int)(eased * text.Visible), 0, text.Visible));
+                break;
+        }
+        return records[slot].Epoch == epoch;
+    }
+
+    /// <summary>Writes the exact value at the start or the end of a loop (no ease, no rounding).</summary>
+    private bool ApplyExact(int slot, int epoch, bool atEnd)
+    {
+        ref var record = ref records[slot];
+        switch (record.Kind)
+        {
+            case TweenKind.Value when record.Value == ValueKind.Float:
+                Write(slot, atEnd ? cores[slot].To : cores[slot].From);
+                break;
+            case TweenKind.Value:
+                WritePacked(slot, record.Value, atEnd ? values[slot].End : values[slot].Start);
+                break;
+            case TweenKind.Rotation:
+                Write(slot, AsQuaternion(atEnd ? values[slot].End : values[slot].Start));
+                break;
+            case TweenKind.Path:
+                var path = pointBuffers[slot]!;
+                Write(slot, atEnd ? path.Last : path.First);
+                break;
+            case TweenKind.Punch:
+            case TweenKind.Shake:
+                Write(slot, AsVector3(values[slot].Start));
+                break;
+            case TweenKind.Text:
+                WriteText(slot, atEnd ? texts[slot]!.Visible : 0);
+                break;
+            case TweenKind.Sequence:
+                if (atEnd)
+                    return DriveItems(slot, epoch, cores[slot].Duration);
+                break;
+        }
+        return records[slot].Epoch == epoch;
+    }
+
+    private void WriteLerp(int slot, ValueKind kind, float eased)
+    {
+        if (kind == ValueKind.Float)
+        {
+            ref var core = ref cores[slot];
+            Write(slot, core.From + ((core.To - core.From) * eased));
+            return;
+        }
+        ref var v = ref values[slot];
+        WritePacked(slot, kind, v.Start + ((v.End - v.Start) * eased));
+    }
+
+    private void WritePacked(int slot, ValueKind kind, Vector4 value)
+    {
+        switch (kind)
+        {
+            case ValueKind.Vector2:
+                Write(slot, new Vector2(value.X, value.Y));
+                break;
+            case ValueKind.Vector3:
+                Write(slot, AsVector3(value));
+                break;
+            case ValueKind.Color:
+                Write(slot, Color.FromVector4(value));
+                break;
+        }
+    }
+
+    private Vector4 ReadPacked(int slot) => records[slot].Value switch
+    {
+        ValueKind.Vector2 => Pack(Read<Vector2>(slot)),
+        ValueKind.Vector3 => Pack(Read<Vector3>(slot)),
+        ValueKind.Color => Read<Color>(slot).ToVector4(),
+        _ => Vector4.Zero,
+    };
+
+    private void WriteText(int slot, int count)
+    {
+        var text = texts[slot]!;
+        if (count == text.Shown)
+            return;
+        text.Shown = count;
+        Write(slot, text.Prefix(count));
+    }
+
+    /// <summary>A spring-back swing: out towards the amplitude, back past the start by the
+    /// elasticity, dying away linearly to exactly nothing at the end.</summary>
+    private Vector3 PunchAt(int slot, float u)
+    {
+        ref var v = ref values[slot];
+        var wave = MathF.Sin(2f * MathF.PI * v.Extra.Z * u);
+        if (wave < 0f)
+            wave *= v.Extra.Y;
+        return AsVector3(v.Start) + (AsVector3(v.End) * ((1f - u) * wave));
+    }
+
+    /// <summary>The offsets of a shake's swings: each turns from the opposite of the one before by up
+    /// to the randomness, shrinks towards the end when fading out, and the last leads back to zero.</summary>
+    private void BuildShake(int slot)
+    {
+        ref var v = ref values[slot];
+        var strength = AsVector3(v.End);
+        var swings = Math.Max(2, (int)MathF.Round(v.Extra.X * cores[slot].Duration));
+        var randomness = v.Extra.Y * (MathF.PI / 180f);
+        var fadeOut = v.Extra.Z != 0f;
+        var harmonic = (ShakeRandomness)(int)v.Extra.W == ShakeRandomness.Harmonic;
+        var random = World.Random;
+        var offsets = pointBuffers[slot]!;
+        offsets.Reset(swings + 2);
+        offsets[0] = Vector3.Zero;
+        offsets[swings + 1] = Vector3.Zero;
+        var direction = RandomDirection(random);
+        for (var k = 1; k <= swings; k++)
+        {
+            if (k > 1)
+                direction = Turn(-direction, random.Range(-randomness, randomness), random);
+            var size = fadeOut ? (swings - k + 1) / (float)swings : 1f;
+            if (!harmonic)
+                size *= random.Range(0.5f, 1f);
+            offsets[k] = direction * strength * size;
+        }
+    }
+
+    private static Vector3 RandomDirection(RandomSource random)
+    {
+        var z = random.Range(-1f, 1f);
+        var angle = random.Range(0f, 2f * MathF.PI);
+        var r = MathF.Sqrt(MathF.Max(0f, 1f - (z * z)));
+        return new Vector3(r * MathF.Cos(angle), r * MathF.Sin(angle), z);
+    }
+
+    private static Vector3 Turn(Vector3 direction, float radians, RandomSource random)
+    {
+        var axis = Vector3.Cross(direction, RandomDirection(random));
+        if (axis.LengthSquared() < 1e-6f)
+            axis = Vector3.Cross(direction, MathF.Abs(direction.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY);
+        return Vector3.Normalize(Vector3.Transform(direction, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), radians)));
+    }
+
+    private T Read<T>(int slot)
+    {
+        ref var binding = ref bindings[slot];
+        var getter = records[slot].Getter ?? throw new InvalidOperationException("this tween has no getter: give it a start value with From");
+        if (getter is Func<T> free)
+            return free();
+        if (binding.Key is null)
+            return Unsafe.As<Func<object, T>>(getter).Invoke(binding.Target!);
+        return Unsafe.As<Func<object, object, T>>(getter).Invoke(binding.Target!, binding.Key);
+    }
+
+    private void Write<T>(int slot, T value)
+    {
+        ref var binding = ref bindings[slot];
+        if (binding.Key is null)
+            Unsafe.As<Action<object, T>>(binding.Setter!).Invoke(binding.Target!, value);
+        else
+            Unsafe.As<Action<object, object, T>>(binding.Setter!).Invoke(binding.Target!, binding.Key, value);
+    }
+
+    private static Vector4 Pack(Vector2 value) => new(value, 0f, 0f);
+
+    private static Vector4 Pack(Vector3 value) => new(value, 0f);
+
+    private static Vector4 Pack(Quaternion value) => new(value.X, value.Y, value.Z, value.W);
+
+    private static Vector3 AsVector3(Vector4 value) => new(value.X, value.Y, value.Z);
+
+    private static Quaternion AsQuaternion(Vector4 value) => new(value.X, value.Y, value.Z, value.W);
+}
