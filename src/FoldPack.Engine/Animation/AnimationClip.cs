@@ -1,3 +1,4 @@
+using FoldPack.Engine.Content;
 using System.Numerics;
 using FoldPack.Engine.Mathematics;
 
@@ -8,7 +9,7 @@ namespace FoldPack.Engine.Animation;
 /// wraps round; a clip that does not loop holds its last pose. The length is the last key's
 /// time unless set.
 /// </summary>
-public sealed class AnimationClip
+public sealed class AnimationClip : IAsset
 {
     private readonly List<TransformTrack> tracks = [];
     private readonly List<AnimationEvent> events = [];
@@ -21,6 +22,8 @@ public sealed class AnimationClip
     }
 
     public string Name { get; }
+
+    string IAsset.AssetName => Name;
 
     public bool Looping { get; set; }
 

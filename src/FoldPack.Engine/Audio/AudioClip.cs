@@ -1,10 +1,11 @@
+using FoldPack.Engine.Content;
 namespace FoldPack.Engine.Audio;
 
 /// <summary>
 /// A sound held in memory as float samples from -1 to 1, channels interleaved (left, right,
 /// left, ...). Made from a WAV file with <see cref="FromWav"/>, or from samples.
 /// </summary>
-public sealed class AudioClip
+public sealed class AudioClip : IAsset
 {
     private readonly float[] samples;
 
@@ -21,6 +22,8 @@ public sealed class AudioClip
     }
 
     public string Name { get; }
+
+    string IAsset.AssetName => Name;
 
     public ReadOnlySpan<float> Samples => samples;
 

@@ -148,8 +148,7 @@ public sealed class AudioSource : Component
 
     protected override void OnEnabled()
     {
-        system = AudioSystem.Of(World);
-        system.Add(this);
+        Connect();
         if (PlayOnEnable)
             Play();
     }
@@ -158,14 +157,30 @@ public sealed class AudioSource : Component
     {
         Stop();
         system?.Remove(this);
+        system = null;
     }
 
+    /// <summary>
+    /// A source may play as soon as it is enabled on an active object, even before its own enable
+    /// hook ran: a parent's creation hook can start the music on a child source.
+    /// </summary>
     private bool CanPlay()
     {
-        if (IsLive && system is not null)
+        if (Enabled && !IsGone && SceneObject.ActiveInHierarchy)
+        {
+            Connect();
             return true;
+        }
         World.Log.Warning($"AudioSource on {SceneObject.Name}: cannot play while the source is not live");
         return false;
+    }
+
+    private void Connect()
+    {
+        if (system is not null)
+            return;
+        system = AudioSystem.Of(World);
+        system.Add(this);
     }
 
     private void ResumeIfPaused()

@@ -1,3 +1,4 @@
+using FoldPack.Engine.Content;
 using FoldPack.Engine.Mathematics;
 
 namespace FoldPack.Engine.Rendering;
@@ -7,7 +8,7 @@ namespace FoldPack.Engine.Rendering;
 /// has a property once it has been set. Renderers hand out their own instance through
 /// <see cref="Renderer.Material"/> so that tinting one object leaves the others alone.
 /// </summary>
-public sealed class Material
+public sealed class Material : IAsset
 {
     /// <summary>The colour the lit shader multiplies the surface with.</summary>
     public const string AlbedoColor = "_AlbedoColor";
@@ -43,6 +44,8 @@ public sealed class Material
     }
 
     public string Name { get; set; }
+
+    string IAsset.AssetName => Name;
 
     /// <summary>Counts every change, so the backend refreshes only materials that changed.</summary>
     public uint Version { get; private set; }

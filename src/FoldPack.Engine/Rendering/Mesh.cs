@@ -1,3 +1,4 @@
+using FoldPack.Engine.Content;
 using System.Numerics;
 
 namespace FoldPack.Engine.Rendering;
@@ -8,7 +9,7 @@ namespace FoldPack.Engine.Rendering;
 /// normal points to (the world is left-handed). Every change bumps <see cref="Version"/> so the
 /// backend uploads only meshes that changed; setting vertices refreshes <see cref="Bounds"/>.
 /// </summary>
-public sealed class Mesh
+public sealed class Mesh : IAsset
 {
     private Vector3[] vertices = [];
     private Vector3[] normals = [];
@@ -19,6 +20,8 @@ public sealed class Mesh
     public Mesh(string name = "") => Name = name;
 
     public string Name { get; set; }
+
+    string IAsset.AssetName => Name;
 
     /// <summary>Counts every change to the mesh's data.</summary>
     public uint Version { get; private set; }

@@ -1,3 +1,4 @@
+using FoldPack.Engine.Content;
 using System.Buffers.Binary;
 
 namespace FoldPack.Engine.Rendering;
@@ -6,7 +7,7 @@ namespace FoldPack.Engine.Rendering;
 /// An image asset: either encoded PNG bytes, which the backend decodes when it uploads them, or
 /// raw RGBA pixels (4 bytes each, rows from the top). The size is known either way.
 /// </summary>
-public sealed class Texture
+public sealed class Texture : IAsset
 {
     private static ReadOnlySpan<byte> PngSignature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
@@ -20,6 +21,8 @@ public sealed class Texture
     }
 
     public string Name { get; }
+
+    string IAsset.AssetName => Name;
 
     public int Width { get; }
 

@@ -22,7 +22,9 @@ namespace FoldPack.Engine.Scene;
 /// component was destroyed, only if <see cref="OnCreated"/> ran.</item>
 /// </list>
 /// Hooks on one object run component by component in the order they were added; objects are
-/// visited depth-first with the parent before its children. Hooks may change the scene freely:
+/// visited depth-first with the parent before its children, and an object that becomes active
+/// is active in the hierarchy with all of its active subtree before the first of those hooks runs.
+/// Hooks may change the scene freely:
 /// objects and components added during a frame get their first update on the next frame.
 /// </para>
 /// <para>

@@ -147,9 +147,28 @@ internal sealed class SceneLifecycle
             PropagateDeactivate(obj);
     }
 
+    /// <summary>
+    /// Marks the newly active part of the tree first, so that every creation and enable hook sees
+    /// the whole subtree active, then runs the hooks parent before children.
+    /// </summary>
     private void PropagateActivate(SceneObject obj)
     {
+        MarkActive(obj);
+        RunActivation(obj);
+    }
+
+    private static void MarkActive(SceneObject obj)
+    {
         obj.ActiveInHierarchy = true;
+        foreach (var child in obj.Transform.ChildList)
+        {
+            if (child.SceneObject.ActiveSelf && !child.SceneObject.ActiveInHierarchy)
+                MarkActive(child.SceneObject);
+        }
+    }
+
+    private void RunActivation(SceneObject obj)
+    {
         var components = obj.ComponentList;
         for (var i = 0; i < components.Count && obj.ActiveInHierarchy; i++)
             Activate(components[i]);
@@ -157,8 +176,8 @@ internal sealed class SceneLifecycle
         for (var i = 0; i < children.Count && obj.ActiveInHierarchy; i++)
         {
             var child = children[i].SceneObject;
-            if (child.ActiveSelf && !child.ActiveInHierarchy)
-                PropagateActivate(child);
+            if (child.ActiveInHierarchy)
+                RunActivation(child);
         }
     }
 

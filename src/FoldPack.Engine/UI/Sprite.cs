@@ -1,3 +1,4 @@
+using FoldPack.Engine.Content;
 using System.Numerics;
 
 namespace FoldPack.Engine.UI;
@@ -6,12 +7,14 @@ namespace FoldPack.Engine.UI;
 /// A picture for UI images: a region of a texture, with an optional nine-slice border. At
 /// <see cref="PixelsPerUnit"/> 100 one sprite pixel is one canvas unit.
 /// </summary>
-public sealed class Sprite
+public sealed class Sprite : IAsset
 {
     /// <summary>Sprite pixels per canvas unit at which a sprite shows at its native size.</summary>
     public const float ReferencePixelsPerUnit = 100f;
 
     public string Name { get; set; } = "";
+
+    string IAsset.AssetName => Name;
 
     /// <summary>The texture asset the backend loads (a name or archive path).</summary>
     public string Texture { get; set; } = "";

@@ -1,3 +1,4 @@
+using FoldPack.Engine.Content;
 namespace FoldPack.Engine.UI;
 
 /// <summary>
@@ -5,7 +6,7 @@ namespace FoldPack.Engine.UI;
 /// change shows on every image that uses it. <c>_HsvSaturation</c> (integer) 1 shows the image
 /// in colour, 0 in grey.
 /// </summary>
-public sealed class UIMaterial
+public sealed class UIMaterial : IAsset
 {
     public const string DefaultShader = "UI/Default";
     public const string HsvSaturation = "_HsvSaturation";
@@ -16,6 +17,8 @@ public sealed class UIMaterial
     public UIMaterial(string shader = DefaultShader) => Shader = shader;
 
     public string Name { get; set; } = "";
+
+    string IAsset.AssetName => Name;
 
     public string Shader { get; set; }
 

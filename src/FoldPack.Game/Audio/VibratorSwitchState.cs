@@ -1,0 +1,10 @@
+using FoldPack.Engine.Kit;
+
+namespace FoldPack.Game.Audio;
+
+internal sealed class VibratorSwitchState
+{
+    public bool Enabled { get; set; }
+
+    public ListenerList<bool> OnSwitch { get; } = new();
+}
