@@ -22,7 +22,7 @@ public static partial class BackgroundMusic
     private const double LoudnessDecibels = -21;
     private const double PeakCeilingDecibels = -6;
 
-    public static double BeatSeconds => (double)SamplesPerBeat / SoundBuffer.SampleRate;
+    private static double BeatSeconds => (double)SamplesPerBeat / SoundBuffer.SampleRate;
 
     public static SoundBuffer Render()
     {

@@ -6,10 +6,16 @@ namespace FoldPack.Content.Sound;
 /// </summary>
 public static class FailMotif
 {
+    /// <summary>
+    /// A held tone sounds far louder than a struck one of the same peak; this level puts the
+    /// motif no louder than the win jingle.
+    /// </summary>
+    private const double PeakDecibels = -5;
+
     public static SoundBuffer Render()
     {
         var sound = SoundBuffer.OfSeconds(1.25);
-        var step = new Envelope(0.03, 0.3, 0.7, 0.09);
+        var step = new Envelope(0.03, 0.2, 0.45, 0.09);
         string[] steps = ["E4", "D4", "B3"];
         for (var n = 0; n < steps.Length; n++)
         {
@@ -18,7 +24,7 @@ public static class FailMotif
         }
 
         var last = Pitch.Hz("A3");
-        var sigh = new Envelope(0.05, 0.45, 0.55, 0.25);
+        var sigh = new Envelope(0.05, 0.35, 0.3, 0.25);
         sound.MixAt(SoftVoice.Note(t => LastNotePitch(last, t), 0.55, sigh), 0.6, 0.75);
 
         var soften = Biquad.LowPass(2200, 0.707);
@@ -28,7 +34,7 @@ public static class FailMotif
             var dry = soften.Process(x);
             return dry + (0.25 * room.Process(dry));
         });
-        Mastering.FinishEffect(sound, 0.002, 0.12);
+        Mastering.FinishEffect(sound, 0.002, 0.12, PeakDecibels);
         return sound;
     }
 

@@ -10,15 +10,18 @@ public static class Mastering
 
     public static double FromDecibels(double decibels) => Math.Pow(10, decibels / 20);
 
-    /// <summary>Finishes a one-shot effect: sub-bass and DC removed, faded at both ends, peak at <see cref="EffectPeakDecibels"/>.</summary>
-    public static void FinishEffect(SoundBuffer sound, double fadeIn, double fadeOut)
+    /// <summary>
+    /// Finishes a one-shot effect: sub-bass and DC removed, faded at both ends, peak at
+    /// <paramref name="peakDecibels"/> (normally <see cref="EffectPeakDecibels"/>).
+    /// </summary>
+    public static void FinishEffect(SoundBuffer sound, double fadeIn, double fadeOut, double peakDecibels = EffectPeakDecibels)
     {
         var highPass = Biquad.HighPass(25, 0.707);
         sound.Apply(highPass.Process);
         sound.FadeIn(fadeIn);
         sound.FadeOut(fadeOut);
         RemoveRemainingOffset(sound);
-        sound.Scale(FromDecibels(EffectPeakDecibels) / sound.Peak());
+        sound.Scale(FromDecibels(peakDecibels) / sound.Peak());
     }
 
     /// <summary>

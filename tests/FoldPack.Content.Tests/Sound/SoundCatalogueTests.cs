@@ -18,14 +18,23 @@ public class SoundCatalogueTests(RenderedCatalogue catalogue)
         { "RemovePackBox", 0.3, 0.5 },
     };
 
-    public static TheoryData<string> Effects() =>
-        [.. SoundCatalogue.Names.Where(n => n != SoundCatalogue.MusicName)];
+    /// <summary>Every effect peaks at -3 dBFS but the held fail motif, which is set lower so it does not sound louder than a win.</summary>
+    public static TheoryData<string, double> EffectPeaks() => new()
+    {
+        { "OnClickBtn", -3 },
+        { "GameFailed", -5 },
+        { "GameWin", -3 },
+        { "ClickClothes", -3 },
+        { "FoldCompleted", -3 },
+        { "RemovePackBox", -3 },
+    };
 
     public static TheoryData<string> AllSounds() => [.. SoundCatalogue.Names];
 
     [Fact]
     public void Catalogue_holds_each_sound_the_game_plays_once()
     {
+        Assert.Equal(EffectPeaks().Count + 1, SoundCatalogue.Names.Count);
         string[] clipTypes = ["DefaultBgm", "OnClickBtn", "GameFailed", "GameWin", "ClickClothes", "FoldCompleted", "RemovePackBox"];
         Assert.Equal(clipTypes.Order(), catalogue.Files.Select(f => f.Name).Order());
         Assert.Contains(SoundCatalogue.MusicName, clipTypes);
@@ -51,11 +60,11 @@ public class SoundCatalogueTests(RenderedCatalogue catalogue)
     }
 
     [Theory]
-    [MemberData(nameof(Effects))]
-    public void Effects_peak_near_minus_3_dbfs_and_start_and_end_in_silence(string name)
+    [MemberData(nameof(EffectPeaks))]
+    public void Effects_peak_at_their_level_and_start_and_end_in_silence(string name, double peakDecibels)
     {
         var s = catalogue.Samples(name);
-        Assert.InRange(Levels.Decibels(Levels.Peak(s)), -3.5, -2.5);
+        Assert.InRange(Levels.Decibels(Levels.Peak(s)), peakDecibels - 0.5, peakDecibels + 0.5);
         Assert.InRange(Levels.Decibels(Levels.Rms(s)), -24, -6);
 
         // Within two milliseconds of either edge the sound is still well under its peak: it is
@@ -77,6 +86,15 @@ public class SoundCatalogueTests(RenderedCatalogue catalogue)
             var effect = Levels.LoudestWindowRms(catalogue.Samples(name), SampleRate / 40);
             Assert.True(Levels.Decibels(effect) - Levels.Decibels(music) >= 6, $"{name} is not clearly louder than the music");
         }
+    }
+
+    [Fact]
+    public void Losing_sounds_no_louder_than_winning()
+    {
+        var window = SampleRate / 20;
+        var lost = Levels.LoudestWindowRms(catalogue.Samples("GameFailed"), window);
+        var won = Levels.LoudestWindowRms(catalogue.Samples("GameWin"), window);
+        Assert.True(Levels.Decibels(lost) <= Levels.Decibels(won) + 0.5, $"lost {Levels.Decibels(lost):F1} dB, won {Levels.Decibels(won):F1} dB");
     }
 
     [Theory]
