@@ -6,7 +6,7 @@ public static partial class BackgroundMusic
     /// I - vi - IV - V, then I - iii - IV - V, in C with sevenths and sixths for softness; the
     /// last G7 leads back into the first bar.
     /// </summary>
-    private static readonly Chord[] chords =
+    private static readonly Chord[] Chords =
     [
         new("C2", ["C3", "G3", "B3", "E4"]),
         new("A1", ["A2", "G3", "C4", "E4"]),

@@ -1,7 +1,7 @@
 namespace FoldPack.Content.Sound;
 
 /// <summary>
-/// The looping background track: a slow eight-bar progression of soft pad chords with a
+/// The looping background track: a slow eight-bar progression of soft pad Chords with a
 /// plucked bass, a quiet plucked arpeggio and a pentatonic electric-piano melody with echo,
 /// all in a gentle room.
 /// </summary>
@@ -26,15 +26,15 @@ public static partial class BackgroundMusic
 
     public static SoundBuffer Render()
     {
-        var loopLength = chords.Length * BeatsPerBar * SamplesPerBeat;
+        var loopLength = Chords.Length * BeatsPerBar * SamplesPerBeat;
         var noise = new NoiseSource(0xB6A1);
 
         var pads = new SoundBuffer(loopLength);
         var bass = new SoundBuffer(loopLength);
         var arpeggio = new SoundBuffer(loopLength);
-        for (var bar = 0; bar < chords.Length; bar++)
+        for (var bar = 0; bar < Chords.Length; bar++)
         {
-            var chord = chords[bar];
+            var chord = Chords[bar];
             var barStart = bar * BeatsPerBar * SamplesPerBeat;
             foreach (var note in chord.Pad)
             {

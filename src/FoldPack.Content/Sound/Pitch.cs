@@ -3,7 +3,7 @@ namespace FoldPack.Content.Sound;
 /// <summary>Equal-tempered pitches from note names such as "A4" (440 Hz), "C#5" or "Bb3".</summary>
 public static class Pitch
 {
-    private static readonly int[] letterSemitones = [9, 11, 0, 2, 4, 5, 7];
+    private static readonly int[] LetterSemitones = [9, 11, 0, 2, 4, 5, 7];
 
     public static double Hz(string name)
     {
@@ -14,7 +14,7 @@ public static class Pitch
             throw new FormatException($"'{name}' does not start with a note letter");
         }
 
-        var semitone = letterSemitones[letter - 'A'];
+        var semitone = LetterSemitones[letter - 'A'];
         var rest = name.AsSpan(1);
         if (rest.Length > 0 && (rest[0] == '#' || rest[0] == 'b'))
         {

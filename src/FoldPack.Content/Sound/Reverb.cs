@@ -7,8 +7,8 @@ namespace FoldPack.Content.Sound;
 public sealed class Reverb
 {
     // Mutually prime delays near 25 to 35 ms keep the combs from ringing together.
-    private static readonly int[] combDelays = [1116, 1188, 1277, 1356, 1422, 1491];
-    private static readonly int[] allPassDelays = [556, 441, 341];
+    private static readonly int[] CombDelays = [1116, 1188, 1277, 1356, 1422, 1491];
+    private static readonly int[] AllPassDelays = [556, 441, 341];
 
     private readonly CombFilter[] combs;
     private readonly AllPassFilter[] allPasses;
@@ -19,8 +19,8 @@ public sealed class Reverb
     {
         var feedback = 0.7 + (0.27 * Math.Clamp(roomSize, 0, 1));
         var damp = 0.4 * Math.Clamp(damping, 0, 1);
-        combs = [.. combDelays.Select(d => new CombFilter(d, feedback, damp))];
-        allPasses = [.. allPassDelays.Select(d => new AllPassFilter(d, 0.5))];
+        combs = [.. CombDelays.Select(d => new CombFilter(d, feedback, damp))];
+        allPasses = [.. AllPassDelays.Select(d => new AllPassFilter(d, 0.5))];
     }
 
     public double Process(double input)

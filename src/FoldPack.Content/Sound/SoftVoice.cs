@@ -2,11 +2,11 @@ namespace FoldPack.Content.Sound;
 
 /// <summary>
 /// A hummed, vowel-like tone (strong low harmonics, little above) whose pitch may move while it
-/// sounds, for sighs, slides and vibrato.
+/// Sounds, for sighs, slides and vibrato.
 /// </summary>
 public static class SoftVoice
 {
-    private static readonly WaveTable hum = WaveTable.FromHarmonics(1, 0.5, 0.22, 0.1, 0.05, 0.025);
+    private static readonly WaveTable Hum = WaveTable.FromHarmonics(1, 0.5, 0.22, 0.1, 0.05, 0.025);
 
     /// <param name="frequencyAt">The pitch in Hz at each second of the note.</param>
     public static SoundBuffer Note(Func<double, double> frequencyAt, double gate, Envelope envelope)
@@ -16,7 +16,7 @@ public static class SoftVoice
         for (var i = 0; i < note.Length; i++)
         {
             var t = (double)i / SoundBuffer.SampleRate;
-            note.Samples[i] = (float)(envelope.Level(t, gate) * hum.At(phase));
+            note.Samples[i] = (float)(envelope.Level(t, gate) * Hum.At(phase));
             phase += frequencyAt(t) / SoundBuffer.SampleRate;
         }
 

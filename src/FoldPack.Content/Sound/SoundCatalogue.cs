@@ -9,7 +9,7 @@ public static class SoundCatalogue
     /// <summary>The one sound played as looping music; all others are one-shot effects.</summary>
     public const string MusicName = "DefaultBgm";
 
-    private static readonly (string Name, Func<SoundBuffer> Render)[] sounds =
+    private static readonly (string Name, Func<SoundBuffer> Render)[] Sounds =
     [
         (MusicName, BackgroundMusic.Render),
         ("OnClickBtn", ButtonClickSound.Render),
@@ -20,9 +20,9 @@ public static class SoundCatalogue
         ("RemovePackBox", BoxClearSound.Render),
     ];
 
-    public static IReadOnlyList<string> Names { get; } = [.. sounds.Select(s => s.Name)];
+    public static IReadOnlyList<string> Names { get; } = [.. Sounds.Select(s => s.Name)];
 
     /// <summary>Renders every sound and encodes it as a mono 16-bit 44.1 kHz WAV file.</summary>
     public static IReadOnlyList<(string Name, byte[] Wav)> All() =>
-        [.. sounds.Select(s => (s.Name, WavWriter.Encode(s.Render())))];
+        [.. Sounds.Select(s => (s.Name, WavWriter.Encode(s.Render())))];
 }
