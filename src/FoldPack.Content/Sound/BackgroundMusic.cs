@@ -1,7 +1,7 @@
 namespace FoldPack.Content.Sound;
 
 /// <summary>
-/// The looping background track: a slow eight-bar progression of soft pad Chords with a
+/// The looping background track: a slow eight-bar progression of soft pad chords with a
 /// plucked bass, a quiet plucked arpeggio and a pentatonic electric-piano melody with echo,
 /// all in a gentle room.
 /// </summary>

@@ -7,7 +7,7 @@ namespace FoldPack.Content.Sound;
 public static class FailMotif
 {
     /// <summary>
-    /// A held tone Sounds far louder than a struck one of the same peak; this level puts the
+    /// A held tone sounds far louder than a struck one of the same peak; this level puts the
     /// motif no louder than the win jingle.
     /// </summary>
     private const double PeakDecibels = -5;

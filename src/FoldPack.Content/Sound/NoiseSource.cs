@@ -1,7 +1,7 @@
 namespace FoldPack.Content.Sound;
 
 /// <summary>
-/// White noise from a seeded xorshift generator, so every build renders the same Sounds
+/// White noise from a seeded xorshift generator, so every build renders the same sounds
 /// regardless of the runtime's random number implementation.
 /// </summary>
 public sealed class NoiseSource(uint seed)

@@ -2,7 +2,7 @@ namespace FoldPack.Content.Sound;
 
 /// <summary>
 /// A hummed, vowel-like tone (strong low harmonics, little above) whose pitch may move while it
-/// Sounds, for sighs, slides and vibrato.
+/// sounds, for sighs, slides and vibrato.
 /// </summary>
 public static class SoftVoice
 {
