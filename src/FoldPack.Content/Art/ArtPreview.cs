@@ -1,4 +1,5 @@
 using FoldPack.Content.Art.Drawing;
+using FoldPack.Content.Art.Png;
 
 namespace FoldPack.Content.Art;
 
@@ -19,12 +20,12 @@ public static class ArtPreview
         foreach (var image in images)
             files.Add(WriteFile(folder, image.Name, image.ToPng()));
         var sheet = ContactSheet(images);
-        files.Add(WriteFile(folder, ContactSheetName, sheet.ToPng()));
+        files.Add(WriteFile(folder, ContactSheetName, PngEncoder.Encode(sheet.Width, sheet.Height, sheet.ToRgba())));
         return files;
     }
 
     /// <summary>The images side by side in rows, at their own size, over a grey checkerboard.</summary>
-    public static ArtImage ContactSheet(IReadOnlyList<ArtImage> images)
+    private static Canvas ContactSheet(IReadOnlyList<ArtImage> images)
     {
         var places = new List<(ArtImage Image, int X, int Y)>();
         int x = Padding, y = Padding, rowHeight = 0;
@@ -47,7 +48,7 @@ public static class ArtPreview
         canvas.Blit(Checkerboard(SheetWidth, height), SheetWidth, height, 0, 0);
         foreach (var (image, px, py) in places)
             canvas.Blit(image.Rgba, image.Width, image.Height, px, py);
-        return ArtImage.From(ContactSheetName, ArtKind.Interface, canvas);
+        return canvas;
     }
 
     private static byte[] Checkerboard(int width, int height)

@@ -10,8 +10,6 @@ internal static class ArtPalette
     public static readonly Color IconShade = Hex("#E6EAF3");
     public static readonly Color IconDetail = Hex("#C3CADB");
     public static readonly Color Shadow = Hex("#1C233C40");
-    public static readonly Color GoldLight = Hex("#FFE27A");
-    public static readonly Color Gold = Hex("#FFC53A");
     public static readonly Color GoldDeep = Hex("#F29B1D");
     public static readonly Color GoldOutline = Hex("#A85A12");
 

@@ -32,7 +32,6 @@ internal static partial class GarmentIconArt
             details.Add(Shape.Stroke(Seam, top, bottom));
         }
 
-        details.Add(Shape.Capsule(81f, 52f, 81f, 70f, 2.5f).Union(Shape.Circle(81f, 74f, 4.5f)));
         return (band.Union(skirt), Union([.. details]));
     }
 

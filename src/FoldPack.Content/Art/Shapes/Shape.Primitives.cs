@@ -52,9 +52,6 @@ public abstract partial class Shape
         return new PolygonShape(corners);
     }
 
-    /// <summary>A regular polygon whose first corner points straight up.</summary>
-    public static Shape RegularPolygon(Vector2 centre, int corners, float radius) => Star(centre, corners, radius, radius);
-
     private static Vector2[] Points(float[] coordinates)
     {
         if (coordinates.Length % 2 != 0)

@@ -38,8 +38,6 @@ public abstract partial class Shape
 
     public Shape Rotate(float degrees, Vector2 about) => new TransformedShape(this, Matrix3x2.CreateRotation(degrees * MathF.PI / 180f, about));
 
-    public Shape Scale(float factor, Vector2 about) => new TransformedShape(this, Matrix3x2.CreateScale(factor, about));
-
     /// <summary>Mirrors the shape across the vertical line x = <paramref name="axisX"/>.</summary>
     public Shape MirrorX(float axisX) => new TransformedShape(this, new Matrix3x2(-1f, 0f, 0f, 1f, 2f * axisX, 0f));
 

@@ -2,12 +2,11 @@ using System.Numerics;
 
 namespace FoldPack.Content.Art.Shapes;
 
-/// <summary>A shape moved, turned or scaled uniformly; distances scale with it.</summary>
+/// <summary>A shape moved, turned or mirrored: rigid transforms only, so distances keep their length.</summary>
 internal sealed class TransformedShape : Shape
 {
     private readonly Shape inner;
     private readonly Matrix3x2 toLocal;
-    private readonly float scale;
     private readonly ShapeBounds bounds;
 
     public TransformedShape(Shape inner, Matrix3x2 transform)
@@ -15,7 +14,6 @@ internal sealed class TransformedShape : Shape
         if (!Matrix3x2.Invert(transform, out toLocal))
             throw new ArgumentException("the transform cannot be undone", nameof(transform));
         this.inner = inner;
-        scale = MathF.Sqrt(MathF.Abs(transform.GetDeterminant()));
         var local = inner.Bounds;
         bounds = local.IsInfinite || local.IsEmpty
             ? local
@@ -30,5 +28,5 @@ internal sealed class TransformedShape : Shape
 
     public override ShapeBounds Bounds => bounds;
 
-    public override float Distance(Vector2 point) => inner.Distance(Vector2.Transform(point, toLocal)) * scale;
+    public override float Distance(Vector2 point) => inner.Distance(Vector2.Transform(point, toLocal));
 }
