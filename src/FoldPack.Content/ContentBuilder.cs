@@ -23,6 +23,7 @@ public static partial class ContentBuilder
         if (previous is not null && previous.Holds(inputs, output))
             return new BuildResult(true, [.. previous.Outputs.Keys], [], []);
 
+        sources.AddRange(GeneratedSources.All());
         var archives = Pack(sources, options);
         var written = new List<string>();
         var hashes = new SortedDictionary<string, string>(StringComparer.Ordinal);

@@ -1,4 +1,8 @@
+using System.Numerics;
+using FoldPack.Content.Sound;
+using FoldPack.Engine.Audio;
 using FoldPack.Engine.Content;
+using FoldPack.Engine.UI;
 using FoldPack.Engine.Rendering;
 using FoldPack.Engine.Worlds;
 
@@ -8,7 +12,7 @@ namespace FoldPack.Content.Tests;
 public sealed class RepositoryContentTests
 {
     [Fact]
-    public void The_repository_content_builds_into_archives_the_game_can_load()
+    public void The_repository_content_builds_into_archives_the_game_can_load_with_drawn_art_and_synthesised_sounds()
     {
         var output = Path.Combine(Path.GetTempPath(), "foldpack-repo-content-" + Guid.NewGuid().ToString("N"));
         try
@@ -27,6 +31,17 @@ public sealed class RepositoryContentTests
             var live = Templates.Instantiate(template, new World { ThrowHookExceptions = true });
             Assert.NotNull(live.GetComponentInChildren<Camera>());
             Assert.True(ContentBuilder.Build(options).UpToDate);
+
+            var art = ContentArchive.Open(Path.Combine(output, ContentLayout.ArtArchive));
+            var panel = decoders.Load<Sprite>(art, "Ui_Panel")!;
+            Assert.Equal(new Vector2(128, 128), panel.Size);
+            Assert.Equal(new Vector4(42, 48, 42, 42), panel.Border);
+            Assert.Equal(Vector4.Zero, decoders.Load<Sprite>(art, "Ui_Coin")!.Border);
+            Assert.Equal(128, decoders.Load<Texture>(art, "Garment_Kilt")!.Width);
+            var sounds = ContentArchive.Open(Path.Combine(output, ContentLayout.SoundArchive));
+            var music = decoders.Load<AudioClip>(sounds, "DefaultBgm")!;
+            Assert.InRange(music.Length, 20f, 40f);
+            Assert.Equal(SoundCatalogue.Names.Order(), sounds.Entries.Select(e => Path.GetFileNameWithoutExtension(e.Name)).Order());
         }
         finally
         {

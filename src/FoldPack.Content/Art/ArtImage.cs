@@ -1,11 +1,13 @@
 using FoldPack.Content.Art.Drawing;
 using FoldPack.Content.Art.Png;
+using FoldPack.Engine.Content;
 
 namespace FoldPack.Content.Art;
 
 /// <summary>One finished picture: straight-alpha 8-bit RGBA pixels, row by row from the top.</summary>
 public sealed class ArtImage
 {
+
     public ArtImage(string name, ArtKind kind, int width, int height, byte[] rgba, NineSliceBorder? border = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
@@ -38,7 +40,14 @@ public sealed class ArtImage
     public static ArtImage From(string name, ArtKind kind, Canvas canvas, NineSliceBorder? border = null) =>
         new(name, kind, canvas.Width, canvas.Height, canvas.ToRgba(), border);
 
-    public byte[] ToPng() => PngEncoder.Encode(Width, Height, Rgba);
+    /// <summary>The PNG file; a nine-slice image carries its border (left, bottom, right, top) in a text chunk.</summary>
+    public byte[] ToPng()
+    {
+        if (Border is not { } border)
+            return PngEncoder.Encode(Width, Height, Rgba);
+        var sprite = border.ToSpriteBorder();
+        return PngEncoder.Encode(Width, Height, Rgba, [(ImageDecoder.SpriteBorderKeyword, FormattableString.Invariant($"{sprite.X},{sprite.Y},{sprite.Z},{sprite.W}"))]);
+    }
 
     public override string ToString() => $"{Name} ({Width}x{Height})";
 }

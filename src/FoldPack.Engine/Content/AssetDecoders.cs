@@ -2,8 +2,8 @@ namespace FoldPack.Engine.Content;
 
 /// <summary>
 /// Typed loading of assets out of opened archives, by entry kind. Built in: "template"
-/// (<see cref="Template"/>), "record" and "json" (JSON into the requested C# type), and "bytes",
-/// "png", "wav" as raw bytes; other parts of the engine register decoders for their own kinds
+/// (<see cref="Template"/>), "record" and "json" (JSON into the requested C# type), "png" (a
+/// texture or a sprite), "wav" (an audio clip) and "bytes" as raw bytes; other parts of the engine register decoders for their own kinds
 /// (or replace these). Asking for <c>byte[]</c> gives the raw bytes of an entry of any kind.
 /// Each asset is decoded once per archive and requested type.
 /// </summary>
@@ -22,8 +22,8 @@ public sealed class AssetDecoders
         Register(ContentLayout.RecordKind, records);
         Register(ContentLayout.JsonKind, records);
         Register(ContentLayout.BytesKind, raw);
-        Register(ContentLayout.PngKind, raw);
-        Register(ContentLayout.WavKind, raw);
+        Register(ContentLayout.PngKind, new ImageDecoder());
+        Register(ContentLayout.WavKind, new SoundDecoder());
     }
 
     public ITypeResolver Types { get; }

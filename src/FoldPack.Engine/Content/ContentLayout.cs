@@ -45,6 +45,12 @@ public static class ContentLayout
     /// <summary>The file the builder keeps next to the archives to know when nothing changed.</summary>
     public const string BuildStamp = "content.stamp";
 
+    /// <summary>The archive of the images the builder draws in code.</summary>
+    public const string ArtArchive = "shared/art.pack";
+
+    /// <summary>The archive of the sounds the builder synthesises in code.</summary>
+    public const string SoundArchive = "shared/sounds.pack";
+
     /// <summary>Entry kinds: an entry is named asset name, '.', kind.</summary>
     public const string TemplateKind = "template";
 

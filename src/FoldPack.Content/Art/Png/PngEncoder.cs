@@ -15,7 +15,8 @@ public static class PngEncoder
     public static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
     /// <param name="rgba">Straight-alpha red, green, blue, alpha bytes, row by row from the top.</param>
-    public static byte[] Encode(int width, int height, ReadOnlySpan<byte> rgba)
+    /// <param name="texts">Keyword and text pairs written as tEXt chunks (how sprites carry their nine-slice border).</param>
+    public static byte[] Encode(int width, int height, ReadOnlySpan<byte> rgba, IReadOnlyList<(string Keyword, string Text)>? texts = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
@@ -31,6 +32,8 @@ public static class PngEncoder
         header[8] = 8; // bits per channel
         header[9] = 6; // colour type: RGBA
         WriteChunk(file, "IHDR", header);
+        foreach (var (keyword, text) in texts ?? [])
+            WriteChunk(file, "tEXt", Encoding.Latin1.GetBytes(keyword + "\0" + text));
         WriteChunk(file, "IDAT", Compress(width, height, rgba));
         WriteChunk(file, "IEND", []);
         return file.ToArray();

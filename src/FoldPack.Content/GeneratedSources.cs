@@ -1,0 +1,20 @@
+using FoldPack.Content.Art;
+using FoldPack.Content.Sound;
+using FoldPack.Engine.Content;
+
+namespace FoldPack.Content;
+
+/// <summary>
+/// The content the builder makes in code rather than reads: the drawn images and the synthesised
+/// sounds. They depend only on the builder's own code, which the build stamp already covers.
+/// </summary>
+internal static class GeneratedSources
+{
+    public static IEnumerable<ContentSource> All()
+    {
+        foreach (var image in ArtCatalogue.All())
+            yield return new ContentSource($"(drawn) {image.Name}.png", image.Name, ContentLayout.PngKind, ContentLayout.ArtArchive, image.ToPng());
+        foreach (var (name, wav) in SoundCatalogue.All())
+            yield return new ContentSource($"(synthesised) {name}.wav", name, ContentLayout.WavKind, ContentLayout.SoundArchive, wav);
+    }
+}

@@ -1,0 +1,19 @@
+using FoldPack.Engine.Audio;
+
+namespace FoldPack.Engine.Content;
+
+/// <summary>WAV entries as audio clips named after the asset.</summary>
+public sealed class SoundDecoder : IAssetDecoder
+{
+    public object? Decode(AssetSource source, Type requestedType)
+    {
+        try
+        {
+            return AudioClip.FromWav(source.Entry.Data.Span, Path.GetFileNameWithoutExtension(source.Entry.Name));
+        }
+        catch (InvalidDataException exception)
+        {
+            throw new ContentException(source.Archive.Name, source.Entry.Name, exception.Message);
+        }
+    }
+}
