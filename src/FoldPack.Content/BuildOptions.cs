@@ -11,6 +11,9 @@ public sealed record BuildOptions(string ContentDirectory, string OutputDirector
 
     public ContentLimits Limits { get; init; } = ContentLimits.Default;
 
+    /// <summary>Whether the drawn art and the synthesised sounds go into the output with the authored content.</summary>
+    public bool IncludeGenerated { get; init; } = true;
+
     /// <summary>The engine's and the game's assemblies: the types the game itself will resolve.</summary>
     public static IReadOnlyList<Assembly> DefaultTypeAssemblies() => [Assembly.Load("FoldPack.Game"), typeof(Component).Assembly];
 }

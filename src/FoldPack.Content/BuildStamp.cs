@@ -20,6 +20,7 @@ internal sealed record BuildStamp(string Inputs, SortedDictionary<string, string
         foreach (var assembly in options.TypeAssemblies)
             text.Append("types ").Append(assembly.GetName().Name).Append(' ').Append(assembly.ManifestModule.ModuleVersionId).Append('\n');
         text.Append("limits ").Append(options.Limits).Append('\n');
+        text.Append("generated ").Append(options.IncludeGenerated).Append('\n');
         foreach (var source in sources)
             text.Append(source.DisplayPath).Append(' ').Append(source.ArchivePath).Append(' ').Append(Hash(source.Bytes)).Append('\n');
         return Hash(Encoding.UTF8.GetBytes(text.ToString()));

@@ -23,7 +23,8 @@ public static partial class ContentBuilder
         if (previous is not null && previous.Holds(inputs, output))
             return new BuildResult(true, [.. previous.Outputs.Keys], [], []);
 
-        sources.AddRange(GeneratedSources.All());
+        if (options.IncludeGenerated)
+            sources.AddRange(GeneratedSources.All);
         var archives = Pack(sources, options);
         var written = new List<string>();
         var hashes = new SortedDictionary<string, string>(StringComparer.Ordinal);

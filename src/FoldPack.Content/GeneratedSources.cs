@@ -10,7 +10,12 @@ namespace FoldPack.Content;
 /// </summary>
 internal static class GeneratedSources
 {
-    public static IEnumerable<ContentSource> All()
+    // Drawing and synthesising take a few seconds and give the same bytes every time: once a process.
+    private static readonly Lazy<IReadOnlyList<ContentSource>> Made = new(() => [.. Make()]);
+
+    public static IReadOnlyList<ContentSource> All => Made.Value;
+
+    private static IEnumerable<ContentSource> Make()
     {
         foreach (var image in ArtCatalogue.All())
             yield return new ContentSource($"(drawn) {image.Name}.png", image.Name, ContentLayout.PngKind, ContentLayout.ArtArchive, image.ToPng());

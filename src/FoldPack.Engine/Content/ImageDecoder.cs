@@ -17,6 +17,9 @@ public sealed class ImageDecoder : IAssetDecoder
 
     public object? Decode(AssetSource source, Type requestedType)
     {
+        var wantsSprite = requestedType == typeof(Sprite);
+        if (!wantsSprite && !requestedType.IsAssignableFrom(typeof(Texture)))
+            return null;
         var bytes = source.Entry.Data.ToArray();
         Texture texture;
         try
@@ -28,7 +31,7 @@ public sealed class ImageDecoder : IAssetDecoder
             throw new ContentException(source.Archive.Name, source.Entry.Name, exception.Message);
         }
         var name = Path.GetFileNameWithoutExtension(source.Entry.Name);
-        if (requestedType == typeof(Sprite))
+        if (wantsSprite)
             return new Sprite { Name = name, Texture = name, Size = new Vector2(texture.Width, texture.Height), Border = ReadBorder(bytes) };
         return texture;
     }

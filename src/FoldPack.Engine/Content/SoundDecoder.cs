@@ -7,6 +7,8 @@ public sealed class SoundDecoder : IAssetDecoder
 {
     public object? Decode(AssetSource source, Type requestedType)
     {
+        if (!requestedType.IsAssignableFrom(typeof(AudioClip)))
+            return null;
         try
         {
             return AudioClip.FromWav(source.Entry.Data.Span, Path.GetFileNameWithoutExtension(source.Entry.Name));
