@@ -40,15 +40,17 @@ public sealed class CoinTweenPanel : Component
     /// <summary>Every sprite the panel owns, in the order they were made.</summary>
     public IReadOnlyList<CoinTween> CoinTweens => coinTweens;
 
-    /// <summary>A burst of 30 sprites from a world position; see the class notes for the shares.</summary>
+    /// <summary>
+    /// A burst of 30 sprites from a world position. Sprite i flies at 1 + 0.1 × i, so sprite 0
+    /// lands last, after <paramref name="duration"/> seconds: it brings the equal share plus the
+    /// remainder and then runs <paramref name="onComplete"/>; the shares sum to the amount.
+    /// </summary>
     public void ShowCoins(Vector3 startPos, Transform? targetTrans, int coinAmount, int type, Action? onComplete, float duration)
     {
         GetCoinTweens(BurstSize);
         var n = taken.Count;
         if (n == 0)
             return;
-        // Every sprite but the first brings an equal share; the first, the slowest, brings the
-        // share plus what is left over and then ends the burst, so the shares sum to the amount.
         var timeCoin = coinAmount / n;
         var finalCoin = timeCoin + (coinAmount % n);
         Action last = () =>

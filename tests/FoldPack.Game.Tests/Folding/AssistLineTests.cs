@@ -1,4 +1,5 @@
 using System.Numerics;
+using FoldPack.Engine.Content;
 using FoldPack.Engine.UI;
 using FoldPack.Game.Folding;
 
@@ -45,6 +46,30 @@ public class AssistLineTests
 
         Assert.Equal(first, group.Mask.Transform.Children);
         Assert.Equal([-3.5f, -2f, -0.5f, 1f, 2.5f], group.DashYs());
+    }
+
+    [Fact]
+    public void A_group_laid_out_by_CreateLine_keeps_its_layout_in_a_template()
+    {
+        var world = GameWorlds.Create();
+        var authored = new HintLineGroup(world);
+        authored.Line.CreateLine();
+        var template = Templates.Capture(authored.Group);
+        world.DestroyNow(authored.Group);
+
+        var line = Templates.Instantiate(template, world).GetComponent<AssistLine>()!;
+        line.Init();
+        line.Hide(0f);
+        world.RunSeconds(0.2f);
+
+        Assert.Equal(1f, line.singleLineLength);
+        Assert.Equal(6, line.SingleLines.Count);
+        Assert.All(line.SingleLines, d =>
+        {
+            Assert.True(d.IsMoving);
+            Assert.Equal(0f, d.GetComponent<UIImage>()!.Alpha);
+            Assert.NotNull(d.GetComponent<UIImage>()!.ClipMask);
+        });
     }
 
     [Fact]
