@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using FoldPack.Engine.Diagnostics;
 using FoldPack.Engine.Mathematics;
 using FoldPack.Engine.Particles;
 using FoldPack.Engine.Raylib;
@@ -20,6 +21,7 @@ public static class SampleScene
 {
     public const string PanelTexture = "sample/panel";
     public const string StripesTexture = "sample/stripes";
+    public const string DiscTexture = "sample/disc";
 
     /// <summary>The centre of the red box, in world space.</summary>
     public static readonly Vector3 RedBoxPosition = new(1.7f, 0.35f, -1.6f);
@@ -40,6 +42,7 @@ public static class SampleScene
     {
         var options = WindowOptions.Parse(args);
         var world = new World(seed: 7);
+        world.Log.AddSink(new ConsoleLogSink());
         world.Clock.TargetFrameRate = 60;
         using var window = RaylibBackend.Open(world, options);
         foreach (var (name, texture) in Textures())
@@ -55,8 +58,9 @@ public static class SampleScene
     /// <summary>The sprites' textures, made from pixels.</summary>
     public static IEnumerable<(string Name, Texture Texture)> Textures()
     {
-        yield return (PanelTexture, RoundedPanel(64, 18));
+        yield return (PanelTexture, RoundedPanel(64, 18, PanelTexture));
         yield return (StripesTexture, Stripes(64));
+        yield return (DiscTexture, RoundedPanel(64, 32, DiscTexture));
     }
 
     public static void Build(World world)
@@ -168,7 +172,7 @@ public static class SampleScene
             effect.StartSize = new FloatRange(0.12f, 0.24f);
             effect.StartColor = i == 0 ? new Color(1f, 0.85f, 0.3f) : new Color(0.5f, 0.9f, 1f);
             effect.ColorOverLifetime = Gradient.Between(Color.White, Color.White, 1f, 0f);
-            effect.PlayOnEnable = true;
+            effect.Play();
         }
 
         var marker = world.CreateObject("Marker");
@@ -184,7 +188,7 @@ public static class SampleScene
     private static void BuildWorldLabel(World world)
     {
         var obj = world.CreateObject("Table label");
-        obj.Transform.Position = new Vector3(-1.2f, 0.32f, -2.4f);
+        obj.Transform.Position = new Vector3(-1.5f, 0.32f, -1.2f);
         obj.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         obj.Transform.LocalScale = new Vector3(0.01f);
         var canvas = obj.AddComponent<Canvas>();
@@ -233,6 +237,7 @@ public static class SampleScene
         coins.HorizontalAlignment = HorizontalTextAlignment.Center;
         coins.VerticalAlignment = VerticalTextAlignment.Middle;
         var timer = Box(bar.SceneObject, "Timer", new Vector2(-420f, 0f), new Vector2(110f, 110f)).SceneObject.AddComponent<UIImage>();
+        timer.Sprite = new Sprite { Name = "Disc", Texture = DiscTexture, Size = new Vector2(64f) };
         timer.Type = ImageType.Filled;
         timer.FillMethod = FillMethod.Radial360;
         timer.FillOrigin = FillOrigin.Top;
@@ -304,7 +309,7 @@ public static class SampleScene
     }
 
     /// <summary>A white square with rounded corners and a soft darker rim, for nine-slicing.</summary>
-    private static Texture RoundedPanel(int size, int radius)
+    private static Texture RoundedPanel(int size, int radius, string name)
     {
         var rgba = new byte[size * size * 4];
         for (var y = 0; y < size; y++)
@@ -321,7 +326,7 @@ public static class SampleScene
                 rgba[i + 3] = (byte)(255 * alpha);
             }
         }
-        return Texture.FromRgba(size, size, rgba, PanelTexture);
+        return Texture.FromRgba(size, size, rgba, name);
     }
 
     private static Texture Stripes(int size)

@@ -67,21 +67,25 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
     /// <summary>Opens the window for <paramref name="world"/> and sets the world's screen, text measurer and sound device.</summary>
     public static RaylibBackend Open(World world, WindowOptions options)
     {
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.Msaa)
-            flags |= ConfigFlags.Msaa4xHint;
-        if (!options.Uncapped)
-            flags |= ConfigFlags.VSyncHint;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(flags);
-        Rl.InitWindow(options.Width, options.Height, options.Title);
-        if (!Rl.IsWindowReady())
-            throw new InvalidOperationException("the window could not be opened (is there a display?)");
-        Rl.SetWindowMinSize(180, 320);
-        Rl.SetExitKey(KeyboardKey.Null);
-        var icon = WindowIcon.Make();
-        Rl.SetWindowIcon(icon);
-        Rl.UnloadImage(icon);
+        // Raylib only ever adds configuration flags, and multisampling is fixed when the window is
+        // made: so the window is first made hidden without it, and made again with it when the
+        // renderer turns out to be a graphics card.
+        OpenWindow(options, options.Msaa == MsaaMode.On);
+        if (options.Msaa == MsaaMode.Auto)
+        {
+            var renderer = GraphicsInfo.Renderer();
+            if (GraphicsInfo.IsSoftware(renderer))
+            {
+                world.Log.Info($"{renderer} draws on the processor: multisampling is off (--msaa turns it on)");
+            }
+            else
+            {
+                Rl.CloseWindow();
+                OpenWindow(options, msaa: true);
+            }
+        }
+        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         try
         {
             return new RaylibBackend(world, options);
@@ -149,6 +153,24 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         Textures.Dispose();
         Font.Dispose();
         Rl.CloseWindow();
+    }
+
+    private static void OpenWindow(WindowOptions options, bool msaa)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        if (msaa)
+            flags |= ConfigFlags.Msaa4xHint;
+        if (!options.Uncapped)
+            flags |= ConfigFlags.VSyncHint;
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(options.Width, options.Height, options.Title);
+        if (!Rl.IsWindowReady())
+            throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        Rl.SetWindowMinSize(180, 320);
+        Rl.SetExitKey(KeyboardKey.Null);
+        var icon = WindowIcon.Make();
+        Rl.SetWindowIcon(icon);
+        Rl.UnloadImage(icon);
     }
 
     private void UpdateScreen()

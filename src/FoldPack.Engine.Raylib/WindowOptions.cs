@@ -8,7 +8,7 @@ namespace FoldPack.Engine.Raylib;
 /// <c>--width W --height H</c> (the window's size), <c>--frames N</c> (stop after N frames),
 /// <c>--screenshot FILE</c> (save the last drawn frame as a PNG), <c>--screenshot-every K</c> with
 /// <c>--screenshot-dir DIR</c> (save every K-th frame there), <c>--uncapped</c> (no vsync, no frame
-/// cap: for measuring), <c>--msaa</c> / <c>--no-msaa</c>, <c>--no-shadows</c>, <c>--fixed-step S</c>
+/// cap: for measuring), <c>--msaa</c> / <c>--no-msaa</c> (see <see cref="Msaa"/>), <c>--no-shadows</c>, <c>--fixed-step S</c>
 /// (advance the world S seconds a frame, for repeatable pictures), <c>--stats</c> (print frame
 /// times at the end).
 /// </summary>
@@ -38,10 +38,11 @@ public sealed record WindowOptions
     public bool Uncapped { get; init; }
 
     /// <summary>
-    /// Four samples per pixel. On by default: a 540 × 960 frame of the game stays well inside the
-    /// budget with it even on a software renderer, and the cloth edges need it.
+    /// Four samples per pixel. By default on with a graphics card and off on a software renderer
+    /// (Mesa's llvmpipe), where it costs about 4 ms of a 540 × 960 frame and takes the frame past
+    /// its budget; <c>--msaa</c> asks for it anyway.
     /// </summary>
-    public bool Msaa { get; init; } = true;
+    public MsaaMode Msaa { get; init; } = MsaaMode.Auto;
 
     public bool Shadows { get; init; } = true;
 
@@ -91,10 +92,10 @@ public sealed record WindowOptions
                     options = options with { Uncapped = true };
                     break;
                 case "--msaa":
-                    options = options with { Msaa = true };
+                    options = options with { Msaa = MsaaMode.On };
                     break;
                 case "--no-msaa":
-                    options = options with { Msaa = false };
+                    options = options with { Msaa = MsaaMode.Off };
                     break;
                 case "--no-shadows":
                     options = options with { Shadows = false };

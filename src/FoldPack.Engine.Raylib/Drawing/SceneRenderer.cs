@@ -18,7 +18,8 @@ namespace FoldPack.Engine.Raylib.Drawing;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private const int ShadowMapSize = 2048;
+    /// <summary>Texels along each side of the shadow map: about a centimetre and a half each over the table.</summary>
+    private const int ShadowMapSize = 1024;
 
     private readonly List<Camera> cameras = [];
     private readonly MeshDrawer meshDrawer;
