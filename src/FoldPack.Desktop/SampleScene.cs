@@ -34,7 +34,7 @@ public static class SampleScene
     private static readonly Color[] Palette =
     [
         new(0.91f, 0.33f, 0.24f), new(0.24f, 0.55f, 0.91f), new(0.98f, 0.78f, 0.25f), new(0.36f, 0.75f, 0.45f),
-        new(0.62f, 0.42f, 0.85f), new(0.96f, 0.55f, 0.70f), new(0.20f, 0.72f, 0.75f), new(0.95f, 0.95f, 0.92f),
+        new(0.62f, 0.42f, 0.85f), new(0.96f, 0.55f, 0.70f), new(0.20f, 0.72f, 0.75f), new(0.90f, 0.90f, 0.86f),
     ];
 
     /// <summary>Opens the window on the sample scene and runs it as the window options say.</summary>
@@ -97,10 +97,10 @@ public static class SampleScene
         lens.BackgroundColor = new Color(0.96f, 0.89f, 0.80f);
 
         var sun = world.CreateObject("Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(62f, -35f, 0f);
+        sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
         var light = sun.AddComponent<DirectionalLight>();
-        light.Intensity = 0.85f;
-        light.AmbientColor = new Color(0.42f, 0.40f, 0.44f);
+        light.Intensity = 0.72f;
+        light.AmbientColor = new Color(0.40f, 0.38f, 0.42f);
 
         var table = Solid(world, "Table", MeshShapes.Box(new Vector3(7f, 0.4f, 11f)), new Color(0.80f, 0.62f, 0.45f));
         table.Transform.Position = new Vector3(0f, -0.2f, 0.8f);
@@ -188,7 +188,7 @@ public static class SampleScene
     private static void BuildWorldLabel(World world)
     {
         var obj = world.CreateObject("Table label");
-        obj.Transform.Position = new Vector3(-1.5f, 0.32f, -1.2f);
+        obj.Transform.Position = new Vector3(-1.1f, 0.32f, -1.2f);
         obj.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         obj.Transform.LocalScale = new Vector3(0.01f);
         var canvas = obj.AddComponent<Canvas>();

@@ -27,6 +27,9 @@ internal sealed class GpuMesh : IDisposable
 
     public uint VaoId => mesh.VaoId;
 
+    /// <summary>The frame the mesh was last drawn in.</summary>
+    public long LastUsed { get; set; }
+
     /// <summary>Uploads what changed; false when there is nothing to draw.</summary>
     public bool Refresh(Log log)
     {

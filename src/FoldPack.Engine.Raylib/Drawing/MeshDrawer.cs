@@ -14,7 +14,11 @@ namespace FoldPack.Engine.Raylib.Drawing;
 /// </summary>
 internal sealed class MeshDrawer : IDisposable
 {
+    /// <summary>Frames a mesh may go undrawn before it leaves the graphics card.</summary>
+    private const long KeepUnused = 600;
+
     private readonly Dictionary<EngineMesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineMesh> unused = [];
     private readonly ShaderProgram lit;
     private readonly ShaderProgram depth;
     private readonly TextureCache textures;
@@ -31,6 +35,7 @@ internal sealed class MeshDrawer : IDisposable
     private readonly int shadowTexelLocation;
     private readonly int shadowBiasLocation;
     private readonly int depthMvpLocation;
+    private long frame;
 
     public MeshDrawer(TextureCache textures, Log log)
     {
@@ -162,6 +167,26 @@ internal sealed class MeshDrawer : IDisposable
         Rlgl.DisableFramebuffer();
     }
 
+    /// <summary>Counts frames and, now and then, frees the meshes that were not drawn for a while (a finished level's).</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % KeepUnused != 0)
+            return;
+        unused.Clear();
+        foreach (var (mesh, gpu) in meshes)
+        {
+            if (frame - gpu.LastUsed > KeepUnused)
+                unused.Add(mesh);
+        }
+        foreach (var mesh in unused)
+        {
+            meshes[mesh].Dispose();
+            meshes.Remove(mesh);
+        }
+        unused.Clear();
+    }
+
     public void Dispose()
     {
         foreach (var mesh in meshes.Values)
@@ -183,6 +208,7 @@ internal sealed class MeshDrawer : IDisposable
             meshes[mesh] = found;
         }
         gpu = found;
+        found.LastUsed = frame;
         return found.Refresh(log);
     }
 }

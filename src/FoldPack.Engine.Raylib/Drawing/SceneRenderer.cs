@@ -47,6 +47,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(World world, Letterbox area)
     {
         var main = Camera.Main(world);
+        Rlgl.EnableDepthMask();
         Raylib_cs.Raylib.ClearBackground(ColorBytes.ToRaylib(main?.BackgroundColor ?? EngineColor.Black));
         SortCameras(world);
         var lightViewProjection = DrawShadows(world);
@@ -76,6 +77,7 @@ internal sealed class SceneRenderer : IDisposable
             transitionDrawer.Draw(transitions[i], area.Width, area.Height);
         batch.End();
         Rlgl.Viewport(0, 0, area.WindowWidth, area.WindowHeight);
+        meshDrawer.EndFrame();
     }
 
     public void Dispose()
