@@ -42,8 +42,6 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
     /// <summary>The font file, or "raylib" for raylib's own font.</summary>
     public string Source { get; }
 
-    public bool IsFallback => !ownsFont;
-
     internal float BaseSize { get; }
 
     internal uint TextureId => font.Texture.Id;
