@@ -1,4 +1,5 @@
 using System.Reflection;
+using FoldPack.Content.Authoring;
 using FoldPack.Engine.Content;
 using FoldPack.Engine.Scene;
 
@@ -10,6 +11,13 @@ public sealed record BuildOptions(string ContentDirectory, string OutputDirector
     public IReadOnlyList<Assembly> TypeAssemblies { get; init; } = DefaultTypeAssemblies();
 
     public ContentLimits Limits { get; init; } = ContentLimits.Default;
+
+    /// <summary>Assets built in code, given the number of level archives the sources hold; none unless set.</summary>
+    public Func<int, IReadOnlyList<AuthoredAsset>>? AuthoredAssets { get; init; }
+
+    /// <summary>The game's build: the default types and the game's authored scene and pool templates.</summary>
+    public static BuildOptions ForGame(string contentDirectory, string outputDirectory) =>
+        new(contentDirectory, outputDirectory) { AuthoredAssets = AuthoredContent.ForGame };
 
     /// <summary>The engine's and the game's assemblies: the types the game itself will resolve.</summary>
     public static IReadOnlyList<Assembly> DefaultTypeAssemblies() => [Assembly.Load("FoldPack.Game"), typeof(Component).Assembly];

@@ -17,6 +17,7 @@ public static partial class ContentBuilder
     public static BuildResult Build(BuildOptions options)
     {
         var sources = SourceScanner.Scan(options.ContentDirectory);
+        sources.AddRange(Authored(sources, options));
         var inputs = BuildStamp.HashInputs(sources, options);
         var output = Path.GetFullPath(options.OutputDirectory);
         var previous = BuildStamp.Read(output);
@@ -82,6 +83,15 @@ public static partial class ContentBuilder
             if (!group.Any(s => s.AssetName == level && s.Kind == ContentLayout.TemplateKind))
                 throw new ContentException(group.First().DisplayPath, null, $"the archive {group.Key} must hold the template {level}");
         }
+    }
+
+    /// <summary>The assets the options build in code, as sources shown under "authored/".</summary>
+    private static IEnumerable<ContentSource> Authored(List<ContentSource> sources, BuildOptions options)
+    {
+        if (options.AuthoredAssets is not { } author)
+            return [];
+        var levels = sources.Where(s => LevelArchive().IsMatch(s.ArchivePath)).Select(s => s.ArchivePath).Distinct().Count();
+        return author(levels).Select(a => new ContentSource($"authored/{a.AssetName}.{a.Kind}", a.AssetName, a.Kind, a.ArchivePath, a.Bytes));
     }
 
     private static bool WriteIfChanged(string path, byte[] bytes)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FoldPack.Engine.Content;
 using FoldPack.Engine.Mathematics;
 using FoldPack.Engine.Rendering;
 using FoldPack.Engine.Scene;
@@ -25,7 +26,8 @@ public sealed class ParticleEffect : Component
     private static readonly WorldLocal<List<ParticleEffect>> LiveEffects = new(static () => []);
     private static readonly WorldLocal<int> EffectsMade = new();
 
-    private readonly List<ParticleBurst> bursts = [];
+    [Authored]
+    private List<ParticleBurst> bursts { get; set; } = [];
     private readonly List<ParticleEffect> family = [];
     private Particle[] particles = new Particle[64];
     private int count;

@@ -1,0 +1,22 @@
+using FoldPack.Engine.Content;
+using FoldPack.Game.Core;
+
+namespace FoldPack.Content.Authoring;
+
+/// <summary>The game's assets built in code: the main scene and the pool templates it hands to its pools.</summary>
+public static class AuthoredContent
+{
+    public const string PoolArchive = "pools/pools.pack";
+
+    /// <summary>The assets for a game of <paramref name="levelCount"/> authored levels.</summary>
+    public static IReadOnlyList<AuthoredAsset> ForGame(int levelCount)
+    {
+        var slot = SlotTemplate.Author();
+        var scene = MainScene.Author(slot, levelCount);
+        return
+        [
+            new AuthoredAsset(PoolArchive, slot.Name, ContentLayout.TemplateKind, TemplateJson.Write(slot)),
+            new AuthoredAsset(NameCode.ABP_MainScene, scene.Name, ContentLayout.TemplateKind, TemplateJson.Write(scene)),
+        ];
+    }
+}
