@@ -1,6 +1,7 @@
 using System.Numerics;
 using FoldPack.Engine.Content;
 using FoldPack.Engine.Scene;
+using FoldPack.Engine.UI;
 using FoldPack.Engine.Worlds;
 using FoldPack.Game.Core;
 using FoldPack.Game.Folding;
@@ -32,7 +33,14 @@ internal sealed class TestLevels(World world)
         root.SetActive(false);
         root.AddComponent<LevelMessage>().LevelData = new LevelData { StoreClothesSlotCount = Slots, StoreClothesLockSlotCount = Locked };
         if (WithGuide)
-            root.AddComponent<GuideLevel>();
+        {
+            var banner = world.CreateObject("GuideCanvas", root);
+            var canvas = banner.AddComponent<Canvas>();
+            canvas.RenderMode = CanvasRenderMode.WorldSpace;
+            world.CreateObject("Banner", banner).AddComponent<UIImage>().Alpha = 0f;
+            world.CreateObject("Text", banner).AddComponent<UIText>();
+            root.AddComponent<GuideLevel>().guideCanvas = canvas;
+        }
         var points = world.CreateObject(NameCode.ObjCamLocationPoint, root);
         for (var i = 0; i < Markers.Length; i++)
             world.CreateObject("Marker" + i, points).Transform.LocalPosition = Markers[i];
