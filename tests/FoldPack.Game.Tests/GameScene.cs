@@ -2,7 +2,6 @@ using FoldPack.Engine.Audio;
 using FoldPack.Engine.Content;
 using FoldPack.Engine.Diagnostics;
 using FoldPack.Engine.Worlds;
-using FoldPack.Game.Audio;
 using FoldPack.Game.Core;
 using FoldPack.Game.Tests.Audio;
 using FoldPack.Game.UI;
@@ -12,8 +11,7 @@ namespace FoldPack.Game.Tests;
 
 /// <summary>
 /// The game's main scene loaded from the built archives, as the desktop program loads it, with
-/// a recording sound card (every effect gets a silent clip so plays can be seen), a log capture
-/// and the publisher stand-in writing into memory.
+/// a recording sound card, a log capture and the publisher stand-in writing into memory.
 /// </summary>
 internal sealed class GameScene
 {
@@ -68,9 +66,6 @@ internal sealed class GameScene
         prepare?.Invoke(world);
 
         _ = MainSceneLoader.Load(world) ?? throw new InvalidOperationException("the main scene did not load: " + string.Join("; ", log.Messages(LogLevel.Error)));
-        var resources = FuncManager.GetManager<AudioManager>().GetComponent<AudioResource>()!;
-        foreach (var type in Enum.GetValues<AudioClipType>())
-            resources.audioClipRes.Add(new SoundResource { AudioClipType = type, AudioClip = AudioClip.Silent(type.ToString(), 0.2f) });
 
         var scene = new GameScene(world, sdk, device, log, events);
         if (play)

@@ -1,12 +1,14 @@
+using FoldPack.Content.Sound;
 using FoldPack.Engine.Content;
 using FoldPack.Game.Core;
 
 namespace FoldPack.Content.Authoring;
 
-/// <summary>The game's assets built in code: the main scene and the pool templates it hands to its pools.</summary>
+/// <summary>The game's assets built in code: the main scene, the pool templates it hands to its pools, and its sounds.</summary>
 public static class AuthoredContent
 {
     public const string PoolArchive = "pools/pools.pack";
+    public const string SoundArchive = "audio/sounds.pack";
 
     /// <summary>The assets for a game of <paramref name="levelCount"/> authored levels.</summary>
     public static IReadOnlyList<AuthoredAsset> ForGame(int levelCount)
@@ -17,6 +19,7 @@ public static class AuthoredContent
         [
             new AuthoredAsset(PoolArchive, slot.Name, ContentLayout.TemplateKind, TemplateJson.Write(slot)),
             new AuthoredAsset(NameCode.ABP_MainScene, scene.Name, ContentLayout.TemplateKind, TemplateJson.Write(scene)),
+            .. SoundCatalogue.All().Select(s => new AuthoredAsset(SoundArchive, s.Name, ContentLayout.WavKind, s.Wav)),
         ];
     }
 }

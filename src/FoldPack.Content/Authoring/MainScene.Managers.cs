@@ -1,3 +1,4 @@
+using FoldPack.Content.Sound;
 using FoldPack.Engine.Audio;
 using FoldPack.Engine.Cameras;
 using FoldPack.Engine.Content;
@@ -21,7 +22,7 @@ public static partial class MainScene
         levels.maxLevelCount = levelCount;
 
         var audio = SceneKit.Node(registry, nameof(AudioManager));
-        audio.AddComponent<AudioResource>();
+        Sounds(audio.AddComponent<AudioResource>());
         SceneKit.Node(SceneKit.Node(audio, NameCode.ObjBgmAudioSource), "Bgm").AddComponent<AudioSource>();
         SceneKit.Node(SceneKit.Node(audio, NameCode.ObjEffectAudioSource), "Effect").AddComponent<AudioSource>();
         audio.AddComponent<AudioManager>();
@@ -35,6 +36,22 @@ public static partial class MainScene
 
         SceneKit.Node(registry, nameof(DebugManager)).AddComponent<DebugManager>();
         SceneKit.Node(registry, nameof(VibratorManager)).AddComponent<VibratorManager>();
+    }
+
+    /// <summary>
+    /// Every clip kind names its sound of the catalogue. The clips here only carry the names the
+    /// captured scene refers to; the sounds themselves are packed beside the scene.
+    /// </summary>
+    private static void Sounds(AudioResource resources)
+    {
+        foreach (var type in Enum.GetValues<AudioClipType>())
+        {
+            var name = type.ToString();
+            if (!SoundCatalogue.Names.Contains(name))
+                throw new InvalidOperationException($"the sound catalogue has no sound for {name}");
+            var sound = new SoundResource { AudioClipType = type, AudioClip = AudioClip.Silent(name, 0f) };
+            (name == SoundCatalogue.MusicName ? resources.bgmSoundRes : resources.audioClipRes).Add(sound);
+        }
     }
 
     private static CameraMessage Entry(CameraType role, VirtualCamera camera) => new(role, camera)
