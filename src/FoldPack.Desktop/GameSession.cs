@@ -54,7 +54,8 @@ public sealed class GameSession : IDisposable
         World.Store = store;
 
         events = new StreamWriter(new FileStream(Path.Combine(DataFolder, EventsFileName), FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false));
-        sdk = new DesktopPublisherSdk(events, this.time);
+        sdk = new DesktopPublisherSdk();
+        sdk.Notified.Add(new PublisherEventLog(events, this.time).Write);
         PublisherSdk.Use(World, sdk);
         DevelopmentKeys.Enabled = options.Dev;
         AssetBundleLoader.Configure(World, AssetBundleSettings.For(options.ContentDir ?? AssetBundleSettings.DefaultContentFolder));

@@ -11,19 +11,18 @@ namespace FoldPack.Game.Tests;
 
 /// <summary>
 /// The game's main scene loaded from the built archives, as the desktop program loads it, with
-/// a recording sound card, a log capture and the publisher stand-in writing into memory.
+/// a recording sound card, a log capture and the publisher stand-in.
 /// </summary>
 internal sealed class GameScene
 {
     public const float Frame = 1f / 60f;
 
-    private GameScene(World world, DesktopPublisherSdk sdk, RecordingAudioDevice device, LogCapture log, StringWriter events)
+    private GameScene(World world, DesktopPublisherSdk sdk, RecordingAudioDevice device, LogCapture log)
     {
         World = world;
         Sdk = sdk;
         Device = device;
         Log = log;
-        Events = events;
     }
 
     public World World { get; }
@@ -33,8 +32,6 @@ internal sealed class GameScene
     public RecordingAudioDevice Device { get; }
 
     public LogCapture Log { get; }
-
-    public StringWriter Events { get; }
 
     public GameManager Game => GameManager.Instance!;
 
@@ -60,14 +57,13 @@ internal sealed class GameScene
         var device = new RecordingAudioDevice();
         AudioSystem.Of(world).Device = device;
         AssetBundleLoader.Configure(world, AssetBundleSettings.For(content.Folder));
-        var events = new StringWriter();
-        var sdk = new DesktopPublisherSdk(events);
+        var sdk = new DesktopPublisherSdk();
         PublisherSdk.Use(world, sdk);
         prepare?.Invoke(world);
 
         _ = MainSceneLoader.Load(world) ?? throw new InvalidOperationException("the main scene did not load: " + string.Join("; ", log.Messages(LogLevel.Error)));
 
-        var scene = new GameScene(world, sdk, device, log, events);
+        var scene = new GameScene(world, sdk, device, log);
         if (play)
             world.Run(2, Frame);
         return scene;

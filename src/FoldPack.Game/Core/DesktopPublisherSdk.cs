@@ -1,21 +1,22 @@
-using System.Text.Json;
+using FoldPack.Engine.Kit;
 using FoldPack.Engine.Routines;
 using FoldPack.Engine.Worlds;
 
 namespace FoldPack.Game.Core;
 
 /// <summary>
-/// The desktop has no publisher: this stand-in reports ready on the frame after it is initialised
-/// and keeps every notification, writing each as one JSON line (event, level, UTC time) to the
-/// event log when it is given one.
+/// The desktop has no publisher: this stand-in reports ready on the frame after it is initialised,
+/// keeps every notification and passes each on to its listeners (the desktop program writes them
+/// to its event log).
 /// </summary>
-public sealed class DesktopPublisherSdk(TextWriter? eventLog = null, TimeProvider? time = null) : IPublisherSdk
+public sealed class DesktopPublisherSdk : IPublisherSdk
 {
     private readonly List<Action> readyListeners = [];
     private readonly List<PublisherEvent> sent = [];
-    private readonly TimeProvider clock = time ?? TimeProvider.System;
 
     public IReadOnlyList<PublisherEvent> Sent => sent;
+
+    public ListenerList<PublisherEvent> Notified { get; } = new();
 
     public bool IsReady { get; private set; }
 
@@ -39,20 +40,8 @@ public sealed class DesktopPublisherSdk(TextWriter? eventLog = null, TimeProvide
 
     private void Record(string name, int level)
     {
-        var notification = new PublisherEvent(name, level, clock.GetUtcNow());
+        var notification = new PublisherEvent(name, level);
         sent.Add(notification);
-        if (eventLog is null)
-            return;
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
-        {
-            json.WriteStartObject();
-            json.WriteString("event", notification.Event);
-            json.WriteNumber("level", notification.Level);
-            json.WriteString("time", notification.Time.UtcDateTime.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
-            json.WriteEndObject();
-        }
-        eventLog.WriteLine(System.Text.Encoding.UTF8.GetString(buffer.ToArray()));
-        eventLog.Flush();
+        Notified.Invoke(notification);
     }
 }

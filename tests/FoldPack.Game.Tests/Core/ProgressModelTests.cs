@@ -1,4 +1,3 @@
-using System.Text.Json;
 using FoldPack.Engine.Diagnostics;
 using FoldPack.Engine.UI;
 using FoldPack.Game.Core;
@@ -76,14 +75,14 @@ public class ProgressModelTests(GameContent content)
     }
 
     [Fact]
-    public void The_publisher_stand_in_is_ready_on_the_next_frame_and_writes_one_json_line_per_notification()
+    public void The_publisher_stand_in_is_ready_on_the_next_frame_and_passes_every_notification_on()
     {
         var world = GameWorlds.Create();
-        var events = new StringWriter();
-        var time = new FixedTime(new DateTimeOffset(2025, 3, 4, 5, 6, 7, TimeSpan.Zero));
-        var sdk = new DesktopPublisherSdk(events, time);
+        var sdk = new DesktopPublisherSdk();
         var ready = 0;
+        var heard = new List<PublisherEvent>();
         sdk.AddReadyListener(() => ready++);
+        sdk.Notified.Add(heard.Add);
 
         sdk.Initialize();
         Assert.Equal(0, ready);
@@ -92,18 +91,10 @@ public class ProgressModelTests(GameContent content)
         Assert.Equal(1, ready);
 
         sdk.NotifyLevelStarted(3, null, "");
-        sdk.NotifyLevelFailed(3, null, "");
-        var lines = events.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(2, lines.Length);
-        using var first = JsonDocument.Parse(lines[0]);
-        Assert.Equal(PublisherEvent.LevelStarted, first.RootElement.GetProperty("event").GetString());
-        Assert.Equal(3, first.RootElement.GetProperty("level").GetInt32());
-        Assert.Equal(time.GetUtcNow(), first.RootElement.GetProperty("time").GetDateTimeOffset());
-        Assert.Contains("\"level_failed\"", lines[1], StringComparison.Ordinal);
-    }
-
-    private sealed class FixedTime(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
+        sdk.NotifyLevelCompleted(4, null, "");
+        sdk.NotifyLevelFailed(5, null, "");
+        PublisherEvent[] expected = [new(PublisherEvent.LevelStarted, 3), new(PublisherEvent.LevelCompleted, 4), new(PublisherEvent.LevelFailed, 5)];
+        Assert.Equal(expected, heard);
+        Assert.Equal(expected, sdk.Sent);
     }
 }
