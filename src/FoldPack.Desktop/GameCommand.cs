@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using FoldPack.Engine.Host;
 
 namespace FoldPack.Desktop;
@@ -23,11 +24,22 @@ public static class GameCommand
         if (!options.Headless)
             stdout.WriteLine("Fold & Pack: no window backend yet, running headless.");
 
-        using var session = new GameSession(options with { Headless = true }, new HeadlessBackend(), windowed: false, ProcessStart());
+        var backend = new HeadlessBackend();
+        // Ctrl+C or a termination request ends the run like closing the window: the report is
+        // written and the store flushed.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => Stop(c, backend));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => Stop(c, backend));
+        using var session = new GameSession(options with { Headless = true }, backend, windowed: false, ProcessStart());
         var report = session.Run();
         if (options.ReportPath is { } path)
             File.WriteAllText(path, report.ToJson());
         return session.SceneLoaded ? 0 : 1;
+    }
+
+    private static void Stop(PosixSignalContext context, HeadlessBackend backend)
+    {
+        context.Cancel = true;
+        backend.CloseRequested = true;
     }
 
     private static DateTimeOffset ProcessStart()

@@ -35,8 +35,10 @@ public sealed class GameSession : IDisposable
     /// <summary>
     /// Builds the run. <paramref name="startedAt"/> is when the process started, for the start-up
     /// time; <paramref name="windowed"/> says whether the backend draws (and so has draw times).
+    /// <paramref name="prepareWorld"/> runs before the scene loads: where a backend puts its audio
+    /// device, text measurer and screen size, so the scene starts with them.
     /// </summary>
-    public GameSession(GameOptions options, IFrameBackend backend, bool windowed, DateTimeOffset startedAt, TimeProvider? time = null)
+    public GameSession(GameOptions options, IFrameBackend backend, bool windowed, DateTimeOffset startedAt, TimeProvider? time = null, Action<World>? prepareWorld = null)
     {
         this.options = options;
         this.windowed = windowed;
@@ -59,6 +61,7 @@ public sealed class GameSession : IDisposable
         PublisherSdk.Use(World, sdk);
         DevelopmentKeys.Enabled = options.Dev;
         AssetBundleLoader.Configure(World, AssetBundleSettings.For(options.ContentDir ?? AssetBundleSettings.DefaultContentFolder));
+        prepareWorld?.Invoke(World);
 
         SceneLoaded = MainSceneLoader.Load(World) is not null;
         if (SceneLoaded && FuncManager.Instance is not null)
@@ -72,8 +75,6 @@ public sealed class GameSession : IDisposable
     public string DataFolder { get; }
 
     public bool SceneLoaded { get; }
-
-    public DesktopPublisherSdk Sdk => sdk;
 
     /// <summary>Runs frames until the backend closes or the frame limit, then reports.</summary>
     public RunReport Run()

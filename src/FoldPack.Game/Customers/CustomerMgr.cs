@@ -13,8 +13,6 @@ public sealed class CustomerMgr : Component
     private readonly Queue<ClothesData> clothesDatas = new();
     private LevelMessage? levelMessage;
 
-    public LevelMessage? LevelMessage => levelMessage;
-
     public void Init(List<ClothesData> datas, LevelMessage levelMessage)
     {
         this.levelMessage = levelMessage;

@@ -14,8 +14,6 @@ public sealed class ClothesMgr : Component
     private readonly List<ClothesBase> clothesList = [];
     private LevelMessage? levelMessage;
 
-    public LevelMessage? LevelMessage => levelMessage;
-
     /// <summary>The largest layer number among the level's garments at level load (0 without garments).</summary>
     public int MaxLayer { get; private set; }
 

@@ -27,8 +27,6 @@ public sealed class GuideLevel : Component
     /// <summary>The first step is over, or the tutorial was done before this load.</summary>
     public bool CurrentGuideCompleted { get; private set; }
 
-    public LevelMessage? LevelMessage => levelMessage;
-
     public void Init(LevelMessage levelMessage)
     {
         if (DataStorage.GetInt(NameCode.Pre_GuideCompleted) != 0)

@@ -12,8 +12,6 @@ public sealed class EmptySlotMgr : Component
     private LevelMessage? levelMessage;
     private Transform? workerPos;
 
-    public LevelMessage? LevelMessage => levelMessage;
-
     /// <summary>Gives the height and depth of the worker's walk.</summary>
     public Transform? WorkerPos => workerPos;
 

@@ -17,8 +17,6 @@ public abstract class FuncBtnBase : Component
 
     public ButtonType btnType { get; set; }
 
-    protected UIButton? Button => button;
-
     public virtual void Init()
     {
         button = GetComponent<UIButton>();

@@ -7,8 +7,6 @@ public sealed class FuncBtnPanel : BaseUIManager
 {
     private List<FuncBtnBase> funcBtnBases = [];
 
-    public IReadOnlyList<FuncBtnBase> Buttons => funcBtnBases;
-
     public void Show(float time)
     {
         foreach (var button in funcBtnBases)

@@ -33,9 +33,6 @@ public sealed class Slot : Component, IPoolInit
     /// <summary>Raised with this slot when it is unlocked, bought now or earlier in this level.</summary>
     public ListenerList<Slot> UnLockCallBcak { get; } = new();
 
-    /// <summary>The key of the stored purchase.</summary>
-    public string DataName => dataNameValue;
-
     public void InitToPool()
     {
     }

@@ -36,9 +36,6 @@ public sealed class SlotMgr : Component
 
     public Transform? ClothesParent { get; private set; }
 
-    /// <summary>Where eliminated boxes fly.</summary>
-    public Transform? RemoveBoxParent => removeBoxParent;
-
     public void Init(LevelMessage levelMessage, Vector3 pos)
     {
         this.levelMessage = levelMessage;
