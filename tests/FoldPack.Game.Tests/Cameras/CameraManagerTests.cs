@@ -1,7 +1,10 @@
+using System.Numerics;
 using FoldPack.Engine.Cameras;
 using FoldPack.Engine.Diagnostics;
 using FoldPack.Game.Cameras;
 using FoldPack.Game.Core;
+using FoldPack.Game.UI;
+using FoldPack.Game.Util;
 
 namespace FoldPack.Game.Tests.Cameras;
 
@@ -65,6 +68,44 @@ public class CameraManagerTests(GameContent content)
 
         Assert.Equal(-3f, MainCameraController.Instance!.mainVirtualCamera!.Lens.NearClip);
         Assert.NotNull(UICameraController.Instance!.UICamera);
+    }
+
+    [Fact]
+    public void Tweening_offset_and_view_together_calls_back_once_when_both_are_done()
+    {
+        var game = GameScene.Start(content);
+        var cameras = FuncManager.GetManager<CameraManager>();
+        var assistant = cameras.GetCamera(CameraType.AssistantCamera)!.Camera!;
+        var done = 0;
+
+        cameras.CutCinemaCamera(CameraType.AssistantCamera, new Vector3(0f, 2f, 0f), 30f, 0.4f, () => done++);
+        game.Run(0.2f);
+        Assert.InRange(assistant.Lens.FieldOfView, 40f, 50f);
+        Assert.Equal(0, done);
+        game.Run(0.3f);
+
+        Assert.Equal(1, done);
+        Assert.Equal(30f, assistant.Lens.FieldOfView);
+        Assert.Equal(new Vector3(0f, 2f, 0f), assistant.Body!.TrackedObjectOffset);
+        Assert.Same(assistant, cameras.CurrentCamera);
+    }
+
+    [Fact]
+    public void A_drop_from_the_ui_lands_on_its_target_and_hides_so_its_pool_can_hand_it_out_again()
+    {
+        var game = GameScene.Start(content);
+        var target = game.World.CreateObject("Target");
+        target.Transform.Position = new Vector3(2f, 0f, 1f);
+        var container = FuncManager.GetManager<LPoolManager>().SceneObject.FindDescendant("Pool" + NameCode.PoolSlot)!;
+
+        UICameraController.Instance!.DropDownFromUI(NameCode.PoolSlot, game.Panel<LevelBarPanel>().Transform, target.Transform, new Vector2(1f, 1f), speed: 0.5f);
+        var drop = Assert.Single(container.Transform.Children, c => c.SceneObject.ActiveSelf).SceneObject;
+        game.Run(0.25f);
+        Assert.NotEqual(target.Transform.Position, drop.Transform.Position);
+        game.Run(0.3f);
+
+        Assert.False(drop.ActiveSelf);
+        Assert.True(Vector3.Distance(target.Transform.Position, drop.Transform.Position) < 1e-4f);
     }
 
     private static CameraBrain Brain(GameScene game) =>

@@ -175,6 +175,26 @@ public class PanelFlowTests(GameContent content)
         Assert.Equal(atRight, TransformTools.WorldPosToCanvas(right), new Vector2Comparer());
     }
 
+    [Fact]
+    public void A_scene_object_moved_onto_the_canvas_keeps_its_screen_point_with_the_default_pose()
+    {
+        var game = GameScene.Start(content);
+        var camera = Camera.Main(game.World)!;
+        var screen = game.World.Screen;
+        var coin = game.World.CreateObject("Coin");
+        coin.Transform.Position = camera.ScreenToWorldPoint(new Vector3(screen.Width * 0.75f, screen.Height / 2f, 10f));
+
+        TransformTools.ConvertToCanvasRect(coin, Vector3.Zero, Vector3.Zero, Vector3.Zero);
+
+        Assert.Same(game.UI.Transform, coin.Transform.Parent);
+        Assert.Equal(NameCode.LayerUI, coin.Layer);
+        Assert.Equal(new Vector3(100f), coin.Transform.LocalScale);
+        Assert.True(MathF.Abs(Quaternion.Dot(Engine.Mathematics.EulerAngles.ToQuaternion(new Vector3(33f, 142f, -19f)), coin.Transform.Rotation)) > 0.9999f);
+        var placed = coin.GetComponent<UIRect>()!.AnchoredPosition;
+        Assert.Equal(game.UI.Canvas!.Size.X / 4f, placed.X, 1);
+        Assert.Equal(0f, placed.Y, 1);
+    }
+
     private sealed class Vector2Comparer : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) < 0.01f;
