@@ -85,9 +85,6 @@ internal sealed class GameScene
         manager.maxLevelCount = levels.Length;
     }
 
-    /// <summary>The level 1 template from its archive.</summary>
-    public Template LevelOne() => AssetBundleLoader.Instance!.LoadAssetBundle<Template>("levels/level_1.pack", "Level1")!;
-
     public T Panel<T>()
         where T : BaseUIManager => UI.GetPanel<T>();
 }
