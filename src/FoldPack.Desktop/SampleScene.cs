@@ -19,6 +19,8 @@ namespace FoldPack.Desktop;
 /// </summary>
 public static class SampleScene
 {
+    public const string Option = "--sample-scene";
+
     public const string PanelTexture = "sample/panel";
     public const string StripesTexture = "sample/stripes";
     public const string DiscTexture = "sample/disc";

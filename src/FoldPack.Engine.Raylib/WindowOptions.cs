@@ -14,6 +14,19 @@ namespace FoldPack.Engine.Raylib;
 /// </summary>
 public sealed record WindowOptions
 {
+    public const string Help = """
+        window options:
+          --width W --height H     the window's size (default 540 x 960; the game keeps its portrait
+                                   layout, letterboxed)
+          --screenshot FILE        with --frames, save the last drawn frame as a PNG
+          --screenshot-every K     save every K-th frame into --screenshot-dir DIR
+          --uncapped               no vsync and no frame cap (for measuring)
+          --msaa / --no-msaa       four samples per pixel on or off (default: on with a graphics card)
+          --no-shadows             no shadow map
+          --fixed-step S           advance the game S seconds a frame (repeatable pictures)
+          --stats                  print frame times at the end
+        """;
+
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
