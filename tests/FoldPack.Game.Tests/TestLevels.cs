@@ -27,6 +27,9 @@ internal sealed class TestLevels(World world)
 
     public bool WithGuide { get; init; }
 
+    /// <summary>Garments lying in "Layer1" of the garment manager, one object each.</summary>
+    public ClothesData[] Garments { get; init; } = [];
+
     public Template Build()
     {
         var root = world.CreateObject(Name);
@@ -47,7 +50,15 @@ internal sealed class TestLevels(World world)
         world.CreateObject(NameCode.ObjSlotStartPoint, root).Transform.LocalPosition = SlotStart;
         if (WithCells)
             world.CreateObject(nameof(CellMgr), root).AddComponent<CellMgr>();
-        world.CreateObject(nameof(ClothesMgr), root).AddComponent<ClothesMgr>();
+        var clothes = world.CreateObject(nameof(ClothesMgr), root);
+        clothes.AddComponent<ClothesMgr>();
+        var layer = world.CreateObject(ClothesBase.LayerPrefix + "1", clothes);
+        for (var i = 0; i < Garments.Length; i++)
+        {
+            var garment = world.CreateObject("Garment" + i, layer);
+            garment.Transform.LocalPosition = new Vector3((i % 4) - 1.5f, 0.1f, i / 4);
+            garment.AddComponent<ClothesBase>().ClothesData = Garments[i];
+        }
         var workers = world.CreateObject(nameof(EmptySlotMgr), root);
         workers.AddComponent<EmptySlotMgr>();
         world.CreateObject(EmptySlotMgr.ObjWorkerPos, workers);

@@ -21,10 +21,12 @@ public static class AuthoredContent
     public static IReadOnlyList<AuthoredAsset> ForGame(int levelCount)
     {
         var slot = SlotTemplate.Author();
-        var scene = MainScene.Author(slot, levelCount);
+        var packBox = PackBoxTemplate.Author();
+        var scene = MainScene.Author(slot, packBox, levelCount);
         return
         [
             new AuthoredAsset(PoolArchive, slot.Name, ContentLayout.TemplateKind, TemplateJson.Write(slot)),
+            new AuthoredAsset(PoolArchive, packBox.Name, ContentLayout.TemplateKind, TemplateJson.Write(packBox)),
             new AuthoredAsset(NameCode.ABP_MainScene, scene.Name, ContentLayout.TemplateKind, TemplateJson.Write(scene)),
             .. ArtAndSounds.Value,
         ];

@@ -4,6 +4,7 @@ using FoldPack.Engine.Mathematics;
 using FoldPack.Engine.Rendering;
 using FoldPack.Engine.Scene;
 using FoldPack.Game.Core;
+using FoldPack.Game.Folding;
 using FoldPack.Game.Util;
 
 namespace FoldPack.Game.Slots;
@@ -12,10 +13,12 @@ namespace FoldPack.Game.Slots;
 /// One storage point of the slot row, a pooled object. An extra slot beside the row starts locked
 /// (its lock display shown, its base black) until it is bought; the purchase is stored under
 /// "LevelReceivePoint" + level number + <see cref="Index"/> and holds while that level is played.
+/// A slot holds at most one pack box, which rests at "PackBoxPos".
 /// </summary>
 public sealed class Slot : Component, IPoolInit
 {
     private const float UnlockTime = 0.3f;
+    private const string SlotTaken = "当前槽位的打包盒不为空！";
 
     private Renderer? slotRenderer;
     private Color startColor;
@@ -26,6 +29,11 @@ public sealed class Slot : Component, IPoolInit
     public int Index { get; internal set; }
 
     public bool IsLock { get; private set; }
+
+    /// <summary>The box seated here, or none.</summary>
+    public PackBox? CurrentPackBox { get; internal set; }
+
+    public bool IsIdle => CurrentPackBox is null;
 
     /// <summary>Where a box rests in the slot.</summary>
     public Transform? PackBoxPos { get; private set; }
@@ -70,6 +78,23 @@ public sealed class Slot : Component, IPoolInit
             World.Tweens.To(slotRenderer.Material, static m => m.Color, static (m, c) => m.Color = c, startColor, UnlockTime);
         RaiseUnlocked();
         DataStorage.SaveInt(dataNameValue, 1);
+    }
+
+    /// <summary>Takes a box from its pool, seats it here at "PackBoxPos" and fills it with <paramref name="data"/>.</summary>
+    public void CreatePackBox(ClothesData data)
+    {
+        if (CurrentPackBox is not null)
+        {
+            World.Log.Error(SlotTaken);
+            return;
+        }
+        var obj = LPoolManager.Release(NameCode.PoolPackBox);
+        if (obj is null)
+            return;
+        ExtendTools.LocalTranReset(obj.Transform, Transform);
+        obj.Transform.LocalPosition = PackBoxPos!.LocalPosition;
+        CurrentPackBox = obj.GetComponent<PackBox>();
+        CurrentPackBox?.Init(data, this);
     }
 
     /// <summary>Forgets the stored purchase.</summary>

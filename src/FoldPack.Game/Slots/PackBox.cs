@@ -1,0 +1,202 @@
+using System.Numerics;
+using FoldPack.Engine.Mathematics;
+using FoldPack.Engine.Particles;
+using FoldPack.Engine.Rendering;
+using FoldPack.Engine.Scene;
+using FoldPack.Engine.Tweens;
+using FoldPack.Engine.UI;
+using FoldPack.Game.Core;
+using FoldPack.Game.Folding;
+using FoldPack.Game.Util;
+
+namespace FoldPack.Game.Slots;
+
+/// <summary>
+/// The box one folded garment is packed into, a pooled object seated in a slot of the row. It pops
+/// up in the garment's colour with the garment's icon; once the garment is inside, the lid drops
+/// on and the closed box announces itself to the match check. Closed boxes slide between slots as
+/// the row re-packs, fly into the worker's arms, or burst when three of a kind are eliminated.
+/// </summary>
+public sealed partial class PackBox : Component, IPoolInit
+{
+    public const string ObjModel = "Model";
+    public const string ObjLid = "Lid";
+    public const string ObjIconImg = "IconImg";
+
+    private const string NoColor = "打包盒颜色表中不存在该颜色：";
+    private const string NoIcon = "打包盒图标表中不存在该衣服类型：";
+    private const float PopTime = 0.1f;
+    private const float PopPunchTime = 0.3f;
+    private const float LidStartY = 2f;
+    private const float LidClosedY = 0.4f;
+    private const float LidDropTime = 0.3f;
+    private const float LidPunchTime = 0.2f;
+    private const float ReseatTime = 0.3f;
+    private const float ReseatArc = 0.5f;
+    private const float CarryTime = 0.3f;
+    private const float CarryArc = 2f;
+    private const float CarryScale = 0.6f;
+    private static readonly Vector3 PunchAmount = new(0.2f, 0.3f, 0.2f);
+
+    private readonly List<Renderer> rendererList = [];
+    private Slot? currentSlot;
+    private Transform? lid;
+    private Transform? modelTran;
+    private UIImage? iconImg;
+    private ParticleEffect? removePart;
+    private Vector3? modelRestPosition;
+    private Tween moveTween;
+
+    /// <summary>The garment this box holds.</summary>
+    public ClothesData ClothesData { get; private set; } = new();
+
+    /// <summary>True once the lid has closed; only closed boxes take part in matching.</summary>
+    public bool isPackCompleted { get; private set; }
+
+    /// <summary>The slot the box is seated in, or none while the worker holds it or it is being eliminated.</summary>
+    public Slot? CurrentSlot => currentSlot;
+
+    public void InitToPool()
+    {
+    }
+
+    /// <summary>Readies the box for <paramref name="data"/> in <paramref name="slot"/>: open, empty, shrunk to nothing, then popping up.</summary>
+    public void Init(ClothesData data, Slot slot)
+    {
+        ClothesData = data;
+        currentSlot = slot;
+        isPackCompleted = false;
+        RemoveOldClothes();
+
+        rendererList.Clear();
+        SceneObject.GetComponentsInChildren(rendererList, includeInactive: true);
+        modelTran ??= SearchUtils.LFirstOrDefault<Transform>(Transform, ObjModel);
+        lid ??= modelTran is null ? null : SearchUtils.LFirstOrDefault<Transform>(modelTran, ObjLid, includeUnActive: true);
+        iconImg ??= SearchUtils.LFirstOrDefault<UIImage>(Transform, ObjIconImg);
+
+        lid!.SceneObject.SetActive(false);
+        // An elimination leaves the model out of its place in the box; a box used again starts as authored.
+        modelRestPosition ??= modelTran!.LocalPosition;
+        modelTran!.LocalPosition = modelRestPosition.Value;
+        modelTran.LocalScale = Vector3.Zero;
+        removePart = SceneObject.GetComponentInChildren<ParticleEffect>(includeInactive: true);
+
+        if (!SetBoxColor())
+            return;
+        Show();
+    }
+
+    /// <summary>True when the box holds the same kind of garment in the same colour as <paramref name="data"/>.</summary>
+    public bool CheckData(ClothesData data) => ClothesData.Matches(data);
+
+    /// <summary>The garment is inside: the lid drops on, the box bounces, and once still it is closed and calls the match check.</summary>
+    public void CoverLid()
+    {
+        var cover = lid!;
+        cover.LocalPosition = cover.LocalPosition with { Y = LidStartY };
+        cover.SceneObject.SetActive(true);
+        var model = modelTran!;
+        World.Tweens.LocalMoveY(cover, LidClosedY, LidDropTime).SetEase(Ease.InCubic).OnComplete(() =>
+            World.Tweens.PunchScale(model, PunchAmount, LidPunchTime).OnComplete(Closed));
+    }
+
+    /// <summary>Moves the box into <paramref name="slot"/> along a short arc; a box already there stays put.</summary>
+    public void ReplaceSlot(Slot slot)
+    {
+        if (currentSlot is not null)
+        {
+            if (ReferenceEquals(currentSlot, slot))
+                return;
+            currentSlot.CurrentPackBox = null;
+            currentSlot = null;
+        }
+        currentSlot = slot;
+        slot.CurrentPackBox = this;
+        Transform.SetParent(slot.Transform);
+        var start = Transform.LocalPosition;
+        var end = slot.PackBoxPos!.LocalPosition;
+        var control = ((start + end) / 2f) + new Vector3(0f, ReseatArc, 0f);
+        moveTween.Kill();
+        moveTween = World.Tweens.LocalPath(Transform, Bezier.Bezier2Path(start, control, end), ReseatTime).SetEase(Ease.Linear);
+    }
+
+    /// <summary>The worker takes the box: it leaves the row (the rest close up) and flies, shrinking, onto the worker's stack.</summary>
+    public void MoveToWorker(Transform parent, Vector3 end, Action? callback)
+    {
+        var row = FuncManager.GetManager<LevelManager>().CurrentLevelMessage?.SlotMgr;
+        row?.AddOrRemovePackBox(false, this);
+        row?.AddOrRemoveCurrentUsedSlotList(false);
+        MoveToCustomer(parent, end, callback);
+    }
+
+    /// <summary>The same flight as to the worker, leaving the row's bookkeeping alone.</summary>
+    public void MoveToCustomer(Transform parent, Vector3 end, Action? callback)
+    {
+        Transform.SetParent(parent);
+        World.Tweens.LocalScale(Transform, CarryScale, CarryTime).SetEase(Ease.Linear);
+        var start = Transform.LocalPosition;
+        var control = ((start + end) / 2f) + new Vector3(0f, CarryArc, 0f);
+        moveTween.Kill();
+        moveTween = World.Tweens.LocalPath(Transform, Bezier.Bezier2Path(start, control, end), CarryTime).SetEase(Ease.Linear);
+        if (callback is not null)
+            moveTween.OnComplete(callback);
+    }
+
+    /// <summary>Cuts the link between the box and its slot: the slot becomes idle and the box has no slot.</summary>
+    public void LeaveSlot()
+    {
+        if (currentSlot is not null && ReferenceEquals(currentSlot.CurrentPackBox, this))
+            currentSlot.CurrentPackBox = null;
+        currentSlot = null;
+    }
+
+    private void Closed()
+    {
+        isPackCompleted = true;
+        World.Events.Send(new CheckClothesToCustomer(ClothesData));
+    }
+
+    private void Show()
+    {
+        var model = modelTran!;
+        World.Tweens.KillTweensOf(model);
+        World.Tweens.LocalScale(model, Vector3.One, PopTime).OnComplete(() => World.Tweens.PunchScale(model, PunchAmount, PopPunchTime));
+    }
+
+    /// <summary>Tints every part of the box in the garment's colour and shows the garment's icon; false when the tables lack either.</summary>
+    private bool SetBoxColor()
+    {
+        var data = GlobalModelMgr.Instance?.GlobalModel?.GlobalData;
+        if (BoxColor(data) is not { } color)
+        {
+            World.Log.Error(NoColor + ClothesData.ColorType);
+            return false;
+        }
+        foreach (var renderer in rendererList)
+            renderer.Material.SetColor(Material.AlbedoColor, color);
+
+        var icon = data!.ClothesIcons.FirstOrDefault(i => i.ClothesType == ClothesData.ClothesType);
+        if (icon is null)
+        {
+            World.Log.Error(NoIcon + ClothesData.ClothesType);
+            return false;
+        }
+        if (iconImg is not null)
+            iconImg.Sprite = icon.Icon;
+        return true;
+    }
+
+    private Color? BoxColor(GlobalData? data) => data?.Colors.FirstOrDefault(c => c.ColorType == ClothesData.ColorType)?.Color;
+
+    /// <summary>A box handed out again still holds the garment of its last elimination; it goes now.</summary>
+    private void RemoveOldClothes()
+    {
+        foreach (var clothes in SceneObject.GetComponentsInChildren<ClothesBase>(includeInactive: true))
+        {
+            var obj = clothes.SceneObject;
+            obj.SetActive(false);
+            obj.Transform.SetParent(null);
+            obj.Destroy();
+        }
+    }
+}
