@@ -1,14 +1,22 @@
 namespace FoldPack.Engine.Tweens;
 
-/// <summary>The part of a tween that the per-frame pass reads for every tween; kept small so a
-/// plain float tween touches one short record and its binding.</summary>
+/// <summary>The part of a tween that the per-frame pass reads for every tween, in one record, so
+/// a plain float tween is advanced and written from here alone. These records sit in start order,
+/// apart from the slots, so the pass walks them straight through.</summary>
 internal struct TweenCore
 {
     /// <summary>Seconds into the current loop.</summary>
     public float Position;
 
-    /// <summary>Seconds of one loop; for a speed-based tween, the speed until it starts.</summary>
+    /// <summary>Seconds of one loop; for a speed-based tween, the speed until it starts. Set it
+    /// through <see cref="TweenSystem"/>'s SetDuration so <see cref="InverseDuration"/> follows.</summary>
     public float Duration;
+
+    public float InverseDuration;
+
+    /// <summary>The duration less <see cref="TweenSystem.TimeEpsilon"/>: the inline step runs while
+    /// the position stays below it.</summary>
+    public float InlineLimit;
 
     /// <summary>Start and end of a float tween (other kinds keep theirs in <see cref="TweenValues"/>).</summary>
     public float From;
@@ -19,7 +27,12 @@ internal struct TweenCore
 
     public bool Unscaled;
 
-    /// <summary>A started, playing, forward float tween with no per-update callback: the pass
-    /// advances it inline and takes the general path only at its end.</summary>
-    public bool Fast;
+    public RunState State;
+
+    /// <summary>The tween's slot; -1 once it is killed, until the records are compacted.</summary>
+    public int Slot;
+
+    public object? Target;
+
+    public object? Setter;
 }

@@ -27,8 +27,8 @@ internal struct TweenRecord
 
     public int CompletedLoops;
 
-    /// <summary>Position in the list of tweens the frame pass runs, or -1.</summary>
-    public int RunIndex;
+    /// <summary>Where the tween's <see cref="TweenCore"/> is.</summary>
+    public int CoreIndex;
 
     /// <summary>Slot of the sequence this tween is nested in, plus one; 0 at top level.</summary>
     public int Parent;

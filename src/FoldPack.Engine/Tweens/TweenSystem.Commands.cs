@@ -64,14 +64,14 @@ public sealed partial class TweenSystem
         ref var record = ref records[slot];
         if ((record.Flags & TweenFlags.Completed) != 0 || record.Loops < 0)
             return (record.Flags & TweenFlags.Completed) != 0 ? 0f : float.PositiveInfinity;
-        ref var core = ref cores[slot];
+        ref var core = ref Core(slot);
         return record.DelayLeft + ((record.Loops - record.CompletedLoops) * core.Duration) - core.Position;
     }
 
     internal void SetEase(int slot, int generation, Ease ease)
     {
         if (IsValid(slot, generation))
-            cores[slot].Ease = ease;
+            Core(slot).Ease = ease;
     }
 
     internal void SetDelay(int slot, int generation, float seconds)
@@ -120,13 +120,15 @@ public sealed partial class TweenSystem
     internal void SetUnscaled(int slot, int generation, bool unscaled)
     {
         if (IsValid(slot, generation))
-            cores[slot].Unscaled = unscaled;
+            Core(slot).Unscaled = unscaled;
     }
 
     internal void SetLink(int slot, int generation, SceneObject? life)
     {
-        if (IsValid(slot, generation))
-            bindings[slot].Life = life;
+        if (!IsValid(slot, generation))
+            return;
+        bindings[slot].Life = life;
+        RefreshRun(slot);
     }
 
     internal void SetTarget(int slot, int generation, object? target)
@@ -151,7 +153,7 @@ public sealed partial class TweenSystem
         if ((record.Flags & TweenFlags.Captured) != 0)
             throw new InvalidOperationException("the tween has already taken its start value");
         if (kind == ValueKind.Float)
-            cores[slot].From = value.X;
+            Core(slot).From = value.X;
         else
             values[slot].Start = kind == ValueKind.Quaternion ? Vector4.Normalize(value) : value;
         record.Flags |= TweenFlags.HasFrom;
@@ -169,7 +171,7 @@ public sealed partial class TweenSystem
                 break;
             case TweenCallback.Update:
                 record.OnUpdate = action;
-                RefreshFast(slot);
+                RefreshRun(slot);
                 break;
             case TweenCallback.StepComplete:
                 record.OnStepComplete = action;
@@ -185,7 +187,7 @@ public sealed partial class TweenSystem
         if (!IsValid(slot, generation))
             return;
         records[slot].Flags &= ~TweenFlags.Playing;
-        RefreshFast(slot);
+        RefreshRun(slot);
     }
 
     internal void Play(int slot, int generation)
@@ -193,7 +195,7 @@ public sealed partial class TweenSystem
         if (!IsValid(slot, generation))
             return;
         records[slot].Flags |= TweenFlags.Playing;
-        RefreshFast(slot);
+        RefreshRun(slot);
     }
 
     /// <summary>Plays again from the beginning: the start values taken the first time are written
@@ -204,8 +206,7 @@ public sealed partial class TweenSystem
             return;
         Rewind(slot);
         records[slot].Flags |= TweenFlags.Playing;
-        if (records[slot].RunIndex < 0)
-            AppendToRun(slot);
+        RefreshRun(slot);
     }
 
     /// <summary>Jumps to the end, writing the end value and running the callbacks that are due

@@ -17,13 +17,7 @@ public sealed partial class TweenSystem
             return;
         }
         var nested = record.Parent != 0;
-        if ((record.Flags & TweenFlags.Completed) != 0)
-        {
-            if (!nested)
-                RemoveFromRun(slot);
-            return;
-        }
-        if (!nested && (record.Flags & TweenFlags.Playing) == 0)
+        if ((record.Flags & TweenFlags.Completed) != 0 || (!nested && (record.Flags & TweenFlags.Playing) == 0))
             return;
         var epoch = record.Epoch;
         if ((record.Flags & TweenFlags.Started) == 0)
@@ -50,16 +44,16 @@ public sealed partial class TweenSystem
             records[slot].Flags |= TweenFlags.Captured;
         }
         records[slot].Flags |= TweenFlags.Started;
-        RefreshFast(slot);
+        RefreshRun(slot);
         return Fire(records[slot].OnStart, slot, epoch);
     }
 
     private void Run(int slot, int epoch, float dt)
     {
-        cores[slot].Position += dt;
-        while (cores[slot].Position + TimeEpsilon >= cores[slot].Duration)
+        Core(slot).Position += dt;
+        while (Core(slot).Position + TimeEpsilon >= Core(slot).Duration)
         {
-            ref var core = ref cores[slot];
+            ref var core = ref Core(slot);
             ref var record = ref records[slot];
             var overshoot = MathF.Max(0f, core.Position - core.Duration);
             core.Position = core.Duration;
@@ -78,10 +72,10 @@ public sealed partial class TweenSystem
                 return;
             if (records[slot].LoopType == LoopType.Yoyo)
                 records[slot].Flags ^= TweenFlags.Backward;
-            cores[slot].Position = overshoot;
-            RefreshFast(slot);
+            Core(slot).Position = overshoot;
+            RefreshRun(slot);
             // A loop that takes no time ends once a frame, not endlessly within one.
-            if (cores[slot].Duration <= TimeEpsilon)
+            if (Core(slot).Duration <= TimeEpsilon)
                 break;
         }
         if (!Apply(slot, epoch, Progress(slot)))
@@ -91,7 +85,7 @@ public sealed partial class TweenSystem
 
     private float Progress(int slot)
     {
-        ref var core = ref cores[slot];
+        ref var core = ref Core(slot);
         return core.Duration > TimeEpsilon ? core.Position / core.Duration : 1f;
     }
 
@@ -99,7 +93,7 @@ public sealed partial class TweenSystem
     private void Finish(int slot, int epoch)
     {
         records[slot].Flags |= TweenFlags.Completed;
-        cores[slot].Fast = false;
+        RefreshRun(slot);
         if (!Fire(records[slot].OnUpdate, slot, epoch) || !Fire(records[slot].OnStepComplete, slot, epoch) || !Fire(records[slot].OnComplete, slot, epoch))
             return;
         ref var record = ref records[slot];
@@ -107,8 +101,6 @@ public sealed partial class TweenSystem
             return;
         if ((record.Flags & TweenFlags.AutoKill) != 0)
             Kill(slot);
-        else
-            RemoveFromRun(slot);
     }
 
     /// <summary>Jumps to the end of the last loop (or of this loop, when looping forever) and completes.</summary>
@@ -133,7 +125,7 @@ public sealed partial class TweenSystem
         {
             record.CompletedLoops++;
         }
-        cores[slot].Position = cores[slot].Duration;
+        Core(slot).Position = Core(slot).Duration;
         if (ApplyExact(slot, epoch, atEnd: (records[slot].Flags & TweenFlags.Backward) == 0))
             Finish(slot, epoch);
     }
@@ -152,8 +144,8 @@ public sealed partial class TweenSystem
         record.Flags &= ~(TweenFlags.Started | TweenFlags.Completed | TweenFlags.Backward);
         record.CompletedLoops = 0;
         record.DelayLeft = record.Delay;
-        cores[slot].Position = 0f;
-        cores[slot].Fast = false;
+        Core(slot).Position = 0f;
+        RefreshRun(slot);
         if (texts[slot] is { } text)
             text.Shown = -1;
     }
@@ -176,8 +168,8 @@ public sealed partial class TweenSystem
         {
             case TweenKind.Value when records[slot].Value == ValueKind.Float:
                 if (!hasFrom)
-                    cores[slot].From = Read<float>(slot);
-                distance = MathF.Abs(cores[slot].To - cores[slot].From);
+                    Core(slot).From = Read<float>(slot);
+                distance = MathF.Abs(Core(slot).To - Core(slot).From);
                 break;
             case TweenKind.Value:
                 if (!hasFrom)
@@ -200,7 +192,7 @@ public sealed partial class TweenSystem
                 if (!hasFrom)
                     values[slot].Start = Pack(Read<Vector3>(slot));
                 ref var punch = ref values[slot].Extra;
-                punch.Z = MathF.Max(1f, MathF.Round(punch.X * cores[slot].Duration));
+                punch.Z = MathF.Max(1f, MathF.Round(punch.X * Core(slot).Duration));
                 break;
             case TweenKind.Shake:
                 if (!hasFrom)
@@ -213,8 +205,8 @@ public sealed partial class TweenSystem
         }
         if ((records[slot].Flags & TweenFlags.SpeedBased) != 0)
         {
-            ref var core = ref cores[slot];
-            core.Duration = core.Duration > 0f ? distance / core.Duration : 0f;
+            var speed = Core(slot).Duration;
+            SetDuration(slot, speed > 0f ? distance / speed : 0f);
         }
     }
 

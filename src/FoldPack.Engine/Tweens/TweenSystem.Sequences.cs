@@ -31,13 +31,12 @@ public sealed partial class TweenSystem
         if ((child.Flags & TweenFlags.SpeedBased) != 0)
             throw new InvalidOperationException("a speed-based tween has no duration until it starts, so it cannot join a sequence");
 
-        RemoveFromRun(childSlot);
         child.Parent = slot + 1;
-        cores[childSlot].Fast = false;
-        var total = child.Delay + (cores[childSlot].Duration * child.Loops);
-        var start = at ?? (join ? items.LastStart : cores[slot].Duration);
+        RefreshRun(childSlot);
+        var total = child.Delay + (Core(childSlot).Duration * child.Loops);
+        var start = at ?? (join ? items.LastStart : Core(slot).Duration);
         items.Add(new SequenceItem { Start = start, Total = total, Slot = childSlot, Generation = childGeneration });
-        cores[slot].Duration = MathF.Max(cores[slot].Duration, start + total);
+        SetDuration(slot, MathF.Max(Core(slot).Duration, start + total));
     }
 
     internal void InsertCallback(int slot, int generation, float? at, Action callback)
@@ -45,18 +44,18 @@ public sealed partial class TweenSystem
         ArgumentNullException.ThrowIfNull(callback);
         if (EditableSequence(slot, generation) is not { } items)
             return;
-        var start = at ?? cores[slot].Duration;
+        var start = at ?? Core(slot).Duration;
         items.Add(new SequenceItem { Start = start, Callback = callback });
-        cores[slot].Duration = MathF.Max(cores[slot].Duration, start);
+        SetDuration(slot, MathF.Max(Core(slot).Duration, start));
     }
 
     internal void AppendInterval(int slot, int generation, float seconds)
     {
         if (EditableSequence(slot, generation) is not null)
-            cores[slot].Duration += MathF.Max(0f, seconds);
+            SetDuration(slot, Core(slot).Duration + MathF.Max(0f, seconds));
     }
 
-    internal float DurationOf(int slot, int generation) => IsValid(slot, generation) ? cores[slot].Duration : 0f;
+    internal float DurationOf(int slot, int generation) => IsValid(slot, generation) ? Core(slot).Duration : 0f;
 
     private SequenceItems? EditableSequence(int slot, int generation)
     {

@@ -8,13 +8,15 @@ public sealed partial class TweenSystem
     private int Create(TweenKind kind, ValueKind value, object? target, object? key, object? getter, object? setter, float duration)
     {
         var slot = AllocateSlot();
-        cores[slot] = new TweenCore
-        {
-            Duration = float.IsFinite(duration) ? MathF.Max(0f, duration) : 0f,
-            // A punch or a shake has its own curve; an ease would only bunch its swings up.
-            Ease = kind is TweenKind.Punch or TweenKind.Shake ? Ease.Linear : DefaultEase,
-        };
-        bindings[slot] = new TweenBinding { Target = target, Setter = setter, Key = key, Life = LifeOf(target) };
+        var index = AppendCore(slot);
+        ref var core = ref cores[index];
+        // A punch or a shake has its own curve; an ease would only bunch its swings up.
+        core.Ease = kind is TweenKind.Punch or TweenKind.Shake ? Ease.Linear : DefaultEase;
+        core.Target = target;
+        core.Setter = setter;
+        core.State = RunState.Slow;
+        SetDuration(slot, float.IsFinite(duration) ? MathF.Max(0f, duration) : 0f);
+        bindings[slot] = new TweenBinding { Key = key, Life = LifeOf(target) };
         ref var record = ref records[slot];
         record.Kind = kind;
         record.Value = value;
@@ -24,11 +26,9 @@ public sealed partial class TweenSystem
         record.DelayLeft = 0f;
         record.Loops = 1;
         record.CompletedLoops = 0;
-        record.RunIndex = -1;
         record.Parent = 0;
         record.Getter = getter;
         record.Owner = target;
-        AppendToRun(slot);
         return slot;
     }
 
@@ -50,15 +50,14 @@ public sealed partial class TweenSystem
     {
         if (freeCount > 0)
             return freeSlots[--freeCount];
-        if (slotCount == cores.Length)
+        if (slotCount == records.Length)
             Grow();
         return slotCount++;
     }
 
     private void Grow()
     {
-        var capacity = cores.Length * 2;
-        Array.Resize(ref cores, capacity);
+        var capacity = records.Length * 2;
         Array.Resize(ref bindings, capacity);
         Array.Resize(ref records, capacity);
         Array.Resize(ref values, capacity);
@@ -89,7 +88,7 @@ public sealed partial class TweenSystem
             sequences[slot] = null;
             spareSequences.Return(items);
         }
-        RemoveFromRun(slot);
+        RemoveCore(slot);
         record.Getter = null;
         record.Owner = null;
         record.OnStart = null;
@@ -97,7 +96,6 @@ public sealed partial class TweenSystem
         record.OnStepComplete = null;
         record.OnComplete = null;
         bindings[slot] = default;
-        cores[slot].Fast = false;
         if (texts[slot] is { } text)
         {
             text.Clear();
@@ -112,16 +110,29 @@ public sealed partial class TweenSystem
         freeSlots[freeCount++] = slot;
     }
 
-    /// <summary>Whether the fast inline step of the frame pass may run this tween.</summary>
-    private void RefreshFast(int slot)
+    private void SetDuration(int slot, float duration)
+    {
+        ref var core = ref Core(slot);
+        core.Duration = duration;
+        core.InverseDuration = duration > 0f ? 1f / duration : 0f;
+        core.InlineLimit = duration - TimeEpsilon;
+    }
+
+    /// <summary>Settles what the frame pass does with the tween after anything that bears on it changed.</summary>
+    private void RefreshRun(int slot)
     {
         ref var record = ref records[slot];
-        const TweenFlags mask = TweenFlags.Started | TweenFlags.Playing | TweenFlags.Completed | TweenFlags.Backward;
-        cores[slot].Fast = record.Kind == TweenKind.Value
+        RunState state;
+        if ((record.Flags & (TweenFlags.Alive | TweenFlags.Playing | TweenFlags.Completed)) != (TweenFlags.Alive | TweenFlags.Playing) || record.Parent != 0)
+            state = RunState.Skip;
+        else if (record.Kind == TweenKind.Value
             && record.Value == ValueKind.Float
-            && (record.Flags & mask) == (TweenFlags.Started | TweenFlags.Playing)
+            && (record.Flags & (TweenFlags.Started | TweenFlags.Backward)) == TweenFlags.Started
             && record.OnUpdate is null
-            && record.Parent == 0
-            && bindings[slot].Key is null;
+            && bindings[slot].Key is null)
+            state = bindings[slot].Life is null ? RunState.Plain : RunState.Linked;
+        else
+            state = RunState.Slow;
+        Core(slot).State = state;
     }
 }

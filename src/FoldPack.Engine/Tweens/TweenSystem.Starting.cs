@@ -153,7 +153,7 @@ public sealed partial class TweenSystem
     {
         ArgumentNullException.ThrowIfNull(action);
         var slot = Create(TweenKind.Call, ValueKind.None, null, null, null, null, seconds);
-        cores[slot].Unscaled = unscaled;
+        Core(slot).Unscaled = unscaled;
         records[slot].OnStepComplete = action;
         return Handle(slot);
     }
@@ -161,7 +161,7 @@ public sealed partial class TweenSystem
     private Tween StartFloat(object target, object? key, object getter, object setter, float endValue, float duration, object? owner)
     {
         var slot = Create(TweenKind.Value, ValueKind.Float, target, key, getter, setter, duration);
-        cores[slot].To = endValue;
+        Core(slot).To = endValue;
         records[slot].Owner = owner;
         return Handle(slot);
     }

@@ -15,9 +15,9 @@ public sealed partial class TweenSystem
     {
         ref var record = ref records[slot];
         if (record.Kind == TweenKind.Sequence)
-            return DriveItems(slot, epoch, cores[slot].Position);
+            return DriveItems(slot, epoch, Core(slot).Position);
         var t = (record.Flags & TweenFlags.Backward) != 0 ? 1f - progress : progress;
-        var eased = Easing.Evaluate(cores[slot].Ease, t);
+        var eased = Easing.Evaluate(Core(slot).Ease, t);
         switch (record.Kind)
         {
             case TweenKind.Value:
@@ -51,7 +51,7 @@ public sealed partial class TweenSystem
         switch (record.Kind)
         {
             case TweenKind.Value when record.Value == ValueKind.Float:
-                Write(slot, atEnd ? cores[slot].To : cores[slot].From);
+                Write(slot, atEnd ? Core(slot).To : Core(slot).From);
                 break;
             case TweenKind.Value:
                 WritePacked(slot, record.Value, atEnd ? values[slot].End : values[slot].Start);
@@ -72,7 +72,7 @@ public sealed partial class TweenSystem
                 break;
             case TweenKind.Sequence:
                 if (atEnd)
-                    return DriveItems(slot, epoch, cores[slot].Duration);
+                    return DriveItems(slot, epoch, Core(slot).Duration);
                 break;
         }
         return records[slot].Epoch == epoch;
@@ -82,7 +82,7 @@ public sealed partial class TweenSystem
     {
         if (kind == ValueKind.Float)
         {
-            ref var core = ref cores[slot];
+            ref var core = ref Core(slot);
             Write(slot, core.From + ((core.To - core.From) * eased));
             return;
         }
@@ -140,7 +140,7 @@ public sealed partial class TweenSystem
     {
         ref var v = ref values[slot];
         var strength = AsVector3(v.End);
-        var swings = Math.Max(2, (int)MathF.Round(v.Extra.X * cores[slot].Duration));
+        var swings = Math.Max(2, (int)MathF.Round(v.Extra.X * Core(slot).Duration));
         var randomness = v.Extra.Y * (MathF.PI / 180f);
         var fadeOut = v.Extra.Z != 0f;
         var harmonic = (ShakeRandomness)(int)v.Extra.W == ShakeRandomness.Harmonic;
@@ -179,22 +179,24 @@ public sealed partial class TweenSystem
 
     private T Read<T>(int slot)
     {
-        ref var binding = ref bindings[slot];
         var getter = records[slot].Getter ?? throw new InvalidOperationException("this tween has no getter: give it a start value with From");
         if (getter is Func<T> free)
             return free();
-        if (binding.Key is null)
-            return Unsafe.As<Func<object, T>>(getter).Invoke(binding.Target!);
-        return Unsafe.As<Func<object, object, T>>(getter).Invoke(binding.Target!, binding.Key);
+        var target = Core(slot).Target!;
+        var key = bindings[slot].Key;
+        if (key is null)
+            return Unsafe.As<Func<object, T>>(getter).Invoke(target);
+        return Unsafe.As<Func<object, object, T>>(getter).Invoke(target, key);
     }
 
     private void Write<T>(int slot, T value)
     {
-        ref var binding = ref bindings[slot];
-        if (binding.Key is null)
-            Unsafe.As<Action<object, T>>(binding.Setter!).Invoke(binding.Target!, value);
+        ref var core = ref Core(slot);
+        var key = bindings[slot].Key;
+        if (key is null)
+            Unsafe.As<Action<object, T>>(core.Setter!).Invoke(core.Target!, value);
         else
-            Unsafe.As<Action<object, object, T>>(binding.Setter!).Invoke(binding.Target!, binding.Key, value);
+            Unsafe.As<Action<object, object, T>>(core.Setter!).Invoke(core.Target!, key, value);
     }
 
     private static Vector4 Pack(Vector2 value) => new(value, 0f, 0f);

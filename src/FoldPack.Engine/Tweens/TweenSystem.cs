@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using FoldPack.Engine.Worlds;
 
 namespace FoldPack.Engine.Tweens;
@@ -42,7 +43,7 @@ public sealed partial class TweenSystem : WorldSystem
 
     private const int InitialCapacity = 64;
 
-    private TweenCore[] cores = new TweenCore[InitialCapacity];
+    // Slot-indexed state, and the free slots.
     private TweenBinding[] bindings = new TweenBinding[InitialCapacity];
     private TweenRecord[] records = new TweenRecord[InitialCapacity];
     private TweenValues[] values = new TweenValues[InitialCapacity];
@@ -53,12 +54,14 @@ public sealed partial class TweenSystem : WorldSystem
     private int freeCount;
     private int slotCount;
 
-    // The tweens the frame pass runs, in start order; -1 marks one removed during the pass.
-    private int[] run = new int[InitialCapacity];
-    private int runCount;
-    private int runHoles;
+    // The hot records in start order; killed ones leave holes, closed after the pass.
+    private TweenCore[] cores = new TweenCore[InitialCapacity];
+    private int coreCount;
+    private int coreHoles;
     private bool updating;
     private int cursor;
+    private float scaledStep;
+    private float unscaledStep;
 
     private readonly ObjectPool<PointBuffer> spareBuffers = new();
     private readonly ObjectPool<SequenceItems> spareSequences = new();
@@ -75,10 +78,9 @@ public sealed partial class TweenSystem : WorldSystem
 
     public override void Update()
     {
-        var clock = World.Clock;
-        var scaled = clock.DeltaTime;
-        var unscaled = clock.UnscaledDeltaTime;
-        var end = runCount;
+        scaledStep = World.Clock.DeltaTime;
+        unscaledStep = World.Clock.UnscaledDeltaTime;
+        var end = coreCount;
         updating = true;
         try
         {
@@ -87,13 +89,13 @@ public sealed partial class TweenSystem : WorldSystem
             {
                 try
                 {
-                    RunPass(start, end, scaled, unscaled);
+                    RunPass(start, end);
                     start = end;
                 }
                 catch (Exception exception) when (!World.ThrowHookExceptions)
                 {
                     World.Log.Error($"tween: {exception}");
-                    var slot = run[cursor];
+                    var slot = cores[cursor].Slot;
                     if (slot >= 0)
                         Kill(slot);
                     start = cursor + 1;
@@ -103,78 +105,86 @@ public sealed partial class TweenSystem : WorldSystem
         finally
         {
             updating = false;
-            if (runHoles > 0)
-                CompactRun();
+            if (coreHoles > 0)
+                CompactCores();
         }
     }
 
-    private void RunPass(int start, int end, float scaled, float unscaled)
+    private void RunPass(int start, int end)
     {
+        // Indices below the count are always inside the array (it only grows), so the pass reads
+        // without bounds checks. The array and the steps are read afresh each time round: a
+        // callback may have grown the one, and keeping the other in registers across the calls of
+        // the general step costs more than the reads.
         for (var i = start; i < end; i++)
         {
-            var slot = run[i];
-            if (slot < 0)
+            ref var core = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(cores), i);
+            var state = core.State;
+            if (state == RunState.Skip)
                 continue;
             cursor = i;
-            ref var core = ref cores[slot];
-            var step = core.Unscaled ? unscaled : scaled;
-            if (core.Fast)
+            var step = core.Unscaled ? unscaledStep : scaledStep;
+            if (state != RunState.Slow)
             {
-                ref var binding = ref bindings[slot];
                 var position = core.Position + step;
-                if (position + TimeEpsilon < core.Duration && (binding.Life is null || !binding.Life.IsGone))
+                if (position < core.InlineLimit && (state == RunState.Plain || !bindings[core.Slot].Life!.IsGone))
                 {
                     core.Position = position;
-                    var eased = Easing.Evaluate(core.Ease, position / core.Duration);
-                    Unsafe.As<Action<object, float>>(binding.Setter!).Invoke(binding.Target!, core.From + ((core.To - core.From) * eased));
+                    var eased = Easing.Evaluate(core.Ease, position * core.InverseDuration);
+                    Unsafe.As<Action<object, float>>(core.Setter!).Invoke(core.Target!, core.From + ((core.To - core.From) * eased));
                     continue;
                 }
             }
-            Advance(slot, step);
+            Advance(core.Slot, step);
         }
     }
 
-    private void AppendToRun(int slot)
+    private ref TweenCore Core(int slot) => ref cores[records[slot].CoreIndex];
+
+    /// <summary>A fresh hot record at the end of the start order.</summary>
+    private int AppendCore(int slot)
     {
-        if (runCount == run.Length)
+        if (coreCount == cores.Length)
         {
-            if (!updating && runHoles > 0)
-                CompactRun();
-            if (runCount == run.Length)
-                Array.Resize(ref run, run.Length * 2);
+            if (!updating && coreHoles > 0)
+                CompactCores();
+            if (coreCount == cores.Length)
+                Array.Resize(ref cores, cores.Length * 2);
         }
-        records[slot].RunIndex = runCount;
-        run[runCount++] = slot;
+        var index = coreCount++;
+        cores[index] = new TweenCore { Slot = slot };
+        records[slot].CoreIndex = index;
+        return index;
     }
 
-    private void RemoveFromRun(int slot)
+    private void RemoveCore(int slot)
     {
-        ref var record = ref records[slot];
-        if (record.RunIndex < 0)
-            return;
-        run[record.RunIndex] = -1;
-        record.RunIndex = -1;
-        runHoles++;
-        if (!updating && runHoles == runCount)
+        cores[records[slot].CoreIndex] = new TweenCore { Slot = -1 };
+        coreHoles++;
+        if (!updating && coreHoles == coreCount)
         {
-            runCount = 0;
-            runHoles = 0;
+            coreCount = 0;
+            coreHoles = 0;
         }
     }
 
-    private void CompactRun()
+    private void CompactCores()
     {
         var kept = 0;
-        for (var i = 0; i < runCount; i++)
+        for (var i = 0; i < coreCount; i++)
         {
-            var slot = run[i];
+            var slot = cores[i].Slot;
             if (slot < 0)
                 continue;
-            run[kept] = slot;
-            records[slot].RunIndex = kept;
+            if (kept != i)
+            {
+                cores[kept] = cores[i];
+                records[slot].CoreIndex = kept;
+            }
             kept++;
         }
-        runCount = kept;
-        runHoles = 0;
+        Array.Clear(cores, kept, coreCount - kept);
+        coreCount = kept;
+        coreHoles = 0;
     }
 }
