@@ -10,9 +10,15 @@ internal enum RunState : byte
     Slow,
 
     /// <summary>The inline step of a started, playing, forward float tween with no per-update
-    /// callback; it takes the general step only at its end.</summary>
-    Plain,
+    /// callback and no key; it takes the general step only at its end.</summary>
+    InlineFloat,
 
-    /// <summary>The inline step, once the tween's linked scene object is found still there.</summary>
-    Linked,
+    /// <summary>The inline step of such a tween of another type of value.</summary>
+    InlineVector2,
+
+    InlineVector3,
+
+    InlineColor,
+
+    InlineRotation,
 }

@@ -29,6 +29,9 @@ internal struct TweenCore
 
     public RunState State;
 
+    /// <summary>The inline step first checks that the tween's linked scene object is still there.</summary>
+    public bool Linked;
+
     /// <summary>The tween's slot; -1 once it is killed, until the records are compacted.</summary>
     public int Slot;
 

@@ -41,14 +41,36 @@ public sealed partial class TweenSystem
         for (var slot = 0; slot < slotCount; slot++)
         {
             ref var record = ref records[slot];
-            if ((record.Flags & (TweenFlags.Alive | TweenFlags.Completed)) == TweenFlags.Alive && ReferenceEquals(record.Owner, target))
+            if ((record.Flags & (TweenFlags.Alive | TweenFlags.Completed)) == TweenFlags.Alive && ReferenceEquals(OwnerOf(slot), target))
                 return true;
         }
         return false;
     }
 
     /// <summary>Kills every tween, completing each top-level one first when asked.</summary>
-    public void KillAll(bool complete = false) => KillGathered(null, complete);
+    public void KillAll(bool complete = false)
+    {
+        if (complete || updating)
+        {
+            KillGathered(null, complete);
+            return;
+        }
+        // Nothing runs when tweens are killed, so outside the frame pass they can all go in one sweep.
+        if (helpersInUse > 0)
+        {
+            for (var slot = 0; slot < slotCount; slot++)
+                ReturnHelpers(slot);
+        }
+        Array.Clear(records, 0, slotCount);
+        Array.Clear(bindings, 0, slotCount);
+        Array.Clear(cores, 0, coreCount);
+        coreCount = 0;
+        coreHoles = 0;
+        // Every slot is free; handing them out from the lowest keeps slots and records in step.
+        freeCount = 0;
+        for (var slot = slotCount - 1; slot >= 0; slot--)
+            freeSlots[freeCount++] = slot;
+    }
 
     internal bool IsActive(int slot, int generation) => IsValid(slot, generation);
 
@@ -62,10 +84,10 @@ public sealed partial class TweenSystem
         if (!IsValid(slot, generation))
             return 0f;
         ref var record = ref records[slot];
-        if ((record.Flags & TweenFlags.Completed) != 0 || record.Loops < 0)
+        if ((record.Flags & TweenFlags.Completed) != 0 || record.LoopCount < 0)
             return (record.Flags & TweenFlags.Completed) != 0 ? 0f : float.PositiveInfinity;
         ref var core = ref Core(slot);
-        return record.DelayLeft + ((record.Loops - record.CompletedLoops) * core.Duration) - core.Position;
+        return record.DelayLeft + ((record.LoopCount - record.CompletedLoops) * core.Duration) - core.Position;
     }
 
     internal void SetEase(int slot, int generation, Ease ease)
@@ -134,7 +156,10 @@ public sealed partial class TweenSystem
     internal void SetTarget(int slot, int generation, object? target)
     {
         if (IsValid(slot, generation))
+        {
             records[slot].Owner = target;
+            records[slot].Flags &= ~TweenFlags.OwnedByTarget;
+        }
     }
 
     internal void SetFrom(int slot, int generation, ValueKind kind, Vector4 value)
@@ -268,7 +293,7 @@ public sealed partial class TweenSystem
             ref var record = ref records[slot];
             if ((record.Flags & TweenFlags.Alive) == 0)
                 continue;
-            if (target is null ? record.Parent != 0 : !ReferenceEquals(record.Owner, target))
+            if (target is null ? record.Parent != 0 : !ReferenceEquals(OwnerOf(slot), target))
                 continue;
             if (gatheredTop + 2 > gathered.Length)
                 Array.Resize(ref gathered, gathered.Length * 2);

@@ -58,7 +58,7 @@ public sealed partial class TweenSystem
             var overshoot = MathF.Max(0f, core.Position - core.Duration);
             core.Position = core.Duration;
             record.CompletedLoops++;
-            var last = record.Loops > 0 && record.CompletedLoops >= record.Loops;
+            var last = record.LoopCount > 0 && record.CompletedLoops >= record.LoopCount;
             if (!ApplyExact(slot, epoch, atEnd: (record.Flags & TweenFlags.Backward) == 0))
                 return;
             if (last)
@@ -115,11 +115,11 @@ public sealed partial class TweenSystem
                 return;
         }
         ref var record = ref records[slot];
-        if (record.Loops > 0)
+        if (record.LoopCount > 0)
         {
-            var lastBackward = record.LoopType == LoopType.Yoyo && (record.Loops - 1) % 2 == 1;
+            var lastBackward = record.LoopType == LoopType.Yoyo && (record.LoopCount - 1) % 2 == 1;
             record.Flags = lastBackward ? record.Flags | TweenFlags.Backward : record.Flags & ~TweenFlags.Backward;
-            record.CompletedLoops = record.Loops;
+            record.CompletedLoops = record.LoopCount;
         }
         else
         {
@@ -135,7 +135,7 @@ public sealed partial class TweenSystem
     private void Rewind(int slot)
     {
         ref var record = ref records[slot];
-        var epoch = ++record.Epoch;
+        var epoch = record.Epoch = NextEpoch();
         if (record.Kind == TweenKind.Sequence)
             RewindItems(slot, epoch);
         else if ((record.Flags & (TweenFlags.Started | TweenFlags.Completed)) != 0)

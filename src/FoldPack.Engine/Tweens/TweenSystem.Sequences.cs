@@ -10,8 +10,8 @@ public sealed partial class TweenSystem
     /// </summary>
     public Sequence Sequence()
     {
-        var slot = Create(TweenKind.Sequence, ValueKind.None, null, null, null, null, 0f);
-        sequences[slot] = spareSequences.Take();
+        var slot = Create(TweenKind.Sequence, ValueKind.None, null, null, null, null, 0f, owner: null);
+        sequences[slot] = TakeHelper(spareSequences, slot);
         return new Sequence(Handle(slot));
     }
 
@@ -26,14 +26,14 @@ public sealed partial class TweenSystem
             throw new InvalidOperationException("the tween is already in a sequence");
         if ((child.Flags & (TweenFlags.Started | TweenFlags.Completed)) != 0)
             throw new InvalidOperationException("only a tween that has not started can join a sequence");
-        if (child.Loops < 0)
+        if (child.LoopCount < 0)
             throw new InvalidOperationException("a tween that loops forever cannot join a sequence");
         if ((child.Flags & TweenFlags.SpeedBased) != 0)
             throw new InvalidOperationException("a speed-based tween has no duration until it starts, so it cannot join a sequence");
 
         child.Parent = slot + 1;
         RefreshRun(childSlot);
-        var total = child.Delay + (Core(childSlot).Duration * child.Loops);
+        var total = child.Delay + (Core(childSlot).Duration * child.LoopCount);
         var start = at ?? (join ? items.LastStart : Core(slot).Duration);
         items.Add(new SequenceItem { Start = start, Total = total, Slot = childSlot, Generation = childGeneration });
         SetDuration(slot, MathF.Max(Core(slot).Duration, start + total));

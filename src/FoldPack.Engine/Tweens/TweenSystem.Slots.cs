@@ -4,32 +4,51 @@ namespace FoldPack.Engine.Tweens;
 
 public sealed partial class TweenSystem
 {
-    /// <summary>Takes a slot and fills it with a fresh tween that the next pass will run.</summary>
-    private int Create(TweenKind kind, ValueKind value, object? target, object? key, object? getter, object? setter, float duration)
+    /// <summary>Takes a slot and fills it with a fresh tween that the next pass will run; a float
+    /// tween's end goes in with it.</summary>
+    private int Create(TweenKind kind, ValueKind value, object? target, object? key, object? getter, object? setter, float duration, object? owner, float endValue = 0f)
     {
         var slot = AllocateSlot();
         var index = AppendCore(slot);
+        duration = float.IsFinite(duration) ? MathF.Max(0f, duration) : 0f;
         ref var core = ref cores[index];
+        core.Position = 0f;
+        core.Duration = duration;
+        core.InverseDuration = duration > 0f ? 1f / duration : 0f;
+        core.InlineLimit = duration - TimeEpsilon;
+        core.From = 0f;
+        core.To = endValue;
         // A punch or a shake has its own curve; an ease would only bunch its swings up.
         core.Ease = kind is TweenKind.Punch or TweenKind.Shake ? Ease.Linear : DefaultEase;
+        core.Unscaled = false;
+        core.State = RunState.Slow;
+        core.Slot = slot;
         core.Target = target;
         core.Setter = setter;
-        core.State = RunState.Slow;
-        SetDuration(slot, float.IsFinite(duration) ? MathF.Max(0f, duration) : 0f);
-        bindings[slot] = new TweenBinding { Key = key, Life = LifeOf(target) };
+        // Bindings of dead tweens are cleared, so only what is there needs writing.
+        if (key is not null)
+            bindings[slot].Key = key;
+        if (LifeOf(target) is { } life)
+            bindings[slot].Life = life;
+        // Records of dead tweens are cleared, so only what a fresh tween does not leave at zero is written.
         ref var record = ref records[slot];
+        record.Generation = ++generations;
+        record.Epoch = NextEpoch();
         record.Kind = kind;
         record.Value = value;
-        record.LoopType = LoopType.Restart;
         record.Flags = TweenFlags.Alive | TweenFlags.Playing | TweenFlags.AutoKill;
-        record.Delay = 0f;
-        record.DelayLeft = 0f;
-        record.Loops = 1;
-        record.CompletedLoops = 0;
-        record.Parent = 0;
         record.Getter = getter;
-        record.Owner = target;
+        if (owner is not null && ReferenceEquals(owner, target))
+            record.Flags |= TweenFlags.OwnedByTarget;
+        else
+            record.Owner = owner;
         return slot;
+    }
+
+    private object? OwnerOf(int slot)
+    {
+        ref var record = ref records[slot];
+        return (record.Flags & TweenFlags.OwnedByTarget) != 0 ? cores[record.CoreIndex].Target : record.Owner;
     }
 
     private Tween Handle(int slot) => new(this, slot, records[slot].Generation);
@@ -38,13 +57,25 @@ public sealed partial class TweenSystem
         (uint)slot < (uint)slotCount && records[slot].Generation == generation && (records[slot].Flags & TweenFlags.Alive) != 0;
 
     /// <summary>A tween of a transform, a component or an object dies with that object.</summary>
-    private static SceneObject? LifeOf(object? target) => target switch
+    private SceneObject? LifeOf(object? target)
     {
-        Transform transform => transform.SceneObject,
-        Component component => component.SceneObject,
-        SceneObject sceneObject => sceneObject,
-        _ => null,
-    };
+        // Tweens tend to start in runs on one kind of target; remembering the last kind that has no
+        // scene object spares the type tests, which are dear for plain objects.
+        if (target is null || Type.GetTypeHandle(target).Value == lastTargetWithoutLife)
+            return null;
+        switch (target)
+        {
+            case Transform transform:
+                return transform.SceneObject;
+            case Component component:
+                return component.SceneObject;
+            case SceneObject sceneObject:
+                return sceneObject;
+            default:
+                lastTargetWithoutLife = Type.GetTypeHandle(target).Value;
+                return null;
+        }
+    }
 
     private int AllocateSlot()
     {
@@ -73,9 +104,9 @@ public sealed partial class TweenSystem
         ref var record = ref records[slot];
         if ((record.Flags & TweenFlags.Alive) == 0)
             return;
+        // Dead first, so nothing below takes it for alive.
+        var flags = record.Flags;
         record.Flags = TweenFlags.None;
-        record.Generation++;
-        record.Epoch++;
         if (sequences[slot] is { } items)
         {
             for (var i = 0; i < items.Count; i++)
@@ -84,31 +115,47 @@ public sealed partial class TweenSystem
                 if (item.Callback is null && records[item.Slot].Generation == item.Generation)
                     Kill(item.Slot);
             }
+        }
+        RemoveCore(slot);
+        bindings[slot] = default;
+        Release(slot, flags);
+        freeSlots[freeCount++] = slot;
+    }
+
+    /// <summary>Clears a dead tween's slot; the caller frees the slot itself.</summary>
+    private void Release(int slot, TweenFlags flags)
+    {
+        records[slot] = default;
+        if ((flags & TweenFlags.HasHelper) != 0)
+            ReturnHelpers(slot);
+    }
+
+    /// <summary>Hands the slot's pooled helpers back.</summary>
+    private void ReturnHelpers(int slot)
+    {
+        if (sequences[slot] is { } items)
+        {
             items.Clear();
             sequences[slot] = null;
             spareSequences.Return(items);
+            helpersInUse--;
         }
-        RemoveCore(slot);
-        record.Getter = null;
-        record.Owner = null;
-        record.OnStart = null;
-        record.OnUpdate = null;
-        record.OnStepComplete = null;
-        record.OnComplete = null;
-        bindings[slot] = default;
         if (texts[slot] is { } text)
         {
             text.Clear();
             texts[slot] = null;
             spareTexts.Return(text);
+            helpersInUse--;
         }
         if (pointBuffers[slot] is { } buffer)
         {
             pointBuffers[slot] = null;
             spareBuffers.Return(buffer);
+            helpersInUse--;
         }
-        freeSlots[freeCount++] = slot;
     }
+
+    private int NextEpoch() => ++epochs;
 
     private void SetDuration(int slot, float duration)
     {
@@ -125,14 +172,22 @@ public sealed partial class TweenSystem
         RunState state;
         if ((record.Flags & (TweenFlags.Alive | TweenFlags.Playing | TweenFlags.Completed)) != (TweenFlags.Alive | TweenFlags.Playing) || record.Parent != 0)
             state = RunState.Skip;
-        else if (record.Kind == TweenKind.Value
-            && record.Value == ValueKind.Float
+        else if ((record.Kind == TweenKind.Value || record.Kind == TweenKind.Rotation)
             && (record.Flags & (TweenFlags.Started | TweenFlags.Backward)) == TweenFlags.Started
             && record.OnUpdate is null
             && bindings[slot].Key is null)
-            state = bindings[slot].Life is null ? RunState.Plain : RunState.Linked;
+            state = record.Value switch
+            {
+                ValueKind.Float => RunState.InlineFloat,
+                ValueKind.Vector2 => RunState.InlineVector2,
+                ValueKind.Vector3 => RunState.InlineVector3,
+                ValueKind.Color => RunState.InlineColor,
+                _ => RunState.InlineRotation,
+            };
         else
             state = RunState.Slow;
-        Core(slot).State = state;
+        ref var core = ref Core(slot);
+        core.State = state;
+        core.Linked = bindings[slot].Life is not null;
     }
 }

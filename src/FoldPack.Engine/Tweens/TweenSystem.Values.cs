@@ -78,6 +78,28 @@ public sealed partial class TweenSystem
         return records[slot].Epoch == epoch;
     }
 
+    /// <summary>The inline step's write for a tween of a vector, a colour or a rotation (no key,
+    /// so straight through the setter).</summary>
+    private void WriteInline(ref TweenCore core, RunState state, float eased)
+    {
+        ref var v = ref values[core.Slot];
+        switch (state)
+        {
+            case RunState.InlineVector2:
+                Unsafe.As<Action<object, Vector2>>(core.Setter!).Invoke(core.Target!, AsVector2(v.Start + ((v.End - v.Start) * eased)));
+                break;
+            case RunState.InlineVector3:
+                Unsafe.As<Action<object, Vector3>>(core.Setter!).Invoke(core.Target!, AsVector3(v.Start + ((v.End - v.Start) * eased)));
+                break;
+            case RunState.InlineColor:
+                Unsafe.As<Action<object, Color>>(core.Setter!).Invoke(core.Target!, Color.FromVector4(v.Start + ((v.End - v.Start) * eased)));
+                break;
+            default:
+                Unsafe.As<Action<object, Quaternion>>(core.Setter!).Invoke(core.Target!, Quaternion.Slerp(AsQuaternion(v.Start), AsQuaternion(v.End), eased));
+                break;
+        }
+    }
+
     private void WriteLerp(int slot, ValueKind kind, float eased)
     {
         if (kind == ValueKind.Float)
@@ -95,7 +117,7 @@ public sealed partial class TweenSystem
         switch (kind)
         {
             case ValueKind.Vector2:
-                Write(slot, new Vector2(value.X, value.Y));
+                Write(slot, AsVector2(value));
                 break;
             case ValueKind.Vector3:
                 Write(slot, AsVector3(value));
@@ -204,6 +226,8 @@ public sealed partial class TweenSystem
     private static Vector4 Pack(Vector3 value) => new(value, 0f);
 
     private static Vector4 Pack(Quaternion value) => new(value.X, value.Y, value.Z, value.W);
+
+    private static Vector2 AsVector2(Vector4 value) => new(value.X, value.Y);
 
     private static Vector3 AsVector3(Vector4 value) => new(value.X, value.Y, value.Z);
 

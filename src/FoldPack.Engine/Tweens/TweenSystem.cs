@@ -60,6 +60,10 @@ public sealed partial class TweenSystem : WorldSystem
     private int coreHoles;
     private bool updating;
     private int cursor;
+    private int generations;
+    private int epochs;
+    private int helpersInUse;
+    private nint lastTargetWithoutLife;
     private float scaledStep;
     private float unscaledStep;
 
@@ -127,11 +131,14 @@ public sealed partial class TweenSystem : WorldSystem
             if (state != RunState.Slow)
             {
                 var position = core.Position + step;
-                if (position < core.InlineLimit && (state == RunState.Plain || !bindings[core.Slot].Life!.IsGone))
+                if (position < core.InlineLimit && (!core.Linked || !bindings[core.Slot].Life!.IsGone))
                 {
                     core.Position = position;
                     var eased = Easing.Evaluate(core.Ease, position * core.InverseDuration);
-                    Unsafe.As<Action<object, float>>(core.Setter!).Invoke(core.Target!, core.From + ((core.To - core.From) * eased));
+                    if (state == RunState.InlineFloat)
+                        Unsafe.As<Action<object, float>>(core.Setter!).Invoke(core.Target!, core.From + ((core.To - core.From) * eased));
+                    else
+                        WriteInline(ref core, state, eased);
                     continue;
                 }
             }
@@ -141,7 +148,7 @@ public sealed partial class TweenSystem : WorldSystem
 
     private ref TweenCore Core(int slot) => ref cores[records[slot].CoreIndex];
 
-    /// <summary>A fresh hot record at the end of the start order.</summary>
+    /// <summary>A hot record at the end of the start order, for the caller to fill.</summary>
     private int AppendCore(int slot)
     {
         if (coreCount == cores.Length)
@@ -152,7 +159,6 @@ public sealed partial class TweenSystem : WorldSystem
                 Array.Resize(ref cores, cores.Length * 2);
         }
         var index = coreCount++;
-        cores[index] = new TweenCore { Slot = slot };
         records[slot].CoreIndex = index;
         return index;
     }
