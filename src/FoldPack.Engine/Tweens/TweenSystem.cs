@@ -11,7 +11,7 @@ namespace FoldPack.Engine.Tweens;
 /// <see cref="Tween"/> handle before the next update.
 /// <para>
 /// Once a frame, in the world's system update (after the components' updates and the routines,
-/// before the late updates), the tweens run in the order they were started. For each one:
+/// before the late updates), the tweens run in the order they were created. For each one:
 /// <list type="number">
 /// <item>if the scene object it is linked to is gone, it is killed without callbacks;</item>
 /// <item>paused and nested tweens are skipped (a sequence drives its own);</item>
