@@ -9,9 +9,10 @@ internal struct TweenCore
     public float Position;
 
     /// <summary>Seconds of one loop; for a speed-based tween, the speed until it starts. Set it
-    /// through <see cref="TweenSystem"/>'s SetDuration so <see cref="InverseDuration"/> follows.</summary>
+    /// through <see cref="TweenSystem"/>'s SetDuration so <see cref="InlineLimit"/> follows.</summary>
     public float Duration;
 
+    /// <summary>Set when the tween goes inline.</summary>
     public float InverseDuration;
 
     /// <summary>The duration less <see cref="TweenSystem.TimeEpsilon"/>: the inline step runs while

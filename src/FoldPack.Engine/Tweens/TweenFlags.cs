@@ -33,4 +33,8 @@ internal enum TweenFlags : ushort
 
     /// <summary>The slot holds a pooled helper (path points, sequence entries, text) to hand back.</summary>
     HasHelper = 1 << 10,
+
+    /// <summary>The scene object the tween dies with has been settled (from its target when it
+    /// first runs, or by a link).</summary>
+    LifeKnown = 1 << 11,
 }

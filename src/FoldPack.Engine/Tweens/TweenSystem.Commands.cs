@@ -150,6 +150,7 @@ public sealed partial class TweenSystem
         if (!IsValid(slot, generation))
             return;
         bindings[slot].Life = life;
+        records[slot].Flags |= TweenFlags.LifeKnown;
         RefreshRun(slot);
     }
 

@@ -11,6 +11,11 @@ public sealed partial class TweenSystem
     private void Advance(int slot, float dt)
     {
         ref var record = ref records[slot];
+        if ((record.Flags & TweenFlags.LifeKnown) == 0)
+        {
+            record.Flags |= TweenFlags.LifeKnown;
+            bindings[slot].Life = LifeOf(Core(slot).Target);
+        }
         if (bindings[slot].Life is { IsGone: true })
         {
             Kill(slot);

@@ -11,16 +11,14 @@ public sealed partial class TweenSystem
         var slot = AllocateSlot();
         var index = AppendCore(slot);
         duration = float.IsFinite(duration) ? MathF.Max(0f, duration) : 0f;
+        // Rows past the count are always cleared, so only what a fresh tween does not leave at zero
+        // is written; the inverse of the duration waits until the tween runs inline.
         ref var core = ref cores[index];
-        core.Position = 0f;
         core.Duration = duration;
-        core.InverseDuration = duration > 0f ? 1f / duration : 0f;
         core.InlineLimit = duration - TimeEpsilon;
-        core.From = 0f;
         core.To = endValue;
         // A punch or a shake has its own curve; an ease would only bunch its swings up.
         core.Ease = kind is TweenKind.Punch or TweenKind.Shake ? Ease.Linear : DefaultEase;
-        core.Unscaled = false;
         core.State = RunState.Slow;
         core.Slot = slot;
         core.Target = target;
@@ -28,8 +26,6 @@ public sealed partial class TweenSystem
         // Bindings of dead tweens are cleared, so only what is there needs writing.
         if (key is not null)
             bindings[slot].Key = key;
-        if (LifeOf(target) is { } life)
-            bindings[slot].Life = life;
         // Records of dead tweens are cleared, so only what a fresh tween does not leave at zero is written.
         ref var record = ref records[slot];
         record.Generation = ++generations;
@@ -56,26 +52,16 @@ public sealed partial class TweenSystem
     private bool IsValid(int slot, int generation) =>
         (uint)slot < (uint)slotCount && records[slot].Generation == generation && (records[slot].Flags & TweenFlags.Alive) != 0;
 
-    /// <summary>A tween of a transform, a component or an object dies with that object.</summary>
-    private SceneObject? LifeOf(object? target)
+    /// <summary>A tween of a transform, a component or an object dies with that object. Settled
+    /// when the tween first runs rather than when it is made, which keeps the type tests out of
+    /// starts that are killed before they run.</summary>
+    private static SceneObject? LifeOf(object? target) => target switch
     {
-        // Tweens tend to start in runs on one kind of target; remembering the last kind that has no
-        // scene object spares the type tests, which are dear for plain objects.
-        if (target is null || Type.GetTypeHandle(target).Value == lastTargetWithoutLife)
-            return null;
-        switch (target)
-        {
-            case Transform transform:
-                return transform.SceneObject;
-            case Component component:
-                return component.SceneObject;
-            case SceneObject sceneObject:
-                return sceneObject;
-            default:
-                lastTargetWithoutLife = Type.GetTypeHandle(target).Value;
-                return null;
-        }
-    }
+        Transform transform => transform.SceneObject,
+        Component component => component.SceneObject,
+        SceneObject sceneObject => sceneObject,
+        _ => null,
+    };
 
     private int AllocateSlot()
     {
@@ -161,7 +147,6 @@ public sealed partial class TweenSystem
     {
         ref var core = ref Core(slot);
         core.Duration = duration;
-        core.InverseDuration = duration > 0f ? 1f / duration : 0f;
         core.InlineLimit = duration - TimeEpsilon;
     }
 
@@ -189,5 +174,7 @@ public sealed partial class TweenSystem
         ref var core = ref Core(slot);
         core.State = state;
         core.Linked = bindings[slot].Life is not null;
+        if (state >= RunState.InlineFloat)
+            core.InverseDuration = core.Duration > 0f ? 1f / core.Duration : 0f;
     }
 }

@@ -63,7 +63,6 @@ public sealed partial class TweenSystem : WorldSystem
     private int generations;
     private int epochs;
     private int helpersInUse;
-    private nint lastTargetWithoutLife;
     private float scaledStep;
     private float unscaledStep;
 
