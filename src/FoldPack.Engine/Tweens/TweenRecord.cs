@@ -29,8 +29,8 @@ internal struct TweenRecord
 
     public int CompletedLoops;
 
-    /// <summary>Where the tween's <see cref="TweenCore"/> is.</summary>
-    public int CoreIndex;
+    /// <summary>Where the tween's <see cref="RowBlock"/> row is.</summary>
+    public int Row;
 
     /// <summary>Slot of the sequence this tween is nested in, plus one; 0 at top level.</summary>
     public int Parent;

@@ -63,9 +63,9 @@ public sealed partial class TweenSystem
         }
         Array.Clear(records, 0, slotCount);
         Array.Clear(bindings, 0, slotCount);
-        Array.Clear(cores, 0, coreCount);
-        coreCount = 0;
-        coreHoles = 0;
+        Array.Clear(blocks, 0, (rowCount + RowBlock.LaneMask) >> RowBlock.Shift);
+        rowCount = 0;
+        rowHoles = 0;
         // Every slot is free; handing them out from the lowest keeps slots and records in step.
         freeCount = 0;
         for (var slot = slotCount - 1; slot >= 0; slot--)
@@ -86,14 +86,13 @@ public sealed partial class TweenSystem
         ref var record = ref records[slot];
         if ((record.Flags & TweenFlags.Completed) != 0 || record.LoopCount < 0)
             return (record.Flags & TweenFlags.Completed) != 0 ? 0f : float.PositiveInfinity;
-        ref var core = ref Core(slot);
-        return record.DelayLeft + ((record.LoopCount - record.CompletedLoops) * core.Duration) - core.Position;
+        return record.DelayLeft + ((record.LoopCount - record.CompletedLoops) * DurationOf(slot)) - PositionOf(slot);
     }
 
     internal void SetEase(int slot, int generation, Ease ease)
     {
         if (IsValid(slot, generation))
-            Core(slot).Ease = ease;
+            EaseOf(slot) = ease;
     }
 
     internal void SetDelay(int slot, int generation, float seconds)
@@ -142,7 +141,7 @@ public sealed partial class TweenSystem
     internal void SetUnscaled(int slot, int generation, bool unscaled)
     {
         if (IsValid(slot, generation))
-            Core(slot).Unscaled = unscaled;
+            UnscaledOf(slot) = unscaled;
     }
 
     internal void SetLink(int slot, int generation, SceneObject? life)
@@ -179,7 +178,7 @@ public sealed partial class TweenSystem
         if ((record.Flags & TweenFlags.Captured) != 0)
             throw new InvalidOperationException("the tween has already taken its start value");
         if (kind == ValueKind.Float)
-            Core(slot).From = value.X;
+            FromOf(slot) = value.X;
         else
             values[slot].Start = kind == ValueKind.Quaternion ? Vector4.Normalize(value) : value;
         record.Flags |= TweenFlags.HasFrom;

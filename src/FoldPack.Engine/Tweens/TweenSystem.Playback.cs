@@ -14,7 +14,7 @@ public sealed partial class TweenSystem
         if ((record.Flags & TweenFlags.LifeKnown) == 0)
         {
             record.Flags |= TweenFlags.LifeKnown;
-            bindings[slot].Life = LifeOf(Core(slot).Target);
+            bindings[slot].Life = LifeOf(TargetOf(slot));
         }
         if (bindings[slot].Life is { IsGone: true })
         {
@@ -55,13 +55,12 @@ public sealed partial class TweenSystem
 
     private void Run(int slot, int epoch, float dt)
     {
-        Core(slot).Position += dt;
-        while (Core(slot).Position + TimeEpsilon >= Core(slot).Duration)
+        PositionOf(slot) += dt;
+        while (PositionOf(slot) + TimeEpsilon >= DurationOf(slot))
         {
-            ref var core = ref Core(slot);
             ref var record = ref records[slot];
-            var overshoot = MathF.Max(0f, core.Position - core.Duration);
-            core.Position = core.Duration;
+            var overshoot = MathF.Max(0f, PositionOf(slot) - DurationOf(slot));
+            PositionOf(slot) = DurationOf(slot);
             record.CompletedLoops++;
             var last = record.LoopCount > 0 && record.CompletedLoops >= record.LoopCount;
             if (!ApplyExact(slot, epoch, atEnd: (record.Flags & TweenFlags.Backward) == 0))
@@ -77,10 +76,10 @@ public sealed partial class TweenSystem
                 return;
             if (records[slot].LoopType == LoopType.Yoyo)
                 records[slot].Flags ^= TweenFlags.Backward;
-            Core(slot).Position = overshoot;
+            PositionOf(slot) = overshoot;
             RefreshRun(slot);
             // A loop that takes no time ends once a frame, not endlessly within one.
-            if (Core(slot).Duration <= TimeEpsilon)
+            if (DurationOf(slot) <= TimeEpsilon)
                 break;
         }
         if (!Apply(slot, epoch, Progress(slot)))
@@ -90,8 +89,8 @@ public sealed partial class TweenSystem
 
     private float Progress(int slot)
     {
-        ref var core = ref Core(slot);
-        return core.Duration > TimeEpsilon ? core.Position / core.Duration : 1f;
+        var duration = DurationOf(slot);
+        return duration > TimeEpsilon ? PositionOf(slot) / duration : 1f;
     }
 
     /// <summary>The last loop has ended and its end value is written.</summary>
@@ -130,7 +129,7 @@ public sealed partial class TweenSystem
         {
             record.CompletedLoops++;
         }
-        Core(slot).Position = Core(slot).Duration;
+        PositionOf(slot) = DurationOf(slot);
         if (ApplyExact(slot, epoch, atEnd: (records[slot].Flags & TweenFlags.Backward) == 0))
             Finish(slot, epoch);
     }
@@ -149,7 +148,7 @@ public sealed partial class TweenSystem
         record.Flags &= ~(TweenFlags.Started | TweenFlags.Completed | TweenFlags.Backward);
         record.CompletedLoops = 0;
         record.DelayLeft = record.Delay;
-        Core(slot).Position = 0f;
+        PositionOf(slot) = 0f;
         RefreshRun(slot);
         if (texts[slot] is { } text)
             text.Shown = -1;
@@ -173,8 +172,11 @@ public sealed partial class TweenSystem
         {
             case TweenKind.Value when records[slot].Value == ValueKind.Float:
                 if (!hasFrom)
-                    Core(slot).From = Read<float>(slot);
-                distance = MathF.Abs(Core(slot).To - Core(slot).From);
+                {
+                    var from = Read<float>(slot);
+                    FromOf(slot) = from;
+                }
+                distance = MathF.Abs(ToOf(slot) - FromOf(slot));
                 break;
             case TweenKind.Value:
                 if (!hasFrom)
@@ -197,7 +199,7 @@ public sealed partial class TweenSystem
                 if (!hasFrom)
                     values[slot].Start = Pack(Read<Vector3>(slot));
                 ref var punch = ref values[slot].Extra;
-                punch.Z = MathF.Max(1f, MathF.Round(punch.X * Core(slot).Duration));
+                punch.Z = MathF.Max(1f, MathF.Round(punch.X * DurationOf(slot)));
                 break;
             case TweenKind.Shake:
                 if (!hasFrom)
@@ -210,7 +212,7 @@ public sealed partial class TweenSystem
         }
         if ((records[slot].Flags & TweenFlags.SpeedBased) != 0)
         {
-            var speed = Core(slot).Duration;
+            var speed = DurationOf(slot);
             SetDuration(slot, speed > 0f ? distance / speed : 0f);
         }
     }

@@ -33,10 +33,10 @@ public sealed partial class TweenSystem
 
         child.Parent = slot + 1;
         RefreshRun(childSlot);
-        var total = child.Delay + (Core(childSlot).Duration * child.LoopCount);
-        var start = at ?? (join ? items.LastStart : Core(slot).Duration);
+        var total = child.Delay + (DurationOf(childSlot) * child.LoopCount);
+        var start = at ?? (join ? items.LastStart : DurationOf(slot));
         items.Add(new SequenceItem { Start = start, Total = total, Slot = childSlot, Generation = childGeneration });
-        SetDuration(slot, MathF.Max(Core(slot).Duration, start + total));
+        SetDuration(slot, MathF.Max(DurationOf(slot), start + total));
     }
 
     internal void InsertCallback(int slot, int generation, float? at, Action callback)
@@ -44,18 +44,18 @@ public sealed partial class TweenSystem
         ArgumentNullException.ThrowIfNull(callback);
         if (EditableSequence(slot, generation) is not { } items)
             return;
-        var start = at ?? Core(slot).Duration;
+        var start = at ?? DurationOf(slot);
         items.Add(new SequenceItem { Start = start, Callback = callback });
-        SetDuration(slot, MathF.Max(Core(slot).Duration, start));
+        SetDuration(slot, MathF.Max(DurationOf(slot), start));
     }
 
     internal void AppendInterval(int slot, int generation, float seconds)
     {
         if (EditableSequence(slot, generation) is not null)
-            SetDuration(slot, Core(slot).Duration + MathF.Max(0f, seconds));
+            SetDuration(slot, DurationOf(slot) + MathF.Max(0f, seconds));
     }
 
-    internal float DurationOf(int slot, int generation) => IsValid(slot, generation) ? Core(slot).Duration : 0f;
+    internal float DurationOf(int slot, int generation) => IsValid(slot, generation) ? DurationOf(slot) : 0f;
 
     private SequenceItems? EditableSequence(int slot, int generation)
     {

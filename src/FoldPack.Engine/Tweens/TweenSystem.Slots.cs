@@ -9,20 +9,20 @@ public sealed partial class TweenSystem
     private int Create(TweenKind kind, ValueKind value, object? target, object? key, object? getter, object? setter, float duration, object? owner, float endValue = 0f)
     {
         var slot = AllocateSlot();
-        var index = AppendCore(slot);
+        var row = AppendRow(slot);
         duration = float.IsFinite(duration) ? MathF.Max(0f, duration) : 0f;
         // Rows past the count are always cleared, so only what a fresh tween does not leave at zero
         // is written; the inverse of the duration waits until the tween runs inline.
-        ref var core = ref cores[index];
-        core.Duration = duration;
-        core.InlineLimit = duration - TimeEpsilon;
-        core.To = endValue;
+        ref var block = ref blocks[row >> RowBlock.Shift];
+        var lane = row & RowBlock.LaneMask;
+        block.Duration[lane] = duration;
+        block.InlineLimit[lane] = duration - TimeEpsilon;
+        block.To[lane] = endValue;
         // A punch or a shake has its own curve; an ease would only bunch its swings up.
-        core.Ease = kind is TweenKind.Punch or TweenKind.Shake ? Ease.Linear : DefaultEase;
-        core.State = RunState.Slow;
-        core.Slot = slot;
-        core.Target = target;
-        core.Setter = setter;
+        block.Ease[lane] = kind is TweenKind.Punch or TweenKind.Shake ? Ease.Linear : DefaultEase;
+        block.State[lane] = RunState.Slow;
+        block.Target[lane] = target;
+        block.Setter[lane] = setter;
         // Bindings of dead tweens are cleared, so only what is there needs writing.
         if (key is not null)
             bindings[slot].Key = key;
@@ -44,7 +44,7 @@ public sealed partial class TweenSystem
     private object? OwnerOf(int slot)
     {
         ref var record = ref records[slot];
-        return (record.Flags & TweenFlags.OwnedByTarget) != 0 ? cores[record.CoreIndex].Target : record.Owner;
+        return (record.Flags & TweenFlags.OwnedByTarget) != 0 ? TargetOf(slot) : record.Owner;
     }
 
     private Tween Handle(int slot) => new(this, slot, records[slot].Generation);
@@ -102,7 +102,7 @@ public sealed partial class TweenSystem
                     Kill(item.Slot);
             }
         }
-        RemoveCore(slot);
+        RemoveRow(slot);
         bindings[slot] = default;
         Release(slot, flags);
         freeSlots[freeCount++] = slot;
@@ -143,13 +143,6 @@ public sealed partial class TweenSystem
 
     private int NextEpoch() => ++epochs;
 
-    private void SetDuration(int slot, float duration)
-    {
-        ref var core = ref Core(slot);
-        core.Duration = duration;
-        core.InlineLimit = duration - TimeEpsilon;
-    }
-
     /// <summary>Settles what the frame pass does with the tween after anything that bears on it changed.</summary>
     private void RefreshRun(int slot)
     {
@@ -171,10 +164,12 @@ public sealed partial class TweenSystem
             };
         else
             state = RunState.Slow;
-        ref var core = ref Core(slot);
-        core.State = state;
-        core.Linked = bindings[slot].Life is not null;
+        var row = RowOf(slot);
+        ref var block = ref blocks[row >> RowBlock.Shift];
+        var lane = row & RowBlock.LaneMask;
+        block.State[lane] = state;
+        block.Linked[lane] = bindings[slot].Life is not null;
         if (state >= RunState.InlineFloat)
-            core.InverseDuration = core.Duration > 0f ? 1f / core.Duration : 0f;
+            block.InverseDuration[lane] = block.Duration[lane] > 0f ? 1f / block.Duration[lane] : 0f;
     }
 }

@@ -15,9 +15,9 @@ public sealed partial class TweenSystem
     {
         ref var record = ref records[slot];
         if (record.Kind == TweenKind.Sequence)
-            return DriveItems(slot, epoch, Core(slot).Position);
+            return DriveItems(slot, epoch, PositionOf(slot));
         var t = (record.Flags & TweenFlags.Backward) != 0 ? 1f - progress : progress;
-        var eased = Easing.Evaluate(Core(slot).Ease, t);
+        var eased = Easing.Evaluate(EaseOf(slot), t);
         switch (record.Kind)
         {
             case TweenKind.Value:
@@ -51,7 +51,7 @@ public sealed partial class TweenSystem
         switch (record.Kind)
         {
             case TweenKind.Value when record.Value == ValueKind.Float:
-                Write(slot, atEnd ? Core(slot).To : Core(slot).From);
+                Write(slot, atEnd ? ToOf(slot) : FromOf(slot));
                 break;
             case TweenKind.Value:
                 WritePacked(slot, record.Value, atEnd ? values[slot].End : values[slot].Start);
@@ -72,7 +72,7 @@ public sealed partial class TweenSystem
                 break;
             case TweenKind.Sequence:
                 if (atEnd)
-                    return DriveItems(slot, epoch, Core(slot).Duration);
+                    return DriveItems(slot, epoch, DurationOf(slot));
                 break;
         }
         return records[slot].Epoch == epoch;
@@ -80,22 +80,26 @@ public sealed partial class TweenSystem
 
     /// <summary>The inline step's write for a tween of a vector, a colour or a rotation (no key,
     /// so straight through the setter).</summary>
-    private void WriteInline(ref TweenCore core, RunState state, float eased)
+    private void WriteInline(int row, RunState state, float eased)
     {
-        ref var v = ref values[core.Slot];
+        ref var block = ref blocks[row >> RowBlock.Shift];
+        var lane = row & RowBlock.LaneMask;
+        var target = block.Target[lane]!;
+        var setter = block.Setter[lane]!;
+        ref var v = ref values[block.Slot[lane]];
         switch (state)
         {
             case RunState.InlineVector2:
-                Unsafe.As<Action<object, Vector2>>(core.Setter!).Invoke(core.Target!, AsVector2(v.Start + ((v.End - v.Start) * eased)));
+                Unsafe.As<Action<object, Vector2>>(setter).Invoke(target, AsVector2(v.Start + ((v.End - v.Start) * eased)));
                 break;
             case RunState.InlineVector3:
-                Unsafe.As<Action<object, Vector3>>(core.Setter!).Invoke(core.Target!, AsVector3(v.Start + ((v.End - v.Start) * eased)));
+                Unsafe.As<Action<object, Vector3>>(setter).Invoke(target, AsVector3(v.Start + ((v.End - v.Start) * eased)));
                 break;
             case RunState.InlineColor:
-                Unsafe.As<Action<object, Color>>(core.Setter!).Invoke(core.Target!, Color.FromVector4(v.Start + ((v.End - v.Start) * eased)));
+                Unsafe.As<Action<object, Color>>(setter).Invoke(target, Color.FromVector4(v.Start + ((v.End - v.Start) * eased)));
                 break;
             default:
-                Unsafe.As<Action<object, Quaternion>>(core.Setter!).Invoke(core.Target!, Quaternion.Slerp(AsQuaternion(v.Start), AsQuaternion(v.End), eased));
+                Unsafe.As<Action<object, Quaternion>>(setter).Invoke(target, Quaternion.Slerp(AsQuaternion(v.Start), AsQuaternion(v.End), eased));
                 break;
         }
     }
@@ -104,8 +108,7 @@ public sealed partial class TweenSystem
     {
         if (kind == ValueKind.Float)
         {
-            ref var core = ref Core(slot);
-            Write(slot, core.From + ((core.To - core.From) * eased));
+            Write(slot, FromOf(slot) + ((ToOf(slot) - FromOf(slot)) * eased));
             return;
         }
         ref var v = ref values[slot];
@@ -162,7 +165,7 @@ public sealed partial class TweenSystem
     {
         ref var v = ref values[slot];
         var strength = AsVector3(v.End);
-        var swings = Math.Max(2, (int)MathF.Round(v.Extra.X * Core(slot).Duration));
+        var swings = Math.Max(2, (int)MathF.Round(v.Extra.X * DurationOf(slot)));
         var randomness = v.Extra.Y * (MathF.PI / 180f);
         var fadeOut = v.Extra.Z != 0f;
         var harmonic = (ShakeRandomness)(int)v.Extra.W == ShakeRandomness.Harmonic;
@@ -204,7 +207,7 @@ public sealed partial class TweenSystem
         var getter = records[slot].Getter ?? throw new InvalidOperationException("this tween has no getter: give it a start value with From");
         if (getter is Func<T> free)
             return free();
-        var target = Core(slot).Target!;
+        var target = TargetOf(slot)!;
         var key = bindings[slot].Key;
         if (key is null)
             return Unsafe.As<Func<object, T>>(getter).Invoke(target);
@@ -213,12 +216,13 @@ public sealed partial class TweenSystem
 
     private void Write<T>(int slot, T value)
     {
-        ref var core = ref Core(slot);
+        var target = TargetOf(slot)!;
+        var setter = SetterOf(slot)!;
         var key = bindings[slot].Key;
         if (key is null)
-            Unsafe.As<Action<object, T>>(core.Setter!).Invoke(core.Target!, value);
+            Unsafe.As<Action<object, T>>(setter).Invoke(target, value);
         else
-            Unsafe.As<Action<object, object, T>>(core.Setter!).Invoke(core.Target!, key, value);
+            Unsafe.As<Action<object, object, T>>(setter).Invoke(target, key, value);
     }
 
     private static Vector4 Pack(Vector2 value) => new(value, 0f, 0f);

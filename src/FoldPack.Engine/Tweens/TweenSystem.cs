@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using FoldPack.Engine.Worlds;
 
 namespace FoldPack.Engine.Tweens;
@@ -54,12 +55,14 @@ public sealed partial class TweenSystem : WorldSystem
     private int freeCount;
     private int slotCount;
 
-    // The hot records in start order; killed ones leave holes, closed after the pass.
-    private TweenCore[] cores = new TweenCore[InitialCapacity];
-    private int coreCount;
-    private int coreHoles;
+    // The hot state in start order, eight tweens to a block; killed rows are holes until the
+    // rows are compacted after the pass.
+    private RowBlock[] blocks = new RowBlock[InitialCapacity / RowBlock.Size];
+    private int rowCount;
+    private int rowHoles;
     private bool updating;
     private int cursor;
+    private int resumeAt;
     private int generations;
     private int epochs;
     private int helpersInUse;
@@ -83,113 +86,266 @@ public sealed partial class TweenSystem : WorldSystem
     {
         scaledStep = World.Clock.DeltaTime;
         unscaledStep = World.Clock.UnscaledDeltaTime;
-        var end = coreCount;
+        var end = rowCount;
         updating = true;
         try
         {
             var start = 0;
+            var resumed = false;
             while (start < end)
             {
                 try
                 {
-                    RunPass(start, end);
+                    RunPass(start, end, resumed);
                     start = end;
                 }
                 catch (Exception exception) when (!World.ThrowHookExceptions)
                 {
                     World.Log.Error($"tween: {exception}");
-                    var slot = cores[cursor].Slot;
+                    var slot = SlotAt(cursor);
                     if (slot >= 0)
                         Kill(slot);
-                    start = cursor + 1;
+                    start = resumeAt;
+                    resumed = true;
                 }
             }
         }
         finally
         {
             updating = false;
-            if (coreHoles > 0)
-                CompactCores();
+            if (rowHoles > 0)
+                CompactRows();
         }
     }
 
-    private void RunPass(int start, int end)
+    /// <summary>
+    /// The rows from <paramref name="start"/> to <paramref name="end"/>, a chunk at a time: first
+    /// the chunk's full blocks of plain float tweens are eased eight at a time (<see cref="EaseBlocks"/>),
+    /// then its rows are taken in order, writing the eased values and stepping the rest. A chunk fits
+    /// the processor's nearest cache, so the second look at its rows is cheap. After an exception the
+    /// pass resumes without easing the interrupted chunk again.
+    /// </summary>
+    private void RunPass(int start, int end, bool resumed)
     {
-        // Indices below the count are always inside the array (it only grows), so the pass reads
-        // without bounds checks. The array and the steps are read afresh each time round: a
+        var blocksAtOnce = Vector256.IsHardwareAccelerated;
+        for (var chunk = start; chunk < end;)
+        {
+            var chunkEnd = Math.Min(end, (chunk & ~(ChunkRows - 1)) + ChunkRows);
+            if (blocksAtOnce && !resumed)
+                EaseBlocks(chunk, chunkEnd);
+            resumed = false;
+            RunRows(chunk, chunkEnd);
+            chunk = chunkEnd;
+        }
+    }
+
+    private void RunRows(int start, int end)
+    {
+        // Rows below the count are always inside the blocks (they only grow), so the pass reads
+        // them without bounds checks. The blocks and the steps are read afresh each time round: a
         // callback may have grown the one, and keeping the other in registers across the calls of
         // the general step costs more than the reads.
-        for (var i = start; i < end; i++)
+        for (var row = start; row < end; row++)
         {
-            ref var core = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(cores), i);
-            var state = core.State;
+            ref var block = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(blocks), row >> RowBlock.Shift);
+            var lane = row & RowBlock.LaneMask;
+            if (lane == 0 && block.Computed)
+            {
+                WriteEased(row);
+                row += RowBlock.LaneMask;
+                continue;
+            }
+            var state = block.State[lane];
             if (state == RunState.Skip)
                 continue;
-            cursor = i;
-            var step = core.Unscaled ? unscaledStep : scaledStep;
+            cursor = row;
+            resumeAt = row + 1;
+            var step = block.Unscaled[lane] ? unscaledStep : scaledStep;
             if (state != RunState.Slow)
             {
-                var position = core.Position + step;
-                if (position < core.InlineLimit && (!core.Linked || !bindings[core.Slot].Life!.IsGone))
+                var position = block.Position[lane] + step;
+                if (position < block.InlineLimit[lane] && (!block.Linked[lane] || !bindings[block.Slot[lane]].Life!.IsGone))
                 {
-                    core.Position = position;
-                    var eased = Easing.Evaluate(core.Ease, position * core.InverseDuration);
+                    block.Position[lane] = position;
+                    var eased = Easing.Evaluate(block.Ease[lane], position * block.InverseDuration[lane]);
                     if (state == RunState.InlineFloat)
-                        Unsafe.As<Action<object, float>>(core.Setter!).Invoke(core.Target!, core.From + ((core.To - core.From) * eased));
+                    {
+                        var from = block.From[lane];
+                        Unsafe.As<Action<object, float>>(block.Setter[lane]!).Invoke(block.Target[lane]!, from + ((block.To[lane] - from) * eased));
+                    }
                     else
-                        WriteInline(ref core, state, eased);
+                    {
+                        WriteInline(row, state, eased);
+                    }
                     continue;
                 }
             }
-            Advance(core.Slot, step);
+            Advance(block.Slot[lane], step);
         }
     }
 
-    private ref TweenCore Core(int slot) => ref cores[records[slot].CoreIndex];
-
-    /// <summary>A hot record at the end of the start order, for the caller to fill.</summary>
-    private int AppendCore(int slot)
+    /// <summary>
+    /// Advances and eases, eight at a time, every block of plain float tweens (unlinked, one ease
+    /// with a block form, one clock) wholly within the rows that all go on this frame. The values
+    /// wait in the block until the pass reaches it, so everything is still written in order.
+    /// </summary>
+    private void EaseBlocks(int start, int end)
     {
-        if (coreCount == cores.Length)
+        var scaled = Vector256.Create(scaledStep);
+        var unscaled = Vector256.Create(unscaledStep);
+        var first = start >> RowBlock.Shift;
+        var last = (end + RowBlock.LaneMask) >> RowBlock.Shift;
+        for (var b = first; b < last; b++)
         {
-            if (!updating && coreHoles > 0)
-                CompactCores();
-            if (coreCount == cores.Length)
-                Array.Resize(ref cores, cores.Length * 2);
+            ref var block = ref blocks[b];
+            block.Computed = false;
+            if (b << RowBlock.Shift < start || (b + 1) << RowBlock.Shift > end)
+                continue;
+            if (Unsafe.As<Lanes<RunState>, ulong>(ref block.State) != AllInlineFloat || Unsafe.As<Lanes<bool>, ulong>(ref block.Linked) != 0)
+                continue;
+            var eases = Unsafe.As<Lanes<Ease>, ulong>(ref block.Ease);
+            var ease = (Ease)(byte)eases;
+            if (eases != (byte)eases * EveryLane || !BlockEasing.Has(ease))
+                continue;
+            var clocks = Unsafe.As<Lanes<bool>, ulong>(ref block.Unscaled);
+            if (clocks != 0 && clocks != EveryLane)
+                continue;
+            ref var position = ref Unsafe.As<Lanes<float>, Vector256<float>>(ref block.Position);
+            var next = position + (clocks == 0 ? scaled : unscaled);
+            if (Vector256.GreaterThanOrEqualAny(next, Unsafe.As<Lanes<float>, Vector256<float>>(ref block.InlineLimit)))
+                continue;
+            position = next;
+            var eased = BlockEasing.Ease(ease, next * Unsafe.As<Lanes<float>, Vector256<float>>(ref block.InverseDuration));
+            var from = Unsafe.As<Lanes<float>, Vector256<float>>(ref block.From);
+            Unsafe.As<Lanes<float>, Vector256<float>>(ref block.Eased) = from + ((Unsafe.As<Lanes<float>, Vector256<float>>(ref block.To) - from) * eased);
+            block.Computed = true;
         }
-        var index = coreCount++;
-        records[slot].CoreIndex = index;
-        return index;
     }
 
-    private void RemoveCore(int slot)
+    /// <summary>Writes the eased values of a computed block. A callback earlier in the pass may have
+    /// killed, paused or restarted one of its tweens; those are left alone.</summary>
+    private void WriteEased(int first)
     {
-        cores[records[slot].CoreIndex] = new TweenCore { Slot = -1 };
-        coreHoles++;
-        if (!updating && coreHoles == coreCount)
+        resumeAt = first + RowBlock.Size;
+        var seen = blocks;
+        ref var block = ref seen[first >> RowBlock.Shift];
+        block.Computed = false;
+        for (var lane = 0; lane < RowBlock.Size; lane++)
         {
-            coreCount = 0;
-            coreHoles = 0;
+            if (block.State[lane] != RunState.InlineFloat)
+                continue;
+            cursor = first + lane;
+            Unsafe.As<Action<object, float>>(block.Setter[lane]!).Invoke(block.Target[lane]!, block.Eased[lane]);
+            // A setter that starts tweens may have grown the blocks.
+            if (blocks != seen)
+            {
+                seen = blocks;
+                block = ref seen[first >> RowBlock.Shift];
+            }
         }
     }
 
-    private void CompactCores()
+    /// <summary>Rows eased and then run together: about 13 KB of rows, well inside the nearest cache.</summary>
+    private const int ChunkRows = 256;
+
+    private const ulong EveryLane = 0x0101010101010101UL;
+
+    private const ulong AllInlineFloat = EveryLane * (byte)RunState.InlineFloat;
+
+    private int RowOf(int slot) => records[slot].Row;
+
+    private int SlotAt(int row) => blocks[row >> RowBlock.Shift].Slot[row & RowBlock.LaneMask];
+
+    /// <summary>A row at the end of the start order, cleared, for the caller to fill.</summary>
+    private int AppendRow(int slot)
+    {
+        if (rowCount == blocks.Length * RowBlock.Size)
+        {
+            if (!updating && rowHoles > 0)
+                CompactRows();
+            if (rowCount == blocks.Length * RowBlock.Size)
+                Array.Resize(ref blocks, blocks.Length * 2);
+        }
+        var row = rowCount++;
+        blocks[row >> RowBlock.Shift].Slot[row & RowBlock.LaneMask] = slot;
+        records[slot].Row = row;
+        return row;
+    }
+
+    private void RemoveRow(int slot)
+    {
+        var row = RowOf(slot);
+        ClearRow(row);
+        blocks[row >> RowBlock.Shift].Slot[row & RowBlock.LaneMask] = -1;
+        rowHoles++;
+        if (!updating && rowHoles == rowCount)
+            TruncateRows(0);
+    }
+
+    private void CompactRows()
     {
         var kept = 0;
-        for (var i = 0; i < coreCount; i++)
+        for (var row = 0; row < rowCount; row++)
         {
-            var slot = cores[i].Slot;
+            var slot = SlotAt(row);
             if (slot < 0)
                 continue;
-            if (kept != i)
+            if (kept != row)
             {
-                cores[kept] = cores[i];
-                records[slot].CoreIndex = kept;
+                MoveRow(row, kept);
+                records[slot].Row = kept;
             }
             kept++;
         }
-        Array.Clear(cores, kept, coreCount - kept);
-        coreCount = kept;
-        coreHoles = 0;
+        TruncateRows(kept);
+    }
+
+    /// <summary>Clears the rows from <paramref name="count"/> on and makes that the count.</summary>
+    private void TruncateRows(int count)
+    {
+        for (var row = count; row < rowCount; row++)
+            ClearRow(row);
+        rowCount = count;
+        rowHoles = 0;
+    }
+
+    private void ClearRow(int row)
+    {
+        ref var block = ref blocks[row >> RowBlock.Shift];
+        var lane = row & RowBlock.LaneMask;
+        block.Position[lane] = 0f;
+        block.Duration[lane] = 0f;
+        block.InverseDuration[lane] = 0f;
+        block.InlineLimit[lane] = 0f;
+        block.From[lane] = 0f;
+        block.To[lane] = 0f;
+        block.Ease[lane] = Ease.Linear;
+        block.State[lane] = RunState.Skip;
+        block.Unscaled[lane] = false;
+        block.Linked[lane] = false;
+        block.Slot[lane] = 0;
+        block.Target[lane] = null;
+        block.Setter[lane] = null;
+    }
+
+    private void MoveRow(int from, int to)
+    {
+        ref var source = ref blocks[from >> RowBlock.Shift];
+        ref var target = ref blocks[to >> RowBlock.Shift];
+        var a = from & RowBlock.LaneMask;
+        var b = to & RowBlock.LaneMask;
+        target.Position[b] = source.Position[a];
+        target.Duration[b] = source.Duration[a];
+        target.InverseDuration[b] = source.InverseDuration[a];
+        target.InlineLimit[b] = source.InlineLimit[a];
+        target.From[b] = source.From[a];
+        target.To[b] = source.To[a];
+        target.Ease[b] = source.Ease[a];
+        target.State[b] = source.State[a];
+        target.Unscaled[b] = source.Unscaled[a];
+        target.Linked[b] = source.Linked[a];
+        target.Slot[b] = source.Slot[a];
+        target.Target[b] = source.Target[a];
+        target.Setter[b] = source.Setter[a];
     }
 }
