@@ -13,13 +13,17 @@ internal static class BlockEasing
     private const float BackOvershoot = 1.70158f;
     private const float BackInOutOvershoot = BackOvershoot * 1.525f;
 
-    public static bool Has(Ease ease) => ease is Tweens.Ease.Linear
-        or Tweens.Ease.InQuad or Tweens.Ease.OutQuad or Tweens.Ease.InOutQuad
-        or Tweens.Ease.InCubic or Tweens.Ease.OutCubic or Tweens.Ease.InOutCubic
-        or Tweens.Ease.InQuart or Tweens.Ease.OutQuart or Tweens.Ease.InOutQuart
-        or Tweens.Ease.InQuint or Tweens.Ease.OutQuint or Tweens.Ease.InOutQuint
-        or Tweens.Ease.InCirc or Tweens.Ease.OutCirc or Tweens.Ease.InOutCirc
-        or Tweens.Ease.InBack or Tweens.Ease.OutBack or Tweens.Ease.InOutBack;
+    private const uint WithBlockForm =
+        (1u << (int)Tweens.Ease.Linear)
+        | (1u << (int)Tweens.Ease.InQuad) | (1u << (int)Tweens.Ease.OutQuad) | (1u << (int)Tweens.Ease.InOutQuad)
+        | (1u << (int)Tweens.Ease.InCubic) | (1u << (int)Tweens.Ease.OutCubic) | (1u << (int)Tweens.Ease.InOutCubic)
+        | (1u << (int)Tweens.Ease.InQuart) | (1u << (int)Tweens.Ease.OutQuart) | (1u << (int)Tweens.Ease.InOutQuart)
+        | (1u << (int)Tweens.Ease.InQuint) | (1u << (int)Tweens.Ease.OutQuint) | (1u << (int)Tweens.Ease.InOutQuint)
+        | (1u << (int)Tweens.Ease.InCirc) | (1u << (int)Tweens.Ease.OutCirc) | (1u << (int)Tweens.Ease.InOutCirc)
+        | (1u << (int)Tweens.Ease.InBack) | (1u << (int)Tweens.Ease.OutBack) | (1u << (int)Tweens.Ease.InOutBack);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool Has(Ease ease) => (uint)ease < 32 && ((WithBlockForm >> (int)ease) & 1u) != 0;
 
     /// <summary>The ease of eight fractions in [0, 1) (see <see cref="Has"/> for which eases).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
