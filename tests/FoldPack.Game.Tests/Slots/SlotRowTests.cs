@@ -167,6 +167,68 @@ public class SlotRowTests(GameContent content)
         Assert.Equal(3, scene.Row.PackBoxCount);
     }
 
+    public static TheoryData<string, string> Misuses => new()
+    {
+        { "box added twice", "已经存在该打包盒" },
+        { "box removed twice", "不存在该衣服" },
+        { "slot released with none used", "当前点位集合数量为0" },
+        { "box made in a taken slot", "当前槽位的打包盒不为空！" },
+        { "garment waiting twice", "已经存在该衣服！" },
+        { "garment not waiting taken off", "不存在该衣服！" },
+        { "unknown box eliminated", "不存在该衣服" },
+        { "two boxes burst", "消除的打包盒数量不等于3,Count:2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Misuses))]
+    public void Bookkeeping_misuse_logs_its_error_and_leaves_the_row_as_it_was(string misuse, string error)
+    {
+        var scene = RowScene.Start(content, slots: 4, garments: [Red, Blue, Green]);
+        scene.Pack(0, 1);
+        var row = scene.Row;
+        var (first, second) = (scene.Boxes[0], scene.Boxes[1]);
+        var stray = scene.Garment(2);
+        if (misuse == "slot released with none used")
+        {
+            row.AddOrRemovePackBox(false, first);
+            row.AddOrRemovePackBox(false, second);
+            row.AddOrRemoveCurrentUsedSlotList(false);
+            row.AddOrRemoveCurrentUsedSlotList(false);
+        }
+        else if (misuse == "box removed twice")
+        {
+            row.AddOrRemovePackBox(false, second);
+            row.AddOrRemoveCurrentUsedSlotList(false);
+        }
+        var boxes = row.CurrentPackBoxList.ToArray();
+        var used = row.CurrentUsedSlotList.ToArray();
+        scene.Game.Log.Clear();
+
+        Action act = misuse switch
+        {
+            "box added twice" => () => row.AddOrRemovePackBox(true, first),
+            "box removed twice" => () => row.AddOrRemovePackBox(false, second),
+            "slot released with none used" => () => row.AddOrRemoveCurrentUsedSlotList(false),
+            "box made in a taken slot" => () => row.TotalSlotList[0].CreatePackBox(Red),
+            "garment waiting twice" => () =>
+            {
+                row.AddOrRemoveWaitingClothes(true, stray);
+                row.AddOrRemoveWaitingClothes(true, stray);
+            },
+            "garment not waiting taken off" => () => row.AddOrRemoveWaitingClothes(false, stray),
+            "unknown box eliminated" => () => row.RemovePackBoxes([LPoolManager.Release(NameCode.PoolPackBox)!.GetComponent<PackBox>()!]),
+            _ => () => row.RemovePackBoxBehavior([first, second]),
+        };
+        act();
+        scene.Game.Run(0.4f);
+
+        Assert.Equal([error], scene.Game.Log.Messages(LogLevel.Error));
+        Assert.Equal(boxes, row.CurrentPackBoxList);
+        Assert.Equal(used, row.CurrentUsedSlotList);
+        Assert.All(boxes, b => Assert.NotNull(b.CurrentSlot));
+        Assert.Equal(GameState.Playing, GameManager.gameState);
+    }
+
     [Fact]
     public void A_level_without_slots_has_no_row()
     {
