@@ -17,7 +17,7 @@ namespace FoldPack.Game.Slots;
 /// on and the closed box announces itself to the match check. Closed boxes slide between slots as
 /// the row re-packs, fly into the worker's arms, or burst when three of a kind are eliminated.
 /// </summary>
-public sealed partial class PackBox : Component, IPoolInit
+public sealed partial class PackBox : Component
 {
     public const string ObjModel = "Model";
     public const string ObjLid = "Lid";
@@ -55,10 +55,6 @@ public sealed partial class PackBox : Component, IPoolInit
 
     /// <summary>The slot the box is seated in, or none while the worker holds it or it is being eliminated.</summary>
     public Slot? CurrentSlot => currentSlot;
-
-    public void InitToPool()
-    {
-    }
 
     /// <summary>Readies the box for <paramref name="data"/> in <paramref name="slot"/>: open, empty, shrunk to nothing, then popping up.</summary>
     public void Init(ClothesData data, Slot slot)
