@@ -26,7 +26,7 @@ public sealed class RepositoryContentTests
             Assert.Contains(ContentLayout.LevelArchive(1), result.Archives);
             var manifest = ArchiveManifest.Read(ContentArchive.Open(Path.Combine(output, ContentLayout.MainArchive)));
             Assert.Contains(ContentLayout.LevelArchive(1), manifest.Archives);
-            Assert.Equal([Authoring.AuthoredContent.PoolArchive, ContentLayout.SoundArchive], manifest.GetAllDependencies(NameCode.ABP_MainScene));
+            Assert.Equal([Authoring.AuthoredContent.PoolArchive, ContentLayout.ArtArchive, ContentLayout.SoundArchive, Authoring.AuthoredContent.CoinArchive], manifest.GetAllDependencies(NameCode.ABP_MainScene));
             var decoders = new AssetDecoders(new AssemblyTypeResolver(options.TypeAssemblies));
             var level = ContentArchive.Open(Path.Combine(output, ContentLayout.LevelArchive(1)));
             var template = decoders.Load<Template>(level, ContentLayout.LevelAsset(1), new ArchiveAssetResolver([level], decoders))!;

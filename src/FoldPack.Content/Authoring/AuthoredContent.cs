@@ -9,6 +9,7 @@ namespace FoldPack.Content.Authoring;
 public static class AuthoredContent
 {
     public const string PoolArchive = "pools/pools.pack";
+    public const string CoinArchive = "ui/coins.pack";
 
     // Drawing and synthesising take a few seconds and give the same bytes every time: once a process.
     private static readonly Lazy<IReadOnlyList<AuthoredAsset>> ArtAndSounds = new(() =>
@@ -21,9 +22,11 @@ public static class AuthoredContent
     public static IReadOnlyList<AuthoredAsset> ForGame(int levelCount)
     {
         var slot = SlotTemplate.Author();
-        var scene = MainScene.Author(slot, levelCount);
+        var flyCoin = FlyCoinTemplate.Author();
+        var scene = MainScene.Author(slot, flyCoin, levelCount);
         return
         [
+            new AuthoredAsset(CoinArchive, flyCoin.Name, ContentLayout.TemplateKind, TemplateJson.Write(flyCoin)),
             new AuthoredAsset(PoolArchive, slot.Name, ContentLayout.TemplateKind, TemplateJson.Write(slot)),
             new AuthoredAsset(NameCode.ABP_MainScene, scene.Name, ContentLayout.TemplateKind, TemplateJson.Write(scene)),
             .. ArtAndSounds.Value,
