@@ -17,7 +17,8 @@ public static class CommandLine
           --seed N            seed of the game's random numbers (default: a new one each run)
           --dev               development keys: C skips the level, D deletes every stored value
           --show-panel NAME   with --dev, open a panel once play begins (NextLevelPanel, RestartPanel,
-                              SettingPanel, StartPanel, TransitionPanel), e.g. for a screenshot
+                              SettingPanel, StartPanel, TransitionPanel; Claim claims a reward at
+                              once), e.g. for a screenshot
           --report FILE       on exit, write a JSON report of the run to FILE
           --content-dir DIR   where the game's archives lie (default: Content next to the program)
           --help              show this text

@@ -84,6 +84,9 @@ public sealed class GameSession : IDisposable
         return Report();
     }
 
+    /// <summary>Runs <paramref name="count"/> more frames, or fewer if the backend closes first.</summary>
+    public void Advance(long count) => loop.Run(loop.Frames + count);
+
     public RunReport Report()
     {
         World.MakeCurrent();

@@ -16,7 +16,10 @@ public static class PanelShowcase
     public const float SampleCover = 0.55f;
 
     public static readonly IReadOnlyList<string> Names =
-        [nameof(NextLevelPanel), nameof(RestartPanel), nameof(SettingPanel), nameof(StartPanel), nameof(TransitionPanel)];
+        [nameof(NextLevelPanel), ClaimName, nameof(RestartPanel), nameof(SettingPanel), nameof(StartPanel), nameof(TransitionPanel)];
+
+    /// <summary>The next-level panel claimed at once: the coins fly to the counter and the next level follows.</summary>
+    public const string ClaimName = "Claim";
 
     /// <summary>Opens the panel named <paramref name="name"/> (one of <see cref="Names"/>) the way the game opens it.</summary>
     public static void Open(string name)
@@ -26,6 +29,11 @@ public static class PanelShowcase
         {
             case nameof(NextLevelPanel):
                 ui.GetPanel<NextLevelPanel>().Show(SampleReward);
+                break;
+            case ClaimName:
+                var panel = ui.GetPanel<NextLevelPanel>();
+                panel.Show(SampleReward);
+                panel.NextLevel();
                 break;
             case nameof(RestartPanel):
                 ui.ShowPanel<RestartPanel>();

@@ -12,7 +12,7 @@ public static partial class MainScene
     /// <summary>
     /// The money counter at the top, a white pill with the coin icon at its left end, and the
     /// coin-fly effect over the whole screen; the coin manager joins them. Reward coins start
-    /// from <paramref name="rewardCoin"/>, dip towards a point a little below it and rise into
+    /// from <paramref name="rewardCoin"/>, swing out to the right and below it and rise into
     /// the icon.
     /// </summary>
     private static void Money(SceneObject canvas, Transform rewardCoin, Template flyCoin)
@@ -24,7 +24,7 @@ public static partial class MainScene
 
         var fly = SceneKit.Stretch(canvas, nameof(CoinTweenPanel));
         SceneKit.Stretch(fly, "Coins");
-        SceneKit.UI(fly, "BezierControlPoint", SceneKit.Centre, new Vector2(0f, -260f), new Vector2(10f));
+        SceneKit.UI(fly, "BezierControlPoint", SceneKit.Centre, new Vector2(340f, -240f), new Vector2(10f));
         SceneKit.UI(fly, "TempRect", SceneKit.Centre, Vector2.Zero, new Vector2(10f));
         var panel = fly.AddComponent<CoinTweenPanel>();
         panel.coinTweenTemplate = flyCoin;
