@@ -199,7 +199,7 @@ public static partial class MainScene
     {
         var row = SceneKit.UI(window, caption + "Row", SceneKit.Centre, new Vector2(0f, y), new Vector2(720f, 140f));
         SceneKit.Picture(row, ArtNames.Panel, Palette.Row, sliced: true);
-        var label = SceneKit.Label(row, caption + "Label", caption, 60f, SceneKit.Centre, new Vector2(-150f, 4f), new Vector2(360f, 110f));
+        var label = SceneKit.Label(row, caption + "Label", caption, 60f, SceneKit.Centre, new Vector2(-130f, 4f), new Vector2(340f, 110f));
         label.HorizontalAlignment = HorizontalTextAlignment.Left;
         var toggle = SceneKit.UI(row, toggleName, SceneKit.Centre, new Vector2(200f, 4f), new Vector2(200f, 96f));
         SceneKit.Picture(toggle, ArtNames.ToggleTrackOn, Palette.Paper, sliced: true, takesPointer: true);
