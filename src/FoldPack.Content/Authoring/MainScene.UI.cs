@@ -135,6 +135,7 @@ public static partial class MainScene
         SceneKit.Image(panel, Palette.Dim);
         var window = SceneKit.UI(panel, "Window", SceneKit.Centre, new Vector2(0f, -20f), new Vector2(WindowWidth, height));
         SceneKit.Picture(window, ArtNames.Panel, Palette.Window, sliced: true, takesPointer: true);
+        window.AddComponent<PopIn>();
         var band = SceneKit.UI(window, "Ribbon", Top, new Vector2(0f, -6f), new Vector2(640f, 140f));
         SceneKit.Picture(band, ArtNames.Button, ribbon, sliced: true);
         SceneKit.Headline(band, "Title", title, 66f, Palette.Deeper(ribbon), SceneKit.Centre, new Vector2(0f, 8f), new Vector2(620f, 120f));
