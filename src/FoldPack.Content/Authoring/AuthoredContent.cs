@@ -9,6 +9,7 @@ namespace FoldPack.Content.Authoring;
 public static class AuthoredContent
 {
     public const string PoolArchive = "pools/pools.pack";
+    public const string CoinArchive = "ui/coins.pack";
 
     // Drawing and synthesising take a few seconds and give the same bytes every time: once a process.
     private static readonly Lazy<IReadOnlyList<AuthoredAsset>> ArtAndSounds = new(() =>
@@ -22,9 +23,11 @@ public static class AuthoredContent
     {
         var slot = SlotTemplate.Author();
         var packBox = PackBoxTemplate.Author();
-        var scene = MainScene.Author(slot, packBox, levelCount);
+        var flyCoin = FlyCoinTemplate.Author();
+        var scene = MainScene.Author(slot, packBox, flyCoin, levelCount);
         return
         [
+            new AuthoredAsset(CoinArchive, flyCoin.Name, ContentLayout.TemplateKind, TemplateJson.Write(flyCoin)),
             new AuthoredAsset(PoolArchive, slot.Name, ContentLayout.TemplateKind, TemplateJson.Write(slot)),
             new AuthoredAsset(PoolArchive, packBox.Name, ContentLayout.TemplateKind, TemplateJson.Write(packBox)),
             new AuthoredAsset(NameCode.ABP_MainScene, scene.Name, ContentLayout.TemplateKind, TemplateJson.Write(scene)),
