@@ -1,4 +1,5 @@
 using System.Reflection;
+using FoldPack.Content.Authoring;
 using FoldPack.Engine.Content;
 using FoldPack.Engine.Scene;
 
@@ -11,8 +12,12 @@ public sealed record BuildOptions(string ContentDirectory, string OutputDirector
 
     public ContentLimits Limits { get; init; } = ContentLimits.Default;
 
-    /// <summary>Whether the drawn art and the synthesised sounds go into the output with the authored content.</summary>
-    public bool IncludeGenerated { get; init; } = true;
+    /// <summary>Assets built in code, given the number of level archives the sources hold; none unless set.</summary>
+    public Func<int, IReadOnlyList<AuthoredAsset>>? AuthoredAssets { get; init; }
+
+    /// <summary>The game's build: the default types and the game's authored scene and pool templates.</summary>
+    public static BuildOptions ForGame(string contentDirectory, string outputDirectory) =>
+        new(contentDirectory, outputDirectory) { AuthoredAssets = AuthoredContent.ForGame };
 
     /// <summary>The engine's and the game's assemblies: the types the game itself will resolve.</summary>
     public static IReadOnlyList<Assembly> DefaultTypeAssemblies() => [Assembly.Load("FoldPack.Game"), typeof(Component).Assembly];

@@ -12,7 +12,7 @@ namespace FoldPack.Content;
 /// </summary>
 internal sealed record BuildStamp(string Inputs, SortedDictionary<string, string> Outputs)
 {
-    public static string HashInputs(IReadOnlyList<ContentSource> sources, BuildOptions options)
+    public static string HashInputs(IReadOnlyList<ContentSource> sources, BuildOptions options, string? authored = null)
     {
         var text = new StringBuilder();
         text.Append("builder ").Append(typeof(BuildStamp).Assembly.ManifestModule.ModuleVersionId).Append('\n');
@@ -20,7 +20,8 @@ internal sealed record BuildStamp(string Inputs, SortedDictionary<string, string
         foreach (var assembly in options.TypeAssemblies)
             text.Append("types ").Append(assembly.GetName().Name).Append(' ').Append(assembly.ManifestModule.ModuleVersionId).Append('\n');
         text.Append("limits ").Append(options.Limits).Append('\n');
-        text.Append("generated ").Append(options.IncludeGenerated).Append('\n');
+        if (authored is not null)
+            text.Append(authored).Append('\n');
         foreach (var source in sources)
             text.Append(source.DisplayPath).Append(' ').Append(source.ArchivePath).Append(' ').Append(Hash(source.Bytes)).Append('\n');
         return Hash(Encoding.UTF8.GetBytes(text.ToString()));

@@ -17,14 +17,16 @@ public static partial class ContentBuilder
     public static BuildResult Build(BuildOptions options)
     {
         var sources = SourceScanner.Scan(options.ContentDirectory);
-        var inputs = BuildStamp.HashInputs(sources, options);
+        var levels = LevelCount(sources);
+        // Assets built in code follow from the code (hashed with the inputs) and the level count,
+        // so an unchanged build need not build them at all.
+        var inputs = BuildStamp.HashInputs(sources, options, options.AuthoredAssets is null ? null : $"authored {levels}");
         var output = Path.GetFullPath(options.OutputDirectory);
         var previous = BuildStamp.Read(output);
         if (previous is not null && previous.Holds(inputs, output))
             return new BuildResult(true, [.. previous.Outputs.Keys], [], []);
+        sources.AddRange(Authored(levels, options));
 
-        if (options.IncludeGenerated)
-            sources.AddRange(GeneratedSources.All);
         var archives = Pack(sources, options);
         var written = new List<string>();
         var hashes = new SortedDictionary<string, string>(StringComparer.Ordinal);
@@ -85,6 +87,15 @@ public static partial class ContentBuilder
                 throw new ContentException(group.First().DisplayPath, null, $"the archive {group.Key} must hold the template {level}");
         }
     }
+
+    /// <summary>The assets the options build in code, as sources shown under "authored/".</summary>
+    private static IEnumerable<ContentSource> Authored(int levels, BuildOptions options) =>
+        options.AuthoredAssets is not { } author
+            ? []
+            : author(levels).Select(a => new ContentSource($"authored/{a.AssetName}.{a.Kind}", a.AssetName, a.Kind, a.ArchivePath, a.Bytes));
+
+    private static int LevelCount(List<ContentSource> sources) =>
+        sources.Where(s => LevelArchive().IsMatch(s.ArchivePath)).Select(s => s.ArchivePath).Distinct().Count();
 
     private static bool WriteIfChanged(string path, byte[] bytes)
     {

@@ -18,7 +18,7 @@ public static class Program
         }
         try
         {
-            var result = ContentBuilder.Build(new BuildOptions(args[0], args[1]));
+            var result = ContentBuilder.Build(BuildOptions.ForGame(args[0], args[1]));
             Console.WriteLine(result.UpToDate
                 ? $"content: {result.Archives.Count} archives up to date in {args[1]}"
                 : $"content: {result.Archives.Count} archives in {args[1]} ({result.Written.Count} written, {result.Removed.Count} removed)");

@@ -2,9 +2,5 @@ namespace FoldPack.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.WriteLine("Fold & Pack: no content yet.");
-        return 0;
-    }
+    public static int Main(string[] args) => GameCommand.Run(args, Console.Out, Console.Error);
 }

@@ -23,7 +23,6 @@ public sealed class ContentFolder : IDisposable
     public BuildOptions Options => new(Source, Output)
     {
         TypeAssemblies = [typeof(ContentFolder).Assembly, typeof(ContentArchive).Assembly],
-        IncludeGenerated = false,
     };
 
     /// <summary>A small content set that uses every kind and a chain of dependencies.</summary>

@@ -2,9 +2,10 @@ using System.Numerics;
 using FoldPack.Content.Sound;
 using FoldPack.Engine.Audio;
 using FoldPack.Engine.Content;
-using FoldPack.Engine.UI;
 using FoldPack.Engine.Rendering;
+using FoldPack.Engine.UI;
 using FoldPack.Engine.Worlds;
+using FoldPack.Game.Core;
 
 namespace FoldPack.Content.Tests;
 
@@ -17,7 +18,7 @@ public sealed class RepositoryContentTests
         var output = Path.Combine(Path.GetTempPath(), "foldpack-repo-content-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var options = new BuildOptions(Path.Combine(RepositoryRoot(), "content"), output);
+            var options = BuildOptions.ForGame(Path.Combine(RepositoryRoot(), "content"), output);
 
             var result = ContentBuilder.Build(options);
 
@@ -25,11 +26,12 @@ public sealed class RepositoryContentTests
             Assert.Contains(ContentLayout.LevelArchive(1), result.Archives);
             var manifest = ArchiveManifest.Read(ContentArchive.Open(Path.Combine(output, ContentLayout.MainArchive)));
             Assert.Contains(ContentLayout.LevelArchive(1), manifest.Archives);
+            Assert.Equal([Authoring.AuthoredContent.PoolArchive, ContentLayout.SoundArchive], manifest.GetAllDependencies(NameCode.ABP_MainScene));
             var decoders = new AssetDecoders(new AssemblyTypeResolver(options.TypeAssemblies));
             var level = ContentArchive.Open(Path.Combine(output, ContentLayout.LevelArchive(1)));
             var template = decoders.Load<Template>(level, ContentLayout.LevelAsset(1), new ArchiveAssetResolver([level], decoders))!;
             var live = Templates.Instantiate(template, new World { ThrowHookExceptions = true });
-            Assert.NotNull(live.GetComponentInChildren<Camera>());
+            Assert.NotNull(live.GetComponent<LevelMessage>());
             Assert.True(ContentBuilder.Build(options).UpToDate);
 
             var art = ContentArchive.Open(Path.Combine(output, ContentLayout.ArtArchive));

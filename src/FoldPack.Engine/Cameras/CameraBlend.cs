@@ -1,10 +1,12 @@
+using FoldPack.Engine.Content;
+
 namespace FoldPack.Engine.Cameras;
 
 /// <summary>
 /// A blend between virtual cameras: its style, its length in seconds, and for
 /// <see cref="BlendStyle.Custom"/> the curve that maps time (0 to 1) to progress (0 to 1).
 /// </summary>
-public readonly record struct CameraBlend(BlendStyle Style, float Time, Func<float, float>? Curve = null)
+public readonly record struct CameraBlend(BlendStyle Style, float Time, [property: NotAuthored] Func<float, float>? Curve = null)
 {
     /// <summary>Progress at <paramref name="t"/> (0 to 1) through the blend.</summary>
     public float Evaluate(float t)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FoldPack.Engine.Content;
 using FoldPack.Engine.Scene;
 using FoldPack.Engine.Worlds;
 
@@ -26,7 +27,8 @@ public sealed class VirtualCamera : Component
 
     public Transform? Follow { get; set; }
 
-    public LensSettings Lens { get; } = new();
+    [Authored]
+    public LensSettings Lens { get; private set; } = new();
 
     /// <summary>The framing body; none leaves the camera where its transform is.</summary>
     public FramingBody? Body { get; set; } = new();

@@ -8,6 +8,7 @@ public sealed class FrameStats(int capacity = 4096)
 {
     private readonly double[] update = new double[capacity];
     private readonly double[] draw = new double[capacity];
+    private readonly double[] frame = new double[capacity];
     private readonly long[] allocated = new long[capacity];
     private long recorded;
 
@@ -18,6 +19,7 @@ public sealed class FrameStats(int capacity = 4096)
         var slot = (int)(recorded % update.Length);
         update[slot] = updateMs;
         draw[slot] = drawMs;
+        frame[slot] = updateMs + drawMs;
         allocated[slot] = allocatedBytes;
         recorded++;
     }
@@ -25,6 +27,9 @@ public sealed class FrameStats(int capacity = 4096)
     public TimingSummary Update => Summarise(update);
 
     public TimingSummary Draw => Summarise(draw);
+
+    /// <summary>Update and draw of each frame together.</summary>
+    public TimingSummary Frame => Summarise(frame);
 
     /// <summary>The mean bytes allocated per frame over the last <paramref name="frames"/> frames.</summary>
     public double MeanAllocatedBytes(int frames = 600)

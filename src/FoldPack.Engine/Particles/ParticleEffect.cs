@@ -1,4 +1,5 @@
 using System.Numerics;
+using FoldPack.Engine.Content;
 using FoldPack.Engine.Mathematics;
 using FoldPack.Engine.Rendering;
 using FoldPack.Engine.Scene;
@@ -25,7 +26,8 @@ public sealed class ParticleEffect : Component
     private static readonly WorldLocal<List<ParticleEffect>> LiveEffects = new(static () => []);
     private static readonly WorldLocal<int> EffectsMade = new();
 
-    private readonly List<ParticleBurst> bursts = [];
+    [Authored]
+    private List<ParticleBurst> AuthoredBursts { get; set; } = [];
     private readonly List<ParticleEffect> family = [];
     private Particle[] particles = new Particle[64];
     private int count;
@@ -84,7 +86,7 @@ public sealed class ParticleEffect : Component
         }
     }
 
-    public IReadOnlyList<ParticleBurst> Bursts => bursts;
+    public IReadOnlyList<ParticleBurst> Bursts => AuthoredBursts;
 
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
 
@@ -101,9 +103,9 @@ public sealed class ParticleEffect : Component
     /// <summary>Every live effect of the world, in the order they went live.</summary>
     public static IReadOnlyList<ParticleEffect> AllLive(World world) => LiveEffects.RefIn(world);
 
-    public void AddBurst(float time, int count) => bursts.Add(new ParticleBurst(time, count));
+    public void AddBurst(float time, int count) => AuthoredBursts.Add(new ParticleBurst(time, count));
 
-    public void ClearBursts() => bursts.Clear();
+    public void ClearBursts() => AuthoredBursts.Clear();
 
     /// <summary>The effect on the first object named <paramref name="name"/> below this one.</summary>
     public ParticleEffect? FindSubEffect(string name) => SceneObject.FindDescendant(name)?.GetComponent<ParticleEffect>();
@@ -237,7 +239,7 @@ public sealed class ParticleEffect : Component
 
     private void EmitBursts(float from, float to, bool includeStart)
     {
-        foreach (var burst in bursts)
+        foreach (var burst in AuthoredBursts)
         {
             if ((burst.Time > from || (includeStart && burst.Time == from)) && burst.Time <= to)
                 Emit(burst.Count);

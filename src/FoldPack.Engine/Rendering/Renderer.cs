@@ -1,3 +1,4 @@
+using FoldPack.Engine.Content;
 using FoldPack.Engine.Scene;
 using FoldPack.Engine.Worlds;
 
@@ -40,6 +41,8 @@ public abstract class Renderer : Component
         set => SetSharedMaterial(0, value);
     }
 
+    /// <summary>This renderer's own copy, made when first asked for; templates hold the shared one.</summary>
+    [NotAuthored]
     public Material Material
     {
         get => GetMaterial(0);

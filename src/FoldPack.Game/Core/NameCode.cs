@@ -81,6 +81,8 @@ public static class NameCode
     public const string ABP_LevelPre = "levels/level_";
     public const string ABP_LevelSuf = ".pack";
     public const string ABR_Level = "Level";
+    public const string ABP_MainScene = "scenes/main.pack";
+    public const string ABR_MainScene = "MainScene";
 
     // Tutorial texts.
     public const string GuideText_1 = "Tap To Fold Clothes";

@@ -7,7 +7,7 @@ namespace FoldPack.Game.Util;
 /// root first. A transform or a scene object can be asked for as well as any component type.
 /// Used at initialisation only: each call walks the subtree.
 /// </summary>
-public static class SearchUtils
+public static partial class SearchUtils
 {
     public static T? LFirstOrDefault<T>(Transform root, string name, bool includeUnActive = false)
         where T : class

@@ -1,0 +1,32 @@
+using FoldPack.Content.Art;
+using FoldPack.Content.Sound;
+using FoldPack.Engine.Content;
+using FoldPack.Game.Core;
+
+namespace FoldPack.Content.Authoring;
+
+/// <summary>The game's assets built in code: the main scene, the pool templates it hands to its pools, its drawn art and its sounds.</summary>
+public static class AuthoredContent
+{
+    public const string PoolArchive = "pools/pools.pack";
+
+    // Drawing and synthesising take a few seconds and give the same bytes every time: once a process.
+    private static readonly Lazy<IReadOnlyList<AuthoredAsset>> ArtAndSounds = new(() =>
+    [
+        .. ArtCatalogue.All().Select(i => new AuthoredAsset(ContentLayout.ArtArchive, i.Name, ContentLayout.PngKind, i.ToPng())),
+        .. SoundCatalogue.All().Select(s => new AuthoredAsset(ContentLayout.SoundArchive, s.Name, ContentLayout.WavKind, s.Wav)),
+    ]);
+
+    /// <summary>The assets for a game of <paramref name="levelCount"/> authored levels.</summary>
+    public static IReadOnlyList<AuthoredAsset> ForGame(int levelCount)
+    {
+        var slot = SlotTemplate.Author();
+        var scene = MainScene.Author(slot, levelCount);
+        return
+        [
+            new AuthoredAsset(PoolArchive, slot.Name, ContentLayout.TemplateKind, TemplateJson.Write(slot)),
+            new AuthoredAsset(NameCode.ABP_MainScene, scene.Name, ContentLayout.TemplateKind, TemplateJson.Write(scene)),
+            .. ArtAndSounds.Value,
+        ];
+    }
+}

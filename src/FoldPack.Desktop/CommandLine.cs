@@ -1,0 +1,94 @@
+using System.Globalization;
+
+namespace FoldPack.Desktop;
+
+/// <summary>Reads the command line into <see cref="GameOptions"/>.</summary>
+public static class CommandLine
+{
+    public const string Help = """
+        Fold & Pack
+
+        usage: FoldPack.Desktop [options]
+
+          --headless          no window and no audio device; the game advances in fixed 1/60 s steps
+          --data-dir DIR      where progress, events (events.jsonl) and the log (game.log) go
+                              (default: the player's data folder)
+          --frames N          stop after N frames (default: run until closed)
+          --seed N            seed of the game's random numbers (default: a new one each run)
+          --dev               development keys: C skips the level, D deletes every stored value
+          --report FILE       on exit, write a JSON report of the run to FILE
+          --content-dir DIR   where the game's archives lie (default: Content next to the program)
+          --help              show this text
+        """;
+
+    /// <summary>The options, or null with the problem in <paramref name="error"/>.</summary>
+    public static GameOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var options = new GameOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--dev":
+                    options = options with { Dev = true };
+                    break;
+                case "--data-dir":
+                    if (Value(args, ref i, arg, out var dataDir, ref error))
+                        options = options with { DataDir = dataDir };
+                    break;
+                case "--report":
+                    if (Value(args, ref i, arg, out var report, ref error))
+                        options = options with { ReportPath = report };
+                    break;
+                case "--content-dir":
+                    if (Value(args, ref i, arg, out var content, ref error))
+                        options = options with { ContentDir = content };
+                    break;
+                case "--frames":
+                    if (Value(args, ref i, arg, out var framesText, ref error))
+                    {
+                        if (long.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0)
+                            options = options with { Frames = frames };
+                        else
+                            error = $"--frames needs a whole number above 0, not '{framesText}'";
+                    }
+                    break;
+                case "--seed":
+                    if (Value(args, ref i, arg, out var seedText, ref error))
+                    {
+                        if (int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                            options = options with { Seed = seed };
+                        else
+                            error = $"--seed needs a whole number, not '{seedText}'";
+                    }
+                    break;
+                default:
+                    error = $"unknown option '{arg}'";
+                    break;
+            }
+            if (error is not null)
+                return null;
+        }
+        return options;
+    }
+
+    private static bool Value(IReadOnlyList<string> args, ref int i, string option, out string value, ref string? error)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = "";
+            error = $"{option} needs a value";
+            return false;
+        }
+        value = args[++i];
+        return true;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using FoldPack.Engine.Content;
+using FoldPack.Engine.Host;
+using FoldPack.Engine.Raylib;
+using FoldPack.Engine.Worlds;
+using Tallowmere;
+
+namespace FoldPack.Desktop;
+
+/// <summary>Runs the game from its command line: exit 0 after a run, 1 when the game cannot start, 2 on a wrong command line.</summary>
+public static class GameCommand
+{
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    {
+        if (args.Contains(SampleScene.Option))
+            return SampleScene.Run([.. args.Where(a => a != SampleScene.Option)]);
+
+        WindowOptions window;
+        try
+        {
+            window = WindowOptions.Parse(args);
+        }
+        catch (ArgumentException exception)
+        {
+            return WrongCommandLine(stderr, exception.Message);
+        }
+        var options = CommandLine.Parse(window.Remaining, out var error);
+        if (options is null)
+            return WrongCommandLine(stderr, error);
+        if (window.Frames is { } frames)
+            options = options with { Frames = frames };
+        if (options.ShowHelp)
+        {
+            stdout.WriteLine(CommandLine.Help);
+            stdout.WriteLine(WindowOptions.Help);
+            return 0;
+        }
+        if (!options.Headless && !HasDisplay())
+        {
+            stdout.WriteLine("Fold & Pack: no display to open a window on, running headless.");
+            options = options with { Headless = true };
+        }
+        return options.Headless ? RunHeadless(options) : RunWindowed(options, window);
+    }
+
+    private static int RunHeadless(GameOptions options)
+    {
+        var backend = new HeadlessBackend();
+        // Ctrl+C or a termination request ends the run like closing the window: the report is
+        // written and the store flushed.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => Stop(c, backend));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => Stop(c, backend));
+        using var session = new GameSession(options, _ => backend, windowed: false, ProcessStart());
+        return Finish(session, options);
+    }
+
+    private static int RunWindowed(GameOptions options, WindowOptions windowOptions)
+    {
+        RaylibBackend? window = null;
+        try
+        {
+            using var session = new GameSession(options, world => window = OpenWindow(world, windowOptions, options), windowed: true, ProcessStart());
+            return Finish(session, options);
+        }
+        finally
+        {
+            window?.Dispose();
+        }
+    }
+
+    /// <summary>The window, with sprite textures looked up in the drawn-art archive.</summary>
+    private static RaylibBackend OpenWindow(World world, WindowOptions windowOptions, GameOptions options)
+    {
+        var window = RaylibBackend.Open(world, windowOptions);
+        var art = Path.Combine(options.ContentDir ?? AssetBundleSettings.DefaultContentFolder, ContentLayout.ArtArchive);
+        if (File.Exists(art))
+        {
+            var decoders = AssetBundleSettings.GameDecoders();
+            window.Textures.Assets = new ArchiveAssetResolver([ContentArchive.Open(art)], decoders);
+        }
+        return window;
+    }
+
+    private static int Finish(GameSession session, GameOptions options)
+    {
+        var report = session.Run();
+        if (options.ReportPath is { } path)
+            File.WriteAllText(path, report.ToJson());
+        return session.SceneLoaded ? 0 : 1;
+    }
+
+    private static int WrongCommandLine(TextWriter stderr, string? error)
+    {
+        stderr.WriteLine("FoldPack.Desktop: " + error);
+        stderr.WriteLine("run with --help for the options");
+        return 2;
+    }
+
+    /// <summary>Whether a window can open: always off Linux, with an X or Wayland display on it.</summary>
+    private static bool HasDisplay() =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    private static void Stop(PosixSignalContext context, HeadlessBackend backend)
+    {
+        context.Cancel = true;
+        backend.CloseRequested = true;
+    }
+
+    private static DateTimeOffset ProcessStart()
+    {
+        using var process = Process.GetCurrentProcess();
+        return new DateTimeOffset(process.StartTime.ToUniversalTime(), TimeSpan.Zero);
+    }
+}

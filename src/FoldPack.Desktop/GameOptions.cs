@@ -1,0 +1,28 @@
+namespace FoldPack.Desktop;
+
+/// <summary>How the game was asked to run, from its command line.</summary>
+public sealed record GameOptions
+{
+    /// <summary>No window and no audio device; the world advances by fixed 1/60 s steps.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Where progress, events and logs go; the player's data folder when none.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Stop after this many frames; run until closed when none.</summary>
+    public long? Frames { get; init; }
+
+    /// <summary>The seed of the game's random numbers; a fresh one each run when none.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The development keys work: C skips a level, D deletes every stored value.</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>Where to write the JSON report of the run on exit.</summary>
+    public string? ReportPath { get; init; }
+
+    /// <summary>Where the archives lie; the Content folder next to the binary when none.</summary>
+    public string? ContentDir { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

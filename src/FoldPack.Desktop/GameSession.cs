@@ -1,0 +1,127 @@
+using System.Text;
+using FoldPack.Engine.Diagnostics;
+using FoldPack.Engine.Host;
+using FoldPack.Engine.Storage;
+using FoldPack.Engine.Worlds;
+using FoldPack.Game.Core;
+using Tallowmere;
+
+namespace FoldPack.Desktop;
+
+/// <summary>
+/// The composition of one run: the world with the player's store, the log sinks (console and a
+/// log file in the data folder), the publisher stand-in writing events.jsonl, the main scene, and
+/// the frame loop over the given backend. Disposing it writes what the store still holds.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    public const string LogFileName = "game.log";
+    public const string EventsFileName = "events.jsonl";
+    public const float HeadlessStep = 1f / 60f;
+
+    private readonly GameOptions options;
+    private readonly bool windowed;
+    private readonly TimeProvider time;
+    private readonly DateTimeOffset startedAt;
+    private readonly FileDataStore store;
+    private readonly FileLogSink fileLog;
+    private readonly StreamWriter events;
+    private readonly ErrorLines errorLines = new();
+    private readonly LevelLoadTimes loadTimes = new();
+    private readonly DesktopPublisherSdk sdk;
+    private readonly FrameLoop loop;
+    private double? startupMs;
+
+    /// <summary>
+    /// Builds the run. <paramref name="startedAt"/> is when the process started, for the start-up
+    /// time; <paramref name="windowed"/> says whether the backend draws (and so has draw times).
+    /// <paramref name="openBackend"/> runs before the scene loads: a window puts its audio device,
+    /// text measurer and screen size into the world there, so the scene starts with them.
+    /// </summary>
+    public GameSession(GameOptions options, Func<World, IFrameBackend> openBackend, bool windowed, DateTimeOffset startedAt, TimeProvider? time = null)
+    {
+        this.options = options;
+        this.windowed = windowed;
+        this.time = time ?? TimeProvider.System;
+        this.startedAt = startedAt;
+        DataFolder = DataFolderPath(options);
+        Directory.CreateDirectory(DataFolder);
+
+        World = new World(options.Seed ?? Environment.TickCount);
+        World.Log.AddSink(new ConsoleLogSink());
+        fileLog = new FileLogSink(Path.Combine(DataFolder, LogFileName));
+        World.Log.AddSink(fileLog);
+        World.Log.AddSink(errorLines);
+        store = new FileDataStore(DataFolder, World.Log);
+        World.Store = store;
+
+        events = new StreamWriter(new FileStream(Path.Combine(DataFolder, EventsFileName), FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false));
+        sdk = new DesktopPublisherSdk();
+        sdk.Notified.Add(new PublisherEventLog(events, this.time).Write);
+        PublisherSdk.Use(World, sdk);
+        DevelopmentKeys.Enabled = options.Dev;
+        AssetBundleLoader.Configure(World, AssetBundleSettings.For(options.ContentDir ?? AssetBundleSettings.DefaultContentFolder));
+        var backend = openBackend(World);
+
+        SceneLoaded = MainSceneLoader.Load(World) is not null;
+        if (SceneLoaded && FuncManager.Instance is not null)
+            loadTimes.Watch(FuncManager.GetManager<LevelManager>());
+
+        loop = new FrameLoop(World, backend) { FixedStep = options.Headless ? HeadlessStep : null, AfterFrame = AfterFrame };
+    }
+
+    public World World { get; }
+
+    public string DataFolder { get; }
+
+    public bool SceneLoaded { get; }
+
+    /// <summary>Runs frames until the backend closes or the frame limit, then reports.</summary>
+    public RunReport Run()
+    {
+        loop.Run(options.Frames ?? long.MaxValue);
+        return Report();
+    }
+
+    public RunReport Report()
+    {
+        World.MakeCurrent();
+        var model = GlobalModelMgr.Instance?.GlobalModel;
+        var stats = loop.Stats;
+        return new RunReport(
+            loop.Frames,
+            GameManager.gameState.ToString(),
+            model?.CurrentParentLevelNum.Value ?? store.GetInt(NameCode.PreCurrentParentLevelNum, 1),
+            model?.TotalLevelNum.Value ?? store.GetInt(NameCode.PreTotalLevelNum, 1),
+            sdk.Sent.Count(e => e.Event == PublisherEvent.LevelCompleted),
+            sdk.Sent.Count(e => e.Event == PublisherEvent.LevelFailed),
+            store.GetFloat(NameCode.TotalMoney),
+            World.Log.ErrorCount,
+            [.. errorLines.Lines],
+            new RunTimings(
+                startupMs,
+                LoadTimes.Of(loadTimes.Milliseconds),
+                FrameTimes.Of(stats.Update),
+                windowed ? FrameTimes.Of(stats.Draw) : null,
+                stats.MeanAllocatedBytes(600)));
+    }
+
+    public void Dispose()
+    {
+        store.Flush();
+        store.Dispose();
+        events.Dispose();
+        World.Log.RemoveSink(fileLog);
+        fileLog.Dispose();
+    }
+
+    private static string DataFolderPath(GameOptions options) => FoldPack.Engine.Storage.DataFolder.Resolve(options.DataDir);
+
+    /// <summary>Notes the first frame that takes the player's input: the first in play.</summary>
+    private bool AfterFrame()
+    {
+        if (startupMs is null && GameManager.gameState == GameState.Playing)
+            startupMs = (time.GetUtcNow() - startedAt).TotalMilliseconds;
+        return true;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using FoldPack.Engine.Host;
+
+namespace FoldPack.Desktop;
+
+/// <summary>What a run did, written as JSON on exit when asked for.</summary>
+public sealed record RunReport(
+    long Frames,
+    string State,
+    int Level,
+    int TotalLevel,
+    int LevelsWon,
+    int LevelsLost,
+    float Coins,
+    int Errors,
+    IReadOnlyList<string> ErrorLines,
+    RunTimings Timings)
+{
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        WriteIndented = true,
+    };
+
+    public string ToJson() => JsonSerializer.Serialize(this, Json);
+}
+
+/// <summary>Times of a run in milliseconds; draw times only with a window.</summary>
+public sealed record RunTimings(double? StartupMs, LoadTimes LevelLoadMs, FrameTimes UpdateMs, FrameTimes? DrawMs, double AllocatedBytesPerFrame);
+
+public sealed record LoadTimes(double Median, double Max)
+{
+    public static LoadTimes Of(IReadOnlyList<double> times)
+    {
+        if (times.Count == 0)
+            return new LoadTimes(0, 0);
+        var sorted = times.Order().ToArray();
+        var middle = sorted.Length / 2;
+        var median = sorted.Length % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2;
+        return new LoadTimes(median, sorted[^1]);
+    }
+}
+
+public sealed record FrameTimes(double P50, double P99, double Max)
+{
+    public static FrameTimes Of(TimingSummary summary) => new(summary.P50, summary.P99, summary.Max);
+}

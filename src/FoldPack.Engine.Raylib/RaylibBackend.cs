@@ -1,0 +1,185 @@
+using System.Numerics;
+using FoldPack.Engine.Audio;
+using FoldPack.Engine.Host;
+using FoldPack.Engine.Raylib.Drawing;
+using FoldPack.Engine.Raylib.Sound;
+using FoldPack.Engine.Raylib.Text;
+using FoldPack.Engine.Worlds;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace FoldPack.Engine.Raylib;
+
+/// <summary>
+/// The desktop window: the only code that calls raylib. It opens a resizable window, keeps the
+/// game area at the design aspect letterboxed inside it (that area is <see cref="World.Screen"/>,
+/// and the pointer is mapped into it), feeds mouse, touch and keys into the world's input, draws
+/// what the world's models say, plays sound through the machine's device (or none), and saves
+/// screenshots when asked. F11 switches full screen. Use it with a <see cref="FrameLoop"/>:
+/// <code>
+/// using var window = RaylibBackend.Open(world, WindowOptions.Parse(args));
+/// var loop = window.CreateLoop();
+/// loop.Run(window.Options.Frames ?? long.MaxValue);
+/// </code>
+/// Everything it drew and loaded goes with <see cref="Dispose"/>, which closes the window.
+/// </summary>
+public sealed partial class RaylibBackend : IFrameBackend, IDisposable
+{
+    private readonly World world;
+    private readonly SceneRenderer renderer;
+    private readonly Screenshots screenshots;
+    private readonly IAudioDevice audio;
+    private double frameStart;
+    private bool disposed;
+
+    private RaylibBackend(World world, WindowOptions options)
+    {
+        this.world = world;
+        Options = options;
+        Textures = new TextureCache(world.Log);
+        Font = FontAtlas.Load(world.Log);
+        world.UI.TextMeasurer = Font;
+        renderer = new SceneRenderer(Textures, Font, world.Log, options.Shadows);
+        screenshots = new Screenshots(options);
+        audio = RaylibAudioDevice.Open(world.Log);
+        AudioSystem.Of(world).Device = audio;
+        UpdateScreen();
+        frameStart = Now;
+    }
+
+    public WindowOptions Options { get; }
+
+    /// <summary>The textures sprites name; give it the content's resolver (or add textures by name).</summary>
+    public TextureCache Textures { get; }
+
+    /// <summary>The font text is drawn and measured with (also the world's text measurer).</summary>
+    public FontAtlas Font { get; }
+
+    /// <summary>The game area inside the window, as of the last frame.</summary>
+    public Letterbox Area { get; private set; }
+
+    public double Now => Rl.GetTime();
+
+    public bool CloseRequested => Rl.WindowShouldClose();
+
+    public bool IsPaused => Rl.IsWindowMinimized();
+
+    /// <summary>Opens the window for <paramref name="world"/> and sets the world's screen, text measurer and sound device.</summary>
+    public static RaylibBackend Open(World world, WindowOptions options)
+    {
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib only ever adds configuration flags, and multisampling is fixed when the window is
+        // made: so the window is first made hidden without it, and made again with it when the
+        // renderer turns out to be a graphics card.
+        OpenWindow(options, options.Msaa == MsaaMode.On);
+        if (options.Msaa == MsaaMode.Auto)
+        {
+            var renderer = GraphicsInfo.Renderer();
+            if (GraphicsInfo.IsSoftware(renderer))
+            {
+                world.Log.Info($"{renderer} draws on the processor: multisampling is off (--msaa turns it on)");
+            }
+            else
+            {
+                Rl.CloseWindow();
+                OpenWindow(options, msaa: true);
+            }
+        }
+        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+        try
+        {
+            return new RaylibBackend(world, options);
+        }
+        catch
+        {
+            Rl.CloseWindow();
+            throw;
+        }
+    }
+
+    /// <summary>A frame loop over this window, stepping by <see cref="WindowOptions.FixedStep"/> when one was given.</summary>
+    public FrameLoop CreateLoop() => new(world, this) { FixedStep = Options.FixedStep };
+
+    public void PollInput(World target)
+    {
+        if (Rl.IsKeyPressed(KeyboardKey.F11))
+            Rl.ToggleBorderlessWindowed();
+        UpdateScreen();
+        ReadPointers(target);
+        ReadKeys(target);
+        (audio as RaylibAudioDevice)?.Update();
+    }
+
+    public void Draw(World target)
+    {
+        Rl.BeginDrawing();
+        renderer.Draw(target, Area);
+        Rlgl.DrawRenderBatchActive();
+        screenshots.Capture();
+        Rl.EndDrawing();
+    }
+
+    /// <summary>Holds the frame to the world's target rate unless uncapped; while minimised, sleeps and keeps reading events.</summary>
+    public void EndFrame(World target)
+    {
+        if (IsPaused)
+        {
+            Rl.WaitTime(0.05);
+            Rl.PollInputEvents();
+            frameStart = Now;
+            return;
+        }
+        var rate = target.Clock.TargetFrameRate;
+        if (!Options.Uncapped && rate > 0)
+        {
+            var remaining = frameStart + (1.0 / rate) - Now;
+            if (remaining > 0)
+                Rl.WaitTime(remaining);
+        }
+        frameStart = Now;
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        if (audio is RaylibAudioDevice device)
+        {
+            AudioSystem.Of(world).Device = new SilentAudioDevice();
+            device.Dispose();
+        }
+        renderer.Dispose();
+        Textures.Dispose();
+        Font.Dispose();
+        Rl.CloseWindow();
+    }
+
+    private static void OpenWindow(WindowOptions options, bool msaa)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        if (msaa)
+            flags |= ConfigFlags.Msaa4xHint;
+        if (!options.Uncapped)
+            flags |= ConfigFlags.VSyncHint;
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(options.Width, options.Height, options.Title);
+        if (!Rl.IsWindowReady())
+            throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        Rl.SetWindowMinSize(180, 320);
+        Rl.SetExitKey(KeyboardKey.Null);
+        var icon = WindowIcon.Make();
+        Rl.SetWindowIcon(icon);
+        Rl.UnloadImage(icon);
+    }
+
+    private void UpdateScreen()
+    {
+        Area = Letterbox.Fit(Rl.GetRenderWidth(), Rl.GetRenderHeight(), Options.DesignAspect);
+        var screen = new ScreenInfo(Area.Width, Area.Height);
+        if (world.Screen != screen)
+            world.Screen = screen;
+    }
+
+    private Vector2 PointerScreenPoint(Vector2 windowPoint) => Area.ToScreenPoint(windowPoint);
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using FoldPack.Engine.Scene;
+using FoldPack.Engine.Tweens;
+using FoldPack.Engine.UI;
+using FoldPack.Game.UI;
+
+namespace FoldPack.Game.Folding;
+
+/// <summary>The tutorial's pointing hand, a UI image below the UI root that fades in and out and rests over a point of the table.</summary>
+public sealed class GuideHand : Component
+{
+    private UIImage? img;
+    private UIRect? rectTransform;
+    private Sequence quence;
+
+    public void Show(float time) => Fade(1f, time);
+
+    public void Hide(float time) => Fade(0f, time);
+
+    /// <summary>Puts the hand over the world point at once; <paramref name="moveTime"/> is not used.</summary>
+    public void SetPos(Vector3 position, float moveTime)
+    {
+        if (quence.IsActive)
+        {
+            quence.Kill();
+            World.Tweens.KillTweensOf(rectTransform!);
+        }
+        quence = World.Tweens.Sequence();
+        rectTransform!.AnchoredPosition = UIManager.Instance!.WorldToRect(position);
+    }
+
+    protected override void OnCreated()
+    {
+        img = GetComponent<UIImage>();
+        rectTransform = GetComponent<UIRect>();
+    }
+
+    protected override void OnStarted() => Hide(0f);
+
+    private void Fade(float alpha, float time) =>
+        World.Tweens.To(img!, static i => i.Alpha, static (i, a) => i.Alpha = a, alpha, time).SetEase(Ease.Linear);
+}

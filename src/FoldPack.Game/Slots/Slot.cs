@@ -1,0 +1,91 @@
+using System.Globalization;
+using FoldPack.Engine.Kit;
+using FoldPack.Engine.Mathematics;
+using FoldPack.Engine.Rendering;
+using FoldPack.Engine.Scene;
+using FoldPack.Game.Core;
+using FoldPack.Game.Util;
+
+namespace FoldPack.Game.Slots;
+
+/// <summary>
+/// One storage point of the slot row, a pooled object. An extra slot beside the row starts locked
+/// (its lock display shown, its base black) until it is bought; the purchase is stored under
+/// "LevelReceivePoint" + level number + <see cref="Index"/> and holds while that level is played.
+/// </summary>
+public sealed class Slot : Component, IPoolInit
+{
+    private const float UnlockTime = 0.3f;
+
+    private Renderer? slotRenderer;
+    private Color startColor;
+    private SceneObject? lockCanvas;
+    private string dataNameValue = "";
+
+    /// <summary>0 for the row's own slots; 1, 2, 3 ... for the extra slots in creation order.</summary>
+    public int Index { get; internal set; }
+
+    public bool IsLock { get; private set; }
+
+    /// <summary>Where a box rests in the slot.</summary>
+    public Transform? PackBoxPos { get; private set; }
+
+    /// <summary>Raised with this slot when it is unlocked, bought now or earlier in this level.</summary>
+    public ListenerList<Slot> UnLockCallBcak { get; } = new();
+
+    public void InitToPool()
+    {
+    }
+
+    public void Init(bool isLock)
+    {
+        slotRenderer ??= SceneObject.GetComponentInChildren<Renderer>();
+        startColor = slotRenderer!.Material.Color;
+        PackBoxPos ??= SearchUtils.LFirstOrDefault<Transform>(Transform, NameCode.ObjSlotPackBoxPos);
+        lockCanvas ??= SearchUtils.LFirstOrDefault<SceneObject>(Transform, NameCode.ObjSlotLockCanvas);
+        IsLock = isLock;
+        var level = GlobalModelMgr.Instance!.GlobalModel!.CurrentParentLevelNum.Value;
+        dataNameValue = NameCode.PreLevelReceivePoint + level.ToString(CultureInfo.InvariantCulture) + Index.ToString(CultureInfo.InvariantCulture);
+
+        if (!isLock)
+        {
+            lockCanvas?.SetActive(false);
+            return;
+        }
+        if (DataStorage.GetInt(dataNameValue) != 0)
+        {
+            lockCanvas?.SetActive(false);
+            RaiseUnlocked();
+            return;
+        }
+        lockCanvas?.SetActive(true);
+        slotRenderer.Material.Color = Color.Black;
+    }
+
+    /// <summary>The purchase: the slot opens, its base fades back to its colour, and the purchase is stored.</summary>
+    public void UnLock()
+    {
+        lockCanvas?.SetActive(false);
+        if (slotRenderer is not null)
+            World.Tweens.To(slotRenderer.Material, static m => m.Color, static (m, c) => m.Color = c, startColor, UnlockTime);
+        RaiseUnlocked();
+        DataStorage.SaveInt(dataNameValue, 1);
+    }
+
+    /// <summary>Forgets the stored purchase.</summary>
+    public void ClearData()
+    {
+        if (DataStorage.HasData(dataNameValue))
+            DataStorage.DeleteData(dataNameValue);
+    }
+
+    protected override void OnDisabled() => UnLockCallBcak.RemoveAll();
+
+    protected override void OnDestroyed() => UnLockCallBcak.RemoveAll();
+
+    private void RaiseUnlocked()
+    {
+        UnLockCallBcak.Invoke(this);
+        UnLockCallBcak.RemoveAll();
+    }
+}

@@ -1,0 +1,23 @@
+using FoldPack.Engine.Content;
+using FoldPack.Engine.Scene;
+
+namespace Tallowmere;
+
+/// <summary>
+/// Where the archives lie and how they are read: the content folder (next to the binary unless
+/// told otherwise), the decoders of asset kinds, and the way an archive file is opened.
+/// </summary>
+public sealed record AssetBundleSettings(string ContentFolder, AssetDecoders Decoders, Func<string, ContentArchive> OpenArchive)
+{
+    public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, ContentLayout.FolderName);
+
+    /// <summary>The game's and the engine's types; sounds decode into clips.</summary>
+    public static AssetDecoders GameDecoders()
+    {
+        var decoders = new AssetDecoders(new AssemblyTypeResolver(typeof(AssetBundleLoader).Assembly, typeof(Component).Assembly));
+        decoders.Register(ContentLayout.WavKind, new WavClipDecoder());
+        return decoders;
+    }
+
+    public static AssetBundleSettings For(string contentFolder) => new(contentFolder, GameDecoders(), static path => ContentArchive.Open(path));
+}

@@ -1,0 +1,22 @@
+using FoldPack.Engine.Audio;
+using FoldPack.Engine.Content;
+
+namespace Tallowmere;
+
+/// <summary>Decodes "wav" entries into sound clips named after their asset.</summary>
+public sealed class WavClipDecoder : IAssetDecoder
+{
+    public object? Decode(AssetSource source, Type requestedType)
+    {
+        if (requestedType != typeof(AudioClip) && requestedType != typeof(object))
+            return null;
+        try
+        {
+            return AudioClip.FromWav(source.Entry.Data.Span, source.Entry.AssetName);
+        }
+        catch (InvalidDataException exception)
+        {
+            throw new ContentException(source.Archive.Name, source.Entry.Name, exception.Message, exception);
+        }
+    }
+}

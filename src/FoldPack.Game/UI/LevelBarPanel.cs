@@ -1,0 +1,19 @@
+using System.Globalization;
+using FoldPack.Engine.UI;
+using FoldPack.Game.Core;
+using FoldPack.Game.Util;
+
+namespace FoldPack.Game.UI;
+
+/// <summary>
+/// The level header: "Level " and the player's total level number, written after every level load.
+/// Unlike other panels it collects no images or texts at creation.
+/// </summary>
+public sealed class LevelBarPanel : BaseUIManager
+{
+    private UIStyledText? levelNumText;
+
+    public void SetLevelNun(int num) => levelNumText!.Text = "Level " + num.ToString(CultureInfo.InvariantCulture);
+
+    protected override void OnCreated() => levelNumText = SearchUtils.LFirstOrDefault<UIStyledText>(Transform, NameCode.ObjLevelNumText);
+}

@@ -1,0 +1,81 @@
+using System.Text.Json;
+using FoldPack.Content;
+
+namespace FoldPack.Desktop.Tests;
+
+/// <summary>The desktop program run in-process on freshly built archives and a fresh data folder.</summary>
+public sealed class HeadlessRunTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "foldpack-desktop-" + Guid.NewGuid().ToString("N"));
+
+    public HeadlessRunTests() => Directory.CreateDirectory(root);
+
+    private string Archives => Path.Combine(root, "Content");
+
+    private string Data => Path.Combine(root, "data");
+
+    private string ReportPath => Path.Combine(root, "r.json");
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    [Fact]
+    public void A_headless_run_loads_level_one_from_the_archives_enters_play_and_reports_no_errors()
+    {
+        ContentBuilder.Build(BuildOptions.ForGame(Path.Combine(RepositoryRoot(), "content"), Archives));
+        var stdout = new StringWriter();
+
+        var exit = GameCommand.Run(["--headless", "--frames", "120", "--report", ReportPath, "--data-dir", Data, "--content-dir", Archives, "--seed", "3"], stdout, new StringWriter());
+
+        Assert.Equal(0, exit);
+        Assert.Equal("", stdout.ToString());
+        using var report = JsonDocument.Parse(File.ReadAllText(ReportPath));
+        var r = report.RootElement;
+        Assert.Equal(120, r.GetProperty("frames").GetInt64());
+        Assert.Equal("Playing", r.GetProperty("state").GetString());
+        Assert.Equal(1, r.GetProperty("level").GetInt32());
+        Assert.Equal(1, r.GetProperty("totalLevel").GetInt32());
+        Assert.Equal(0, r.GetProperty("levelsWon").GetInt32());
+        Assert.Equal(0, r.GetProperty("levelsLost").GetInt32());
+        Assert.Equal(0f, r.GetProperty("coins").GetSingle());
+        Assert.Equal(0, r.GetProperty("errors").GetInt32());
+        Assert.Equal(0, r.GetProperty("errorLines").GetArrayLength());
+        var timings = r.GetProperty("timings");
+        Assert.True(timings.GetProperty("startupMs").GetDouble() > 0);
+        Assert.True(timings.GetProperty("levelLoadMs").GetProperty("max").GetDouble() > 0);
+        Assert.True(timings.GetProperty("levelLoadMs").GetProperty("median").GetDouble() > 0);
+        foreach (var part in new[] { "p50", "p99", "max" })
+            Assert.True(timings.GetProperty("updateMs").TryGetProperty(part, out _));
+        Assert.False(timings.TryGetProperty("drawMs", out _));
+        Assert.True(timings.GetProperty("allocatedBytesPerFrame").GetDouble() >= 0);
+
+        var events = File.ReadAllLines(Path.Combine(Data, GameSession.EventsFileName));
+        using var started = JsonDocument.Parse(Assert.Single(events));
+        Assert.Equal("level_started", started.RootElement.GetProperty("event").GetString());
+        Assert.Equal(1, started.RootElement.GetProperty("level").GetInt32());
+        Assert.Contains("关卡加载成功！", File.ReadAllText(Path.Combine(Data, GameSession.LogFileName)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Without_archives_the_game_cannot_start_and_the_report_says_why()
+    {
+        var stdout = new StringWriter();
+
+        var exit = GameCommand.Run(["--headless", "--frames", "5", "--report", ReportPath, "--data-dir", Data, "--content-dir", Archives], stdout, new StringWriter());
+
+        Assert.Equal(1, exit);
+        using var report = JsonDocument.Parse(File.ReadAllText(ReportPath));
+        Assert.Equal("Ready", report.RootElement.GetProperty("state").GetString());
+        Assert.Equal(2, report.RootElement.GetProperty("errors").GetInt32());
+        Assert.StartsWith("主资源包加载失败", report.RootElement.GetProperty("errorLines")[0].GetString(), StringComparison.Ordinal);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "FoldPack.slnx")))
+                return dir.FullName;
+        }
+        throw new InvalidOperationException("the repository root (FoldPack.slnx) is not above the test binaries");
+    }
+}

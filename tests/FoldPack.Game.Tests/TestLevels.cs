@@ -1,0 +1,63 @@
+using System.Numerics;
+using FoldPack.Engine.Content;
+using FoldPack.Engine.Scene;
+using FoldPack.Engine.UI;
+using FoldPack.Engine.Worlds;
+using FoldPack.Game.Core;
+using FoldPack.Game.Folding;
+using FoldPack.Game.Slots;
+
+namespace FoldPack.Game.Tests;
+
+/// <summary>Level templates made in code: a level context with its slot counts, the two marker points and the managers a level holds.</summary>
+internal sealed class TestLevels(World world)
+{
+    public string Name { get; init; } = "Level";
+
+    public int Slots { get; init; } = 3;
+
+    public int Locked { get; init; }
+
+    public Vector3 SlotStart { get; init; } = new(0f, 0f, -4f);
+
+    /// <summary>Framing markers below the camera location point; the first two by default.</summary>
+    public Vector3[] Markers { get; init; } = [new(-4f, 0f, 0f), new(4f, 0f, 0f)];
+
+    public bool WithCells { get; init; } = true;
+
+    public bool WithGuide { get; init; }
+
+    public Template Build()
+    {
+        var root = world.CreateObject(Name);
+        root.SetActive(false);
+        root.AddComponent<LevelMessage>().LevelData = new LevelData { StoreClothesSlotCount = Slots, StoreClothesLockSlotCount = Locked };
+        if (WithGuide)
+        {
+            var banner = world.CreateObject("GuideCanvas", root);
+            var canvas = banner.AddComponent<Canvas>();
+            canvas.RenderMode = CanvasRenderMode.WorldSpace;
+            world.CreateObject("Banner", banner).AddComponent<UIImage>().Alpha = 0f;
+            world.CreateObject("Text", banner).AddComponent<UIText>();
+            root.AddComponent<GuideLevel>().guideCanvas = canvas;
+        }
+        var points = world.CreateObject(NameCode.ObjCamLocationPoint, root);
+        for (var i = 0; i < Markers.Length; i++)
+            world.CreateObject("Marker" + i, points).Transform.LocalPosition = Markers[i];
+        world.CreateObject(NameCode.ObjSlotStartPoint, root).Transform.LocalPosition = SlotStart;
+        if (WithCells)
+            world.CreateObject(nameof(CellMgr), root).AddComponent<CellMgr>();
+        world.CreateObject(nameof(ClothesMgr), root).AddComponent<ClothesMgr>();
+        var workers = world.CreateObject(nameof(EmptySlotMgr), root);
+        workers.AddComponent<EmptySlotMgr>();
+        world.CreateObject(EmptySlotMgr.ObjWorkerPos, workers);
+
+        var template = Templates.Capture(root);
+        template.Root.Active = true;
+        world.DestroyNow(root);
+        return template;
+    }
+
+    public static Template[] Numbered(World world, int count) =>
+        [.. Enumerable.Range(1, count).Select(i => new TestLevels(world) { Name = "Level" + i }.Build())];
+}
