@@ -3,6 +3,7 @@ using System.Numerics;
 using FoldPack.Engine.Physics;
 using FoldPack.Engine.Rendering;
 using FoldPack.Engine.Scene;
+using FoldPack.Engine.UI;
 using FoldPack.Game.Core;
 using FoldPack.Game.Folding;
 
@@ -47,6 +48,27 @@ internal static class Sewing
         cloth.AddComponent<MeshRenderer>();
         cloth.AddComponent<MeshCollider>().Mesh = mesh;
         return piece;
+    }
+
+    /// <summary>A hint group lying on the garment under its "AssistLineParent", shown before the first fold.</summary>
+    public static AssistLine StartHint(ClothesBase garment, string name)
+    {
+        var world = garment.World;
+        var holder = garment.Transform.Find(ClothesBase.AssistLineParentName)?.SceneObject ?? world.CreateObject(ClothesBase.AssistLineParentName, garment.SceneObject);
+        var group = world.CreateObject(name, holder);
+        var line = group.AddComponent<AssistLine>();
+        line.width = 0.1f;
+        line.offest = 0.1f;
+        line.totalLength = 1f;
+        line.isMove = true;
+        line.speed = 0.5f;
+        world.CreateObject("MaskImg", group).AddComponent<UIImage>();
+        var template = world.CreateObject("LineTemplate", group);
+        template.AddComponent<UIImage>().UIRect.SizeDelta = new Vector2(0.1f, 0.2f);
+        template.SetActive(false);
+        line.CreateLine();
+        garment.startAssistLines.Add(line);
+        return line;
     }
 
     public static ClothesFoldStep Step(int index, params FoldStep[] instructions) => new() { StepIndex = index, FoldSteps = [.. instructions] };
