@@ -19,6 +19,9 @@ public static class GarmentContent
 {
     public const string TemplatePrefix = "Clothes_";
 
+    /// <summary>The archive of the garments' meshes, cloths, materials and kind templates.</summary>
+    public const string Archive = GarmentAssets.Archive;
+
     private const string ColourTable = "colorTypeToColors";
 
     public static string TemplateName(ClothesType kind) => TemplatePrefix + kind;
