@@ -27,6 +27,9 @@ internal sealed class TestLevels(World world)
 
     public bool WithGuide { get; init; }
 
+    /// <summary>Lays the level's garments (layer objects and garments) under its garment manager.</summary>
+    public Action<SceneObject>? Clothes { get; init; }
+
     public Template Build()
     {
         var root = world.CreateObject(Name);
@@ -47,7 +50,9 @@ internal sealed class TestLevels(World world)
         world.CreateObject(NameCode.ObjSlotStartPoint, root).Transform.LocalPosition = SlotStart;
         if (WithCells)
             world.CreateObject(nameof(CellMgr), root).AddComponent<CellMgr>();
-        world.CreateObject(nameof(ClothesMgr), root).AddComponent<ClothesMgr>();
+        var clothes = world.CreateObject(nameof(ClothesMgr), root);
+        clothes.AddComponent<ClothesMgr>();
+        Clothes?.Invoke(clothes);
         var workers = world.CreateObject(nameof(EmptySlotMgr), root);
         workers.AddComponent<EmptySlotMgr>();
         world.CreateObject(EmptySlotMgr.ObjWorkerPos, workers);

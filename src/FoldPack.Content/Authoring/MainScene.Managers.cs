@@ -12,7 +12,7 @@ namespace FoldPack.Content.Authoring;
 
 public static partial class MainScene
 {
-    private static void Managers(SceneObject root, SceneCameras cameras, Template slotTemplate, int levelCount)
+    private static void Managers(SceneObject root, SceneCameras cameras, Template slotTemplate, Template packBoxTemplate, int levelCount)
     {
         var registry = SceneKit.Node(root, nameof(FuncManager));
         registry.AddComponent<FuncManager>();
@@ -32,7 +32,11 @@ public static partial class MainScene
         cameraManager.cameraMess.Add(Entry(CameraType.AssistantCamera, cameras.Assistant));
 
         var pools = SceneKit.Node(registry, nameof(LPoolManager)).AddComponent<LPoolManager>();
-        pools.pools = [new Pool { template = slotTemplate, size = 10, poolType = PoolType.Obj, repeat = true }];
+        pools.pools =
+        [
+            new Pool { template = slotTemplate, size = 10, poolType = PoolType.Obj, repeat = true },
+            new Pool { template = packBoxTemplate, size = 12, poolType = PoolType.Obj, repeat = true },
+        ];
 
         SceneKit.Node(registry, nameof(DebugManager)).AddComponent<DebugManager>();
         SceneKit.Node(registry, nameof(VibratorManager)).AddComponent<VibratorManager>();

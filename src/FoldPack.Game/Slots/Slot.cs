@@ -1,9 +1,11 @@
 using System.Globalization;
+using System.Numerics;
 using FoldPack.Engine.Kit;
 using FoldPack.Engine.Mathematics;
 using FoldPack.Engine.Rendering;
 using FoldPack.Engine.Scene;
 using FoldPack.Game.Core;
+using FoldPack.Game.Folding;
 using FoldPack.Game.Util;
 
 namespace FoldPack.Game.Slots;
@@ -16,6 +18,7 @@ namespace FoldPack.Game.Slots;
 public sealed class Slot : Component, IPoolInit
 {
     private const float UnlockTime = 0.3f;
+    private const string SlotNotEmpty = "当前槽位的打包盒不为空！";
 
     private Renderer? slotRenderer;
     private Color startColor;
@@ -26,6 +29,11 @@ public sealed class Slot : Component, IPoolInit
     public int Index { get; internal set; }
 
     public bool IsLock { get; private set; }
+
+    /// <summary>The box seated in this slot, or none.</summary>
+    public PackBox? CurrentPackBox { get; internal set; }
+
+    public bool IsIdle => CurrentPackBox is null;
 
     /// <summary>Where a box rests in the slot.</summary>
     public Transform? PackBoxPos { get; private set; }
@@ -70,6 +78,22 @@ public sealed class Slot : Component, IPoolInit
             World.Tweens.To(slotRenderer.Material, static m => m.Color, static (m, c) => m.Color = c, startColor, UnlockTime);
         RaiseUnlocked();
         DataStorage.SaveInt(dataNameValue, 1);
+    }
+
+    /// <summary>Opens a pooled box for <paramref name="data"/> where a box rests in this slot.</summary>
+    public void CreatePackBox(ClothesData data)
+    {
+        if (CurrentPackBox is not null)
+        {
+            World.Log.Error(SlotNotEmpty);
+            return;
+        }
+        if (LPoolManager.Release(NameCode.PoolPackBox) is not { } obj)
+            return;
+        ExtendTools.LocalTranReset(obj.Transform, Transform);
+        obj.Transform.LocalPosition = PackBoxPos?.LocalPosition ?? Vector3.Zero;
+        CurrentPackBox = obj.GetComponent<PackBox>();
+        CurrentPackBox?.Init(data, this);
     }
 
     /// <summary>Forgets the stored purchase.</summary>

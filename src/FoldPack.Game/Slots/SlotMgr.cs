@@ -12,7 +12,7 @@ namespace FoldPack.Game.Slots;
 /// slots that start locked go alternately left and right of the row. Buying one adds it to the
 /// row. The level context creates the row manager at level load.
 /// </summary>
-public sealed class SlotMgr : Component
+public sealed partial class SlotMgr : Component
 {
     public const float slotOffest = 1.5f;
     public const float removeBoxY = 2f;
