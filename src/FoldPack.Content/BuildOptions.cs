@@ -12,8 +12,11 @@ public sealed record BuildOptions(string ContentDirectory, string OutputDirector
 
     public ContentLimits Limits { get; init; } = ContentLimits.Default;
 
-    /// <summary>Assets built in code, given the number of level archives the sources hold; none unless set.</summary>
-    public Func<int, IReadOnlyList<AuthoredAsset>>? AuthoredAssets { get; init; }
+    /// <summary>
+    /// Assets built in code, given the number of level archives and the sources read; none unless
+    /// set. One named like a source of the same kind and archive takes that source's place.
+    /// </summary>
+    public Func<AuthoringInput, IReadOnlyList<AuthoredAsset>>? AuthoredAssets { get; init; }
 
     /// <summary>The game's build: the default types and the game's authored scene and pool templates.</summary>
     public static BuildOptions ForGame(string contentDirectory, string outputDirectory) =>

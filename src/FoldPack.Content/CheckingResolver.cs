@@ -1,10 +1,11 @@
 using FoldPack.Engine.Content;
+using FoldPack.Engine.Rendering;
 
 namespace FoldPack.Content;
 
 /// <summary>
 /// Stands in for the game's asset loading while the builder checks a source: it answers whether
-/// the content defines an asset of that name (a template where a template is wanted), without
+/// the content defines an asset of that name (a template, mesh, material or texture only from an entry of that kind), without
 /// building it, and remembers every name asked for so the archive's dependencies can be found.
 /// </summary>
 internal sealed class CheckingResolver(IReadOnlyDictionary<string, ContentSource> assets) : IAssetResolver
@@ -17,9 +18,23 @@ internal sealed class CheckingResolver(IReadOnlyDictionary<string, ContentSource
     {
         if (!assets.TryGetValue(name, out var source))
             return null;
-        if (type == typeof(Template) && source.Kind != ContentLayout.TemplateKind)
+        if (!KindServes(source.Kind, type))
             return null;
         Named.Add(name);
         return Present;
+    }
+
+    /// <summary>Templates, meshes, materials and textures come only from entries of their own kind.</summary>
+    private static bool KindServes(string kind, Type type)
+    {
+        if (type == typeof(Template))
+            return kind == ContentLayout.TemplateKind;
+        if (type == typeof(Mesh))
+            return kind == ContentLayout.MeshKind;
+        if (type == typeof(Material))
+            return kind == ContentLayout.MaterialKind;
+        if (type == typeof(Texture))
+            return kind == ContentLayout.PngKind;
+        return true;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using FoldPack.Content.Authoring;
 using FoldPack.Engine.Content;
 
 namespace FoldPack.Content;
@@ -25,7 +26,7 @@ public static partial class ContentBuilder
         var previous = BuildStamp.Read(output);
         if (previous is not null && previous.Holds(inputs, output))
             return new BuildResult(true, [.. previous.Outputs.Keys], [], []);
-        sources.AddRange(Authored(levels, options));
+        sources = WithAuthored(sources, levels, options);
 
         var archives = Pack(sources, options);
         var written = new List<string>();
@@ -88,11 +89,27 @@ public static partial class ContentBuilder
         }
     }
 
-    /// <summary>The assets the options build in code, as sources shown under "authored/".</summary>
-    private static IEnumerable<ContentSource> Authored(int levels, BuildOptions options) =>
-        options.AuthoredAssets is not { } author
-            ? []
-            : author(levels).Select(a => new ContentSource($"authored/{a.AssetName}.{a.Kind}", a.AssetName, a.Kind, a.ArchivePath, a.Bytes));
+    /// <summary>
+    /// The sources with the assets the options build in code, shown under "authored/"; an authored
+    /// asset named like a source of the same kind and archive replaces it.
+    /// </summary>
+    private static List<ContentSource> WithAuthored(List<ContentSource> sources, int levels, BuildOptions options)
+    {
+        if (options.AuthoredAssets is not { } author)
+            return sources;
+        var input = new AuthoringInput(levels, [.. sources.Select(static s => new AuthoredAsset(s.ArchivePath, s.AssetName, s.Kind, s.Bytes))]);
+        var result = new List<ContentSource>(sources);
+        foreach (var asset in author(input))
+        {
+            var authored = new ContentSource($"authored/{asset.AssetName}.{asset.Kind}", asset.AssetName, asset.Kind, asset.ArchivePath, asset.Bytes);
+            var replaced = result.FindIndex(s => s.AssetName == asset.AssetName && s.Kind == asset.Kind && s.ArchivePath == asset.ArchivePath);
+            if (replaced >= 0)
+                result[replaced] = authored with { DisplayPath = $"{result[replaced].DisplayPath} (authored)" };
+            else
+                result.Add(authored);
+        }
+        return result;
+    }
 
     private static int LevelCount(List<ContentSource> sources) =>
         sources.Where(s => LevelArchive().IsMatch(s.ArchivePath)).Select(s => s.ArchivePath).Distinct().Count();

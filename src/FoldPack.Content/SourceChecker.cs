@@ -28,6 +28,12 @@ internal static partial class SourceChecker
             case ContentLayout.WavKind:
                 CheckWav(source);
                 break;
+            case ContentLayout.MeshKind:
+                MeshJson.Read(source.Bytes, source.AssetName, source.DisplayPath, null, limits);
+                break;
+            case ContentLayout.MaterialKind:
+                MaterialJson.Read(source.Bytes, source.AssetName, source.DisplayPath, null, resolver, limits);
+                break;
         }
         return resolver.Named;
     }

@@ -32,9 +32,11 @@ public sealed class RepositoryContentTests
             Assert.Equal([ContentLayout.ArtArchive], manifest.GetAllDependencies(ContentLayout.GlobalDataArchive));
             var decoders = new AssetDecoders(new AssemblyTypeResolver(options.TypeAssemblies));
             var level = ContentArchive.Open(Path.Combine(output, ContentLayout.LevelArchive(1)));
-            var template = decoders.Load<Template>(level, ContentLayout.LevelAsset(1), new ArchiveAssetResolver([level], decoders))!;
+            ContentArchive[] withDependencies = [level, .. manifest.GetAllDependencies(ContentLayout.LevelArchive(1)).Select(a => ContentArchive.Open(Path.Combine(output, a)))];
+            var template = decoders.Load<Template>(level, ContentLayout.LevelAsset(1), new ArchiveAssetResolver(withDependencies, decoders))!;
             var live = Templates.Instantiate(template, new World { ThrowHookExceptions = true });
             Assert.NotNull(live.GetComponent<LevelMessage>());
+            Assert.All(live.GetComponentsInChildren<Game.Folding.ClothesBase>(), g => Assert.NotEmpty(g.clothesFoldSteps));
             Assert.True(ContentBuilder.Build(options).UpToDate);
 
             var art = ContentArchive.Open(Path.Combine(output, ContentLayout.ArtArchive));

@@ -1,4 +1,5 @@
 using FoldPack.Content.Art;
+using FoldPack.Content.Authoring.Garments;
 using FoldPack.Content.Sound;
 using FoldPack.Engine.Content;
 using FoldPack.Game.Core;
@@ -18,20 +19,22 @@ public static class AuthoredContent
         .. SoundCatalogue.All().Select(s => new AuthoredAsset(ContentLayout.SoundArchive, s.Name, ContentLayout.WavKind, s.Wav)),
     ]);
 
-    /// <summary>The assets for a game of <paramref name="levelCount"/> authored levels.</summary>
-    public static IReadOnlyList<AuthoredAsset> ForGame(int levelCount)
+    /// <summary>The assets for a game of the sources' authored levels; the garments of the levels' templates are dressed here.</summary>
+    public static IReadOnlyList<AuthoredAsset> ForGame(AuthoringInput input)
     {
         var slot = SlotTemplate.Author();
-        var packBox = PackBoxTemplate.Author();
         var flyCoin = FlyCoinTemplate.Author();
-        var scene = MainScene.Author(slot, packBox, flyCoin, levelCount);
+        var (box, boxAssets) = PackBoxTemplate.Author();
+        var scene = MainScene.Author(slot, box, flyCoin, input.LevelCount);
         return
         [
             new AuthoredAsset(CoinArchive, flyCoin.Name, ContentLayout.TemplateKind, TemplateJson.Write(flyCoin)),
             new AuthoredAsset(PoolArchive, slot.Name, ContentLayout.TemplateKind, TemplateJson.Write(slot)),
-            new AuthoredAsset(PoolArchive, packBox.Name, ContentLayout.TemplateKind, TemplateJson.Write(packBox)),
+            new AuthoredAsset(PoolArchive, box.Name, ContentLayout.TemplateKind, TemplateJson.Write(box)),
+            .. boxAssets,
             new AuthoredAsset(NameCode.ABP_MainScene, scene.Name, ContentLayout.TemplateKind, TemplateJson.Write(scene)),
             .. ArtAndSounds.Value,
+            .. GarmentContent.Author(input),
         ];
     }
 }

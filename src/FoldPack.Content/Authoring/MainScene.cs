@@ -18,7 +18,7 @@ namespace FoldPack.Content.Authoring;
 /// The game's one scene, built in code and captured as a template. Creation order matters and is
 /// the order of the children: the level-number model first (the asset loader that it reads the
 /// tuning record with is made by whoever loads this scene), then the cameras, the UI root with
-/// every panel, the feature managers below the registry, and last the state machine, which starts
+/// every panel, the feature managers below the registry, the tap input, and last the state machine, which starts
 /// the publisher SDK.
 /// </summary>
 public static partial class MainScene
@@ -38,6 +38,7 @@ public static partial class MainScene
         var cameras = Cameras(root);
         UIRoot(root, cameras.UICamera, flyCoin);
         Managers(root, cameras, slotTemplate, packBoxTemplate, levelCount);
+        SceneKit.Node(root, nameof(PlayerController)).AddComponent<PlayerController>();
         SceneKit.Node(root, nameof(GameManager)).AddComponent<GameManager>();
 
         var template = Templates.Capture(root);

@@ -3,7 +3,7 @@ namespace FoldPack.Engine.Content;
 /// <summary>
 /// Typed loading of assets out of opened archives, by entry kind. Built in: "template"
 /// (<see cref="Template"/>), "record" and "json" (JSON into the requested C# type), "png" (a
-/// texture or a sprite), "wav" (an audio clip) and "bytes" as raw bytes; other parts of the engine register decoders for their own kinds
+/// texture or a sprite), "wav" (an audio clip), "mesh" (a <see cref="Rendering.Mesh"/>), "material" (a <see cref="Rendering.Material"/>) and "bytes" as raw bytes; other parts of the engine register decoders for their own kinds
 /// (or replace these). Asking for <c>byte[]</c> gives the raw bytes of an entry of any kind.
 /// Each asset is decoded once per archive and requested type.
 /// </summary>
@@ -24,6 +24,8 @@ public sealed class AssetDecoders
         Register(ContentLayout.BytesKind, raw);
         Register(ContentLayout.PngKind, new ImageDecoder());
         Register(ContentLayout.WavKind, new SoundDecoder());
+        Register(ContentLayout.MeshKind, new MeshDecoder());
+        Register(ContentLayout.MaterialKind, new MaterialDecoder());
     }
 
     public ITypeResolver Types { get; }

@@ -64,10 +64,14 @@ public static class ContentLayout
 
     public const string WavKind = "wav";
 
+    public const string MeshKind = "mesh";
+
+    public const string MaterialKind = "material";
+
     public static string LevelArchive(int level) => LevelArchivePrefix + level.ToString(CultureInfo.InvariantCulture) + LevelArchiveSuffix;
 
     public static string LevelAsset(int level) => LevelAssetPrefix + level.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Kinds whose entries are JSON text, checked for strict syntax when an archive opens.</summary>
-    public static bool IsJsonKind(string kind) => kind is TemplateKind or RecordKind or JsonKind;
+    public static bool IsJsonKind(string kind) => kind is TemplateKind or RecordKind or JsonKind or MeshKind or MaterialKind;
 }

@@ -30,10 +30,14 @@ public sealed class VibratorManager : BaseFuncManager
 
     public static void BindEvent(Action<bool> listener) => State.Value.OnSwitch.Add(listener);
 
+    /// <summary>Hears the level of every pulse that goes to the platform.</summary>
+    public static void BindPulse(Action<HapticTypes> listener) => State.Value.OnPulse.Add(listener);
+
     public static void Trigger(HapticTypes level)
     {
         if (!VibratorEnable || FuncManager.GetManager<AudioManager>().vibratorSwitch != 1)
             return;
+        State.Value.OnPulse.Invoke(level);
         try
         {
             AndroidTaptic.Haptic(level);

@@ -1,62 +1,101 @@
 using System.Globalization;
-using System.Numerics;
 using FoldPack.Engine.Scene;
-using FoldPack.Engine.Tweens;
 using FoldPack.Game.Core;
-using FoldPack.Game.Util;
 
 namespace FoldPack.Game.Folding;
 
 /// <summary>
-/// A garment on the table. Its identity travels into its box; its layer number comes from the
-/// layer object it lies in ("Layer3" gives 3), and a larger number lies higher on the table.
+/// A garment on the table. It numbers its parts, runs its fold script one tap at a time (the
+/// parts turn about their hinges and land on their target parts), keeps its parts' tappable marks
+/// and its hint lines up to date, and when one root part is left it leaves the table for a box of
+/// the slot row. Its layer number comes from the layer object it lies in ("Layer3" gives 3); a
+/// larger number lies higher. Which garments it covers, and which cover it, is kept here too.
 /// </summary>
-public class ClothesBase : Component
+public partial class ClothesBase : Component
 {
     public const string LayerPrefix = "Layer";
 
+    /// <summary>The holder of the hint groups, left alone when the garment re-centres its pivot.</summary>
+    public const string AssistLineParentName = "AssistLineParent";
+
     private const string BadLayer = "衣服的层级无法识别：";
-    private const float FlightTime = 0.6f;
-    private const float FlightTurnTime = 0.3f;
-    private const float FlightShrinkTime = 0.5f;
-    private const float PackedScale = 0.5f;
-    private const float FlightArc = 4f;
-    private static readonly Vector3 PackedPosition = new(0f, 0.2f, 0f);
+
+    private LevelMessage? levelMessage;
+    private readonly List<AssistLine> totalAssistLines = [];
+    private List<AssistLine> currentAssistLines = [];
+    private readonly List<ClothesPartBase> clothesPartList = [];
+    private readonly List<ClothesPartBase> currentClothesPart = [];
+    private readonly List<ClothesBase> beCoveredClothesBases = [];
+    private readonly List<ClothesBase> coveredClothesBases = [];
+    private readonly List<ClothesPartBase> startClothesParts = [];
+    private readonly List<ClothesPartBase> endClothesParts = [];
+    private FoldStep? currentFoldStep;
 
     public ClothesData ClothesData { get; set; } = new();
 
+    /// <summary>The hint groups shown before the first fold.</summary>
+    public List<AssistLine> startAssistLines = [];
+
+    /// <summary>The fold script: numbered steps of alternative instructions.</summary>
+    public List<ClothesFoldStep> clothesFoldSteps = [];
+
     public int LayerIndex { get; private set; }
 
-    /// <summary>Reads the garment's layer from its parent's name.</summary>
-    public virtual void Init()
+    /// <summary>A fold is running; it stays set once the garment is finished.</summary>
+    public bool IsFoldIng { get; private set; }
+
+    public int CurrentStep { get; private set; } = 1;
+
+    /// <summary>Every part, in part-number order.</summary>
+    public IReadOnlyList<ClothesPartBase> ClothesParts => clothesPartList;
+
+    /// <summary>The parts not laid onto another part.</summary>
+    public IReadOnlyList<ClothesPartBase> RootParts => currentClothesPart;
+
+    /// <summary>The garments this garment covers.</summary>
+    public IReadOnlyList<ClothesBase> BeCoveredClothes => beCoveredClothesBases;
+
+    /// <summary>The garments that cover this garment.</summary>
+    public IReadOnlyList<ClothesBase> CoveredClothes => coveredClothesBases;
+
+    /// <summary>The hint groups shown for the current step.</summary>
+    public IReadOnlyList<AssistLine> CurrentAssistLines => currentAssistLines;
+
+    public IReadOnlyList<AssistLine> TotalAssistLines => totalAssistLines;
+
+    /// <summary>
+    /// Reads the layer, numbers and measures the parts in hierarchy order, and initialises every
+    /// hint group below the garment, switched on and hidden. The start hints show only once the
+    /// garment is found uncovered.
+    /// </summary>
+    public virtual void Init(LevelMessage? levelMessage)
     {
+        this.levelMessage = levelMessage;
         var layerName = Transform.Parent?.SceneObject.Name ?? "";
         if (int.TryParse(layerName.Replace(LayerPrefix, "", StringComparison.Ordinal), NumberStyles.Integer, CultureInfo.InvariantCulture, out var layer))
             LayerIndex = layer;
         else
             World.Log.Error(BadLayer + layerName);
-    }
 
-    /// <summary>The finished garment leaves the table for a new box in the slot row; only while playing.</summary>
-    public virtual void FoldCompletedBehavior()
-    {
-        if (GameManager.gameState != GameState.Playing)
-            return;
-        FuncManager.GetManager<LevelManager>().CurrentLevelMessage?.ClothesMgr?.RemoveClothes(this);
-        MoveToSlot();
-    }
+        clothesPartList.Clear();
+        currentClothesPart.Clear();
+        SceneObject.GetComponentsInChildren(clothesPartList);
+        for (var i = 0; i < clothesPartList.Count; i++)
+        {
+            var part = clothesPartList[i];
+            part.Init(this);
+            part.Index = i + 1;
+            currentClothesPart.Add(part);
+        }
 
-    /// <summary>Flies into the box of the slot the row gives it, along a high arc, and closes the box on landing.</summary>
-    public void MoveToSlot()
-    {
-        var row = FuncManager.GetManager<LevelManager>().CurrentLevelMessage?.SlotMgr;
-        if (row?.GetSlot(ClothesData)?.CurrentPackBox is not { } box)
-            return;
-        Transform.SetParent(box.Transform);
-        var start = Transform.LocalPosition;
-        var control = new Vector3(start.X / 2f, ((start.Y + PackedPosition.Y) / 2f) + FlightArc, start.Z / 2f);
-        World.Tweens.Rotate(Transform, Vector3.Zero, FlightTurnTime);
-        World.Tweens.LocalScale(Transform, PackedScale, FlightShrinkTime).SetEase(Ease.Linear);
-        World.Tweens.LocalPath(Transform, Bezier.Bezier2Path(start, control, PackedPosition), FlightTime).SetEase(Ease.Linear).OnComplete(box.CoverLid);
+        totalAssistLines.Clear();
+        SceneObject.GetComponentsInChildren(totalAssistLines, includeInactive: true);
+        foreach (var line in totalAssistLines)
+        {
+            line.Init();
+            line.SceneObject.SetActive(true);
+            line.Hide(0f);
+        }
+        currentAssistLines = [.. startAssistLines];
     }
 }

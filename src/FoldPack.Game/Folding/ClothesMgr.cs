@@ -4,8 +4,10 @@ using FoldPack.Game.Core;
 namespace FoldPack.Game.Folding;
 
 /// <summary>
-/// The level's garments: it initialises them at level load, knows the top layer number as it was
-/// then, and counts the garments still on the table.
+/// The level's garments: at level load it initialises them all (each measures its parts before any
+/// cover ray is cast), keeps the top layer number as it was then, and settles which garments cover
+/// which: the top layer is uncovered by rule, every other garment is tested. It counts the garments
+/// still on the table.
 /// </summary>
 public sealed class ClothesMgr : Component
 {
@@ -14,30 +16,34 @@ public sealed class ClothesMgr : Component
     private readonly List<ClothesBase> clothesList = [];
     private LevelMessage? levelMessage;
 
-    /// <summary>The largest layer number among the level's garments at level load (0 without garments).</summary>
+    public LevelMessage? LevelMessage => levelMessage;
+
+    /// <summary>The largest layer number among the level's garments at level load.</summary>
     public int MaxLayer { get; private set; }
 
     public int ClothesCount => clothesList.Count;
 
     public IReadOnlyList<ClothesBase> Clothes => clothesList;
 
-    public void Init(LevelMessage levelMessage)
+    public void Init(LevelMessage? levelMessage)
     {
         this.levelMessage = levelMessage;
         clothesList.Clear();
         SceneObject.GetComponentsInChildren(clothesList);
         foreach (var clothes in clothesList)
-            clothes.Init();
+            clothes.Init(levelMessage);
         MaxLayer = GetMaxLayer();
+        foreach (var clothes in clothesList)
+        {
+            if (clothes.LayerIndex == MaxLayer)
+                clothes.MaxLayerCheckCovered();
+            else
+                clothes.SelfCheckCovered(0f);
+        }
     }
 
-    public int GetMaxLayer()
-    {
-        var max = 0;
-        for (var i = 0; i < clothesList.Count; i++)
-            max = i == 0 ? clothesList[i].LayerIndex : Math.Max(max, clothesList[i].LayerIndex);
-        return max;
-    }
+    /// <summary>The layer of the first garment when ordered from the highest layer down (0 without garments).</summary>
+    public int GetMaxLayer() => clothesList.Count == 0 ? 0 : clothesList.OrderByDescending(static c => c.LayerIndex).First().LayerIndex;
 
     /// <summary>A garment leaves the table.</summary>
     public void RemoveClothes(ClothesBase clothes)

@@ -14,4 +14,7 @@ public sealed class FoldStep
     public Direction Direction { get; set; }
 
     public List<int> NextStepRemoveStepIndex { get; set; } = [];
+
+    /// <summary>The garment's hint groups shown once this instruction is done: the hints of the next step.</summary>
+    public List<AssistLine> AssistLines { get; set; } = [];
 }

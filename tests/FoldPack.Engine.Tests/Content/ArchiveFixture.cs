@@ -22,5 +22,5 @@ public static class ArchiveFixture
         ("Logo.png", new byte[] { 1, 2, 3 }),
     ]);
 
-    public static byte[] Shared() => ArchiveWriter.Write([("Sleeve.mesh", new byte[] { 9 })]);
+    public static byte[] Shared() => ArchiveWriter.Write([("Sleeve.shape", new byte[] { 9 })]);
 }

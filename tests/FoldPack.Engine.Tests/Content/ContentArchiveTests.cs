@@ -12,7 +12,7 @@ public sealed class ContentArchiveTests
         var shared = ContentArchive.Read(ArchiveFixture.Shared(), "data/shared.pack");
         var meshes = new FakeMeshDecoder();
         var decoders = new AssetDecoders(ShirtTree.Types);
-        decoders.Register("mesh", meshes);
+        decoders.Register("shape", meshes);
         var assets = new ArchiveAssetResolver([level, shared], decoders);
 
         var template = decoders.Load<Template>(level, "Shirt", assets)!;
@@ -36,7 +36,7 @@ public sealed class ContentArchiveTests
         var level = ContentArchive.Read(ArchiveFixture.Level(), "levels/level_1.pack");
         var shared = ContentArchive.Read(ArchiveFixture.Shared(), "data/shared.pack");
         var decoders = new AssetDecoders(ShirtTree.Types);
-        decoders.Register("mesh", new FakeMeshDecoder());
+        decoders.Register("shape", new FakeMeshDecoder());
         var assets = new ArchiveAssetResolver([level, shared], decoders);
 
         Assert.Same(decoders.Load<Template>(level, "Shirt", assets), decoders.Load<Template>(level, "Shirt", assets));
@@ -74,7 +74,7 @@ public sealed class ContentArchiveTests
 
         var error = Assert.Throws<ContentException>(() => new AssetDecoders(ShirtTree.Types).Load<FakeMesh>(shared, "Sleeve"));
 
-        Assert.Equal("data/shared.pack, entry 'Sleeve.mesh': no decoder for entries of kind 'mesh'", error.Message);
+        Assert.Equal("data/shared.pack, entry 'Sleeve.shape': no decoder for entries of kind 'shape'", error.Message);
     }
 
     [Fact]

@@ -175,10 +175,11 @@ public class LevelManagerTests(GameContent content)
     {
         var game = GameScene.Start(content, prepare: w => w.Store.SetInt(NameCode.PreCurrentParentLevelNum, 7));
 
-        Assert.Equal(1, game.Model.CurrentParentLevelNum.Value);
-        Assert.Equal(1, game.World.Store.GetInt(NameCode.PreCurrentParentLevelNum));
+        var last = game.Levels.maxLevelCount;
+        Assert.Equal(last, game.Model.CurrentParentLevelNum.Value);
+        Assert.Equal(last, game.World.Store.GetInt(NameCode.PreCurrentParentLevelNum));
         Assert.Contains(game.Log.Messages(LogLevel.Warning), m => m.Contains("关卡编号超出范围", StringComparison.Ordinal));
-        Assert.Equal("Level1" + Templates.CloneSuffix, game.Levels.CurrentLevel!.SceneObject.Name);
+        Assert.Equal(ContentLayout.LevelAsset(last) + Templates.CloneSuffix, game.Levels.CurrentLevel!.SceneObject.Name);
     }
 
     [Fact]

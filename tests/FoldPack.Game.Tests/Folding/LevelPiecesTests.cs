@@ -87,6 +87,10 @@ public class LevelPiecesTests(GameContent content)
         Assert.Equal("", text.Text);
     }
 
-    private static ClothesBase Garment(FoldPack.Engine.Worlds.World world, SceneObject table, string layer) =>
-        world.CreateObject("Shirt", world.CreateObject(layer, table)).AddComponent<ClothesBase>();
+    private static ClothesBase Garment(FoldPack.Engine.Worlds.World world, SceneObject table, string layer)
+    {
+        var garment = world.CreateObject("Shirt", world.CreateObject(layer, table)).AddComponent<ClothesBase>();
+        garment.clothesFoldSteps.Add(new ClothesFoldStep { StepIndex = 1 });
+        return garment;
+    }
 }

@@ -1,0 +1,234 @@
+using System.Globalization;
+using FoldPack.Game.Audio;
+using FoldPack.Game.Core;
+
+namespace FoldPack.Game.Folding;
+
+public partial class ClothesBase
+{
+    private const string NoFoldStep = "不存在该折叠步骤，CurrentStep：";
+    private const string NoCanFoldStep = "UpdateCanFoldPart  不存在该折叠步骤，CurrentStep：";
+    private const string NoInstruction = "查找步骤出错，ClothesPartIndex：";
+    private const string NoStartPart = "折叠部位数不为1！";
+    private const string NoSuchPart = "不存在该衣服部位，ClothesPartIndex：";
+    private const string BadPartList = "折叠步骤的部位列表无效，CurrentStep：";
+    private const float HintFadeTime = 0.3f;
+    private const float HintLift = 0.01f;
+
+    /// <summary>
+    /// The tapped part <paramref name="index"/> starts the first instruction of the current step
+    /// that it may start; its parts turn, and the current hints fade out. A script whose part list
+    /// cannot be read refuses the fold with an error line and leaves the garment as it was.
+    /// </summary>
+    public void Fold(int index)
+    {
+        var step = FindFoldStep(index, out var malformed);
+        if (malformed)
+            return;
+        currentFoldStep = step;
+        if (step is null)
+        {
+            World.Log.Error(NoInstruction + index.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        IsFoldIng = true;
+        foreach (var line in currentAssistLines)
+            line.Hide(HintFadeTime);
+
+        startClothesParts.Clear();
+        endClothesParts.Clear();
+        PartList.TryParse(step.Start, out var start);
+        PartList.TryParse(step.End, out var end);
+        AddRootParts(start, startClothesParts);
+        AddRootParts(end, endClothesParts);
+        currentAssistLines = [.. step.AssistLines];
+
+        if (startClothesParts.Count >= 2)
+            MulPartFold(step.Direction);
+        else if (startClothesParts.Count == 1)
+            startClothesParts[0].Fold(step.Direction, FoldStepCompleted);
+        else
+            World.Log.Error(NoStartPart);
+    }
+
+    /// <summary>
+    /// The instruction the tapped part <paramref name="index"/> would carry out: the first of the
+    /// current step whose start parts include it and whose start and end parts are all root parts.
+    /// </summary>
+    public FoldStep? GetFoldStep(int index) => FindFoldStep(index, out _);
+
+    /// <summary>
+    /// Several parts turn as one stack: the one furthest along the turn drives it and the others
+    /// ride on it, going back to their own parents once it has landed.
+    /// </summary>
+    public void MulPartFold(Direction direction)
+    {
+        var ordered = direction switch
+        {
+            Direction.Up => startClothesParts.OrderByDescending(static p => p.Transform.LocalPosition.Z),
+            Direction.Down => startClothesParts.OrderBy(static p => p.Transform.LocalPosition.Z),
+            Direction.Left => startClothesParts.OrderBy(static p => p.Transform.LocalPosition.X),
+            _ => startClothesParts.OrderByDescending(static p => p.Transform.LocalPosition.X),
+        };
+        var driver = ordered.First();
+        driver.Fold(direction, () =>
+        {
+            foreach (var part in startClothesParts)
+            {
+                if (part != driver)
+                    part.RecoverParent();
+            }
+            FoldStepCompleted();
+        });
+        foreach (var part in startClothesParts)
+        {
+            if (part != driver)
+                part.SetParent(driver.Transform);
+        }
+    }
+
+    /// <summary>
+    /// The turn has landed: each start part is laid onto its end part, and either the garment is
+    /// finished (one root part left) or the next step begins with its tappable marks and hints.
+    /// </summary>
+    public void FoldStepCompleted()
+    {
+        for (var i = 0; i < startClothesParts.Count; i++)
+            startClothesParts[i].FoldCompleted(i < endClothesParts.Count ? endClothesParts[i] : null);
+        FuncManager.GetManager<AudioManager>().PlayAudioEffect(AudioClipType.FoldCompleted, 1f, false);
+        if (levelMessage?.GuideLevel is { CurrentGuideCompleted: false } guide)
+            guide.CutGuide();
+        if (currentClothesPart.Count == 1)
+        {
+            FoldCompleted();
+            return;
+        }
+
+        VibratorManager.Trigger(HapticTypes.Selection);
+        CurrentStep++;
+        var record = StepRecord(CurrentStep);
+        if (record is null)
+        {
+            World.Log.Error(NoFoldStep + CurrentStep.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        if (currentFoldStep is not null)
+        {
+            foreach (var k in currentFoldStep.NextStepRemoveStepIndex)
+            {
+                if (k >= 0 && k < record.FoldSteps.Count)
+                    record.FoldSteps.RemoveAt(k);
+            }
+        }
+        UpdateCanFoldPart();
+        ShowHints(currentAssistLines);
+        IsFoldIng = false;
+    }
+
+    /// <summary>Marks the root parts that start an instruction of the current step as tappable, and no others.</summary>
+    public void UpdateCanFoldPart()
+    {
+        var record = StepRecord(CurrentStep);
+        if (record is null)
+        {
+            World.Log.Error(NoCanFoldStep + CurrentStep.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        foreach (var part in clothesPartList)
+            part.CanClick = false;
+        foreach (var instruction in record.FoldSteps)
+        {
+            if (!PartList.TryParse(instruction.Start, out var numbers))
+            {
+                LogBadPartList(instruction);
+                continue;
+            }
+            foreach (var number in numbers)
+            {
+                if (RootPart(number) is { } part)
+                    part.CanClick = true;
+            }
+        }
+    }
+
+    public void RemoveClothesPart(ClothesPartBase clothesPart)
+    {
+        if (!currentClothesPart.Remove(clothesPart))
+            World.Log.Error(NoSuchPart + clothesPart.Index.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Just above the garment's highest part, in the garment's space: where hint lines lie.</summary>
+    public float GetMaxPosY()
+    {
+        var max = float.MinValue;
+        foreach (var part in clothesPartList)
+            max = MathF.Max(max, Transform.InverseTransformPoint(part.Transform.Position).Y);
+        var halfThickness = clothesPartList.Count > 0 ? clothesPartList[0].BoxCollSize.Y * 0.5f : 0f;
+        return max + halfThickness + HintLift;
+    }
+
+    /// <summary>The most parts stacked on any root part.</summary>
+    public int GetClothesPartMaxLayer()
+    {
+        var max = 0;
+        foreach (var part in currentClothesPart)
+            max = Math.Max(max, part.GetMaxLayer());
+        return max;
+    }
+
+    private ClothesFoldStep? StepRecord(int stepIndex) => clothesFoldSteps.FirstOrDefault(s => s.StepIndex == stepIndex);
+
+    private ClothesPartBase? RootPart(int index) => currentClothesPart.FirstOrDefault(p => p.Index == index);
+
+    private FoldStep? FindFoldStep(int index, out bool malformed)
+    {
+        malformed = false;
+        var record = StepRecord(CurrentStep);
+        if (record is null)
+        {
+            World.Log.Error(NoFoldStep + CurrentStep.ToString(CultureInfo.InvariantCulture));
+            return null;
+        }
+        foreach (var instruction in record.FoldSteps)
+        {
+            if (!PartList.TryParse(instruction.Start, out var start))
+                return Malformed(instruction, out malformed);
+            if (!start.Contains(index) || !start.All(n => RootPart(n) is not null))
+                continue;
+            if (!PartList.TryParse(instruction.End, out var end))
+                return Malformed(instruction, out malformed);
+            if (end.All(n => RootPart(n) is not null))
+                return instruction;
+        }
+        return null;
+    }
+
+    private FoldStep? Malformed(FoldStep instruction, out bool malformed)
+    {
+        malformed = true;
+        LogBadPartList(instruction);
+        return null;
+    }
+
+    private void LogBadPartList(FoldStep instruction) =>
+        World.Log.Error($"{BadPartList}{CurrentStep.ToString(CultureInfo.InvariantCulture)}，Start：\"{instruction.Start}\"，End：\"{instruction.End}\"");
+
+    private void AddRootParts(int[] numbers, List<ClothesPartBase> into)
+    {
+        foreach (var number in numbers)
+        {
+            if (RootPart(number) is { } part)
+                into.Add(part);
+        }
+    }
+
+    private void ShowHints(IEnumerable<AssistLine> lines)
+    {
+        var y = GetMaxPosY();
+        foreach (var line in lines)
+        {
+            line.Transform.LocalPosition = line.Transform.LocalPosition with { Y = y };
+            line.Show(HintFadeTime);
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using FoldPack.Engine.Mathematics;
+using FoldPack.Engine.Physics;
+using FoldPack.Game.Core;
+
+namespace FoldPack.Game.Folding;
+
+public sealed partial class ClothesPartBase
+{
+    private const float SameSpot = 0.00001f;
+
+    private static readonly LayerMask CoverLayer = LayerMask.Only(NameCode.LayerCheckCover);
+
+    /// <summary>
+    /// Whether a garment of a higher layer lies over this part: rays go up (along the part's up
+    /// axis) from the outline points, then from three points along each outline segment, each
+    /// taking only its nearest hit on the cover-check layer. Every cover hit found is recorded on
+    /// both garments. The part's own cover collider is off while its rays run.
+    /// </summary>
+    public bool CheckCovered()
+    {
+        EnableCheckColl(false);
+        var up = Transform.Up;
+        foreach (var point in meshOuterPoint)
+        {
+            if (CoverHit(point, up))
+            {
+                EnableCheckColl(true);
+                return true;
+            }
+        }
+
+        var covered = false;
+        for (var i = 0; i < meshOuterPoint.Count; i++)
+        {
+            if (i == meshOuterPoint.Count - 1)
+            {
+                covered |= CoverHit(meshOuterPoint[i], up);
+                break;
+            }
+            var p = meshOuterPoint[i];
+            var q = meshOuterPoint[i + 1];
+            var length = Vector3.Distance(p, q);
+            var u = length > SameSpot ? (p - q) / length : Vector3.Zero;
+            for (var k = 1; k <= 3; k++)
+            {
+                if (CoverHit(q + (u * (length / 3f) * k), up))
+                {
+                    covered = true;
+                    break;
+                }
+            }
+        }
+        EnableCheckColl(true);
+        return covered;
+    }
+
+    /// <summary>Greys the piece to its garment's covered tint, or back to white, over <paramref name="time"/> seconds (0: at once).</summary>
+    public void CoveredBehavior(bool isCovered, float time)
+    {
+        BeCorved = isCovered;
+        if (m_Renderer is null || Clothes is null)
+            return;
+        var target = isCovered ? Clothes.GetBeCoveredColor() : Color.White;
+        var material = m_Renderer.Material;
+        World.Tweens.KillTweensOf(material);
+        if (time <= 0f)
+        {
+            material.Color = target;
+            return;
+        }
+        World.Tweens.To(material, static m => m.Color, static (m, c) => m.Color = c, target, time);
+    }
+
+    private bool CoverHit(Vector3 origin, Vector3 up)
+    {
+        if (!World.Physics.Raycast(new Ray(origin, up), out var hit, 3f * checkDis, CoverLayer))
+            return false;
+        if (hit.Transform.Parent?.SceneObject.GetComponent<ClothesPartBase>() is not { } other || other.layerIndex <= layerIndex)
+            return false;
+        if (other.Clothes is null || Clothes is null)
+            return false;
+        other.Clothes.AddOrRemoveBeCoveredClothes(true, Clothes);
+        Clothes.AddOrRemoveCoveredClothes(true, other.Clothes);
+        return true;
+    }
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+using FoldPack.Engine.Scene;
+using FoldPack.Engine.Tweens;
+using FoldPack.Game.Audio;
+
+namespace FoldPack.Game.Folding;
+
+public sealed partial class ClothesPartBase
+{
+    private const float CoverCheckTime = 0.3f;
+
+    /// <summary>
+    /// Turns the part half over in <paramref name="foldDir"/>: the pivot first moves onto the hinge
+    /// edge and rises (<see cref="ChangeParentPos"/>), then the local angles run over the full
+    /// difference, ease in-cubic, and land exactly on the half turn before <paramref name="callback"/>.
+    /// </summary>
+    public void Fold(Direction foldDir, Action? callback)
+    {
+        ChangeParentPos(foldDir);
+        var e = Transform.LocalEulerAngles;
+        var target = e;
+        var final = e;
+        switch (foldDir)
+        {
+            case Direction.Up:
+                target.X = e.X + TurnShortOfHalf;
+                final.X = e.X + normalFoldAngle;
+                break;
+            case Direction.Down:
+                target.X = e.X - TurnShortOfHalf;
+                final.X = e.X - normalFoldAngle;
+                break;
+            case Direction.Left:
+                target.Z = e.Z + TurnShortOfHalf;
+                final.Z = e.Z + normalFoldAngle;
+                break;
+            case Direction.Right:
+                target.Z = e.Z - TurnShortOfHalf;
+                final.Z = e.Z - normalFoldAngle;
+                break;
+        }
+        World.Tweens.KillTweensOf(Transform);
+        World.Tweens.LocalRotate(Transform, target, rotTime, RotateMode.FullEuler)
+            .SetEase(Ease.InCubic)
+            .OnComplete(() =>
+            {
+                Transform.LocalEulerAngles = final;
+                callback?.Invoke();
+            });
+    }
+
+    /// <summary>
+    /// Moves the pivot onto the hinge: the edge of the footprint of the largest piece of this
+    /// stack, on the side the turn goes, raised so the turned stack clears the garment's highest
+    /// stack. The meshes and parts below stay where they are.
+    /// </summary>
+    public void ChangeParentPos(Direction foldDir)
+    {
+        var h = Largest(StackParts()).boxCollSize * 0.5f;
+        var a = Clothes?.GetClothesPartMaxLayer() ?? 0;
+        var b = GetMaxLayer();
+        var children = new List<Transform>(Transform.Children);
+        Detach(children);
+        var p = Transform.LocalPosition;
+        switch (foldDir)
+        {
+            case Direction.Up:
+                p.Z += h.Z;
+                break;
+            case Direction.Down:
+                p.Z -= h.Z;
+                break;
+            case Direction.Left:
+                p.X -= h.X;
+                break;
+            case Direction.Right:
+                p.X += h.X;
+                break;
+        }
+        p.Y += h.Y * (a - b + 1);
+        Transform.LocalPosition = p;
+        Reattach(children);
+    }
+
+    /// <summary>After the turn: lays the part onto <paramref name="parentPart"/> (if any), re-centres both pivots and re-tests the garments this garment covers.</summary>
+    public void FoldCompleted(ClothesPartBase? parentPart)
+    {
+        if (parentPart is not null)
+        {
+            SetParent(parentPart.Transform);
+            Clothes?.RemoveClothesPart(this);
+            ParentPart = parentPart;
+        }
+        ParentCentered();
+        parentPart?.ParentCentered();
+        Clothes?.CheckCoveredClothes(CoverCheckTime);
+    }
+
+    /// <summary>
+    /// Puts the pivot over the middle of the largest piece of the stack, as high as the stack has
+    /// pieces on it, leaving the meshes and the parts below where they are.
+    /// </summary>
+    public void ParentCentered()
+    {
+        var children = new List<Transform>();
+        foreach (var child in Transform.Children)
+        {
+            if (child.SceneObject.ActiveInHierarchy)
+                children.Add(child);
+        }
+        var parts = StackParts().OrderByDescending(static p => p.Volume).ToList();
+        var reference = parts[0] == this ? (m_Renderer?.Transform ?? Transform).Position : parts[0].Transform.Position;
+        var local = Transform.Parent is { } parent ? parent.InverseTransformPoint(reference) : reference;
+        var ordered = children.OrderByDescending(static c => c.LocalPosition.Y).ToList();
+        Detach(ordered);
+        Transform.LocalPosition = new Vector3(local.X, boxCollSize.Y * (parts.Count - 1), local.Z);
+        Reattach(ordered);
+    }
+
+    /// <summary>Moves the part under <paramref name="parent"/>, keeping its place, and remembers where it was.</summary>
+    public void SetParent(Transform parent)
+    {
+        lastParent = Transform.Parent;
+        Transform.SetParent(parent, keepWorldPose: true);
+    }
+
+    /// <summary>Moves the part back under the parent it had before <see cref="SetParent"/>, keeping its place.</summary>
+    public void RecoverParent() => Transform.SetParent(lastParent, keepWorldPose: true);
+
+    /// <summary>
+    /// A tap on this part acts on the root part of its stack: it folds the garment when the
+    /// garment is idle and the root is uncovered and tappable; otherwise it only vibrates (level 1).
+    /// </summary>
+    public void CheckFold()
+    {
+        var root = this;
+        while (root.ParentPart is not null)
+            root = root.ParentPart;
+        var clothes = root.Clothes;
+        if (clothes is null || clothes.IsFoldIng || root.BeCorved || !root.CanClick)
+        {
+            VibratorManager.Trigger(HapticTypes.LightImpact);
+            return;
+        }
+        VibratorManager.Trigger(HapticTypes.Selection);
+        clothes.Fold(root.Index);
+    }
+
+    /// <summary>This part and the active parts below it, in hierarchy order.</summary>
+    private List<ClothesPartBase> StackParts() => SceneObject.GetComponentsInChildren<ClothesPartBase>();
+
+    /// <summary>The first part with the largest volume figure.</summary>
+    private static ClothesPartBase Largest(List<ClothesPartBase> parts)
+    {
+        var largest = parts[0];
+        foreach (var part in parts)
+        {
+            if (part.Volume > largest.Volume)
+                largest = part;
+        }
+        return largest;
+    }
+
+    private static void Detach(List<Transform> children)
+    {
+        foreach (var child in children)
+            child.SetParent(null, keepWorldPose: true);
+    }
+
+    private void Reattach(List<Transform> children)
+    {
+        foreach (var child in children)
+            child.SetParent(Transform, keepWorldPose: true);
+    }
+}
