@@ -30,7 +30,7 @@ internal sealed class TestLevels(World world)
     /// <summary>Lays the level's garments (layer objects and garments) under its garment manager.</summary>
     public Action<SceneObject>? Clothes { get; init; }
 
-    /// <summary>Bare garments, without parts, lying in "Layer1" of the garment manager, one object each.</summary>
+    /// <summary>Bare garments, without parts and with an empty one-step script, lying in "Layer1" of the garment manager, one object each.</summary>
     public ClothesData[] Garments { get; init; } = [];
 
     public Template Build()
@@ -63,7 +63,9 @@ internal sealed class TestLevels(World world)
             {
                 var garment = world.CreateObject("Garment" + i, layer);
                 garment.Transform.LocalPosition = new Vector3((i % 4) - 1.5f, 0.1f, i / 4);
-                garment.AddComponent<ClothesBase>().ClothesData = Garments[i];
+                var bare = garment.AddComponent<ClothesBase>();
+                bare.ClothesData = Garments[i];
+                bare.clothesFoldSteps.Add(new ClothesFoldStep { StepIndex = 1 });
             }
         }
         var workers = world.CreateObject(nameof(EmptySlotMgr), root);

@@ -51,7 +51,8 @@ public sealed partial class PackBox
         World.Tweens.Sequence()
             .Append(World.Tweens.LocalScale(model, SwellScale, SwellTime).SetEase(Ease.OutCubic))
             .Append(World.Tweens.LocalScale(model, 0f, ShrinkTime).SetEase(Ease.OutCubic))
-            .InsertCallback(ParticleDelay, () => burst?.Play());
+            .InsertCallback(ParticleDelay, () => burst?.Play())
+            .SetLink(SceneObject);
         World.Tweens.DelayedCall(HideDelay, () => SceneObject.SetActive(false), unscaled: true).SetLink(SceneObject);
     }
 

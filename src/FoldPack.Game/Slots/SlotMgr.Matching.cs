@@ -117,10 +117,10 @@ public sealed partial class SlotMgr
 
     private static bool Matches(PackBox box, Folding.ClothesData data) => box.isPackCompleted && box.CheckData(data);
 
-    /// <summary>The boxes burst 0, 0.15 and 0.3 s after reaching the line.</summary>
+    /// <summary>The boxes burst 0, 0.15 and 0.3 s after reaching the line; a level taken down meanwhile takes the bursts with it.</summary>
     private void Burst(PackBox[] boxes)
     {
-        var sequence = World.Tweens.Sequence();
+        var sequence = World.Tweens.Sequence().SetLink(SceneObject);
         foreach (var box in boxes)
             sequence.AppendCallback(box.RemoveBehavior).AppendInterval(BurstInterval);
     }

@@ -66,6 +66,22 @@ public class MatchThreeTests(GameContent content)
     }
 
     [Fact]
+    public void Restarting_while_boxes_burst_leaves_a_clean_new_row()
+    {
+        var scene = RowScene.Start(content, garments: [Red, Red, Red, Blue]);
+        scene.Pack(0, 1);
+        scene.Finish(scene.Garment(2));
+        scene.Game.Run(RowScene.PackTime + 0.25f);
+
+        scene.Game.Levels.RestartLevel();
+        scene.Game.Run(PackBox.HideDelay + 0.5f);
+
+        Assert.Empty(scene.Game.Log.Messages(Engine.Diagnostics.LogLevel.Error));
+        Assert.Equal(0, scene.Row.PackBoxCount);
+        Assert.Equal(GameState.Playing, GameManager.gameState);
+    }
+
+    [Fact]
     public void A_red_shirt_and_a_red_kilt_never_match()
     {
         var kilt = RowScene.Data(ColorType.Red, ClothesType.Kilt);
