@@ -16,6 +16,9 @@ public static class CommandLine
           --frames N          stop after N frames (default: run until closed)
           --seed N            seed of the game's random numbers (default: a new one each run)
           --dev               development keys: C skips the level, D deletes every stored value
+          --show-panel NAME   with --dev, open a panel once play begins (NextLevelPanel, RestartPanel,
+                              SettingPanel, StartPanel, TransitionPanel; Claim claims a reward at
+                              once), e.g. for a screenshot
           --report FILE       on exit, write a JSON report of the run to FILE
           --content-dir DIR   where the game's archives lie (default: Content next to the program)
           --help              show this text
@@ -43,6 +46,15 @@ public static class CommandLine
                 case "--data-dir":
                     if (Value(args, ref i, arg, out var dataDir, ref error))
                         options = options with { DataDir = dataDir };
+                    break;
+                case "--show-panel":
+                    if (Value(args, ref i, arg, out var panel, ref error))
+                    {
+                        if (PanelShowcase.Names.Contains(panel))
+                            options = options with { ShowPanel = panel };
+                        else
+                            error = $"--show-panel needs one of {string.Join(", ", PanelShowcase.Names)}, not '{panel}'";
+                    }
                     break;
                 case "--report":
                     if (Value(args, ref i, arg, out var report, ref error))
@@ -76,6 +88,11 @@ public static class CommandLine
             }
             if (error is not null)
                 return null;
+        }
+        if (options.ShowPanel is not null && !options.Dev)
+        {
+            error = "--show-panel needs --dev";
+            return null;
         }
         return options;
     }

@@ -18,6 +18,9 @@ public sealed record GameOptions
     /// <summary>The development keys work: C skips a level, D deletes every stored value.</summary>
     public bool Dev { get; init; }
 
+    /// <summary>A panel to open once play begins (development only).</summary>
+    public string? ShowPanel { get; init; }
+
     /// <summary>Where to write the JSON report of the run on exit.</summary>
     public string? ReportPath { get; init; }
 

@@ -31,6 +31,7 @@ public sealed class GameSession : IDisposable
     private readonly DesktopPublisherSdk sdk;
     private readonly FrameLoop loop;
     private double? startupMs;
+    private bool panelShown;
 
     /// <summary>
     /// Builds the run. <paramref name="startedAt"/> is when the process started, for the start-up
@@ -83,6 +84,9 @@ public sealed class GameSession : IDisposable
         return Report();
     }
 
+    /// <summary>Runs <paramref name="count"/> more frames, or fewer if the backend closes first.</summary>
+    public void Advance(long count) => loop.Run(loop.Frames + count);
+
     public RunReport Report()
     {
         World.MakeCurrent();
@@ -117,11 +121,17 @@ public sealed class GameSession : IDisposable
 
     private static string DataFolderPath(GameOptions options) => FoldPack.Engine.Storage.DataFolder.Resolve(options.DataDir);
 
-    /// <summary>Notes the first frame that takes the player's input: the first in play.</summary>
+    /// <summary>Notes the first frame that takes the player's input, the first in play, and opens the panel asked for then.</summary>
     private bool AfterFrame()
     {
-        if (startupMs is null && GameManager.gameState == GameState.Playing)
+        var playing = GameManager.gameState == GameState.Playing;
+        if (startupMs is null && playing)
             startupMs = (time.GetUtcNow() - startedAt).TotalMilliseconds;
+        if (!panelShown && playing && options.ShowPanel is { } panel)
+        {
+            panelShown = true;
+            PanelShowcase.Open(panel);
+        }
         return true;
     }
 }

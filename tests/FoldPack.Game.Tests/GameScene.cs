@@ -1,6 +1,8 @@
 using FoldPack.Engine.Audio;
 using FoldPack.Engine.Content;
 using FoldPack.Engine.Diagnostics;
+using FoldPack.Engine.Scene;
+using FoldPack.Engine.UI;
 using FoldPack.Engine.Worlds;
 using FoldPack.Game.Core;
 using FoldPack.Game.Tests.Audio;
@@ -83,6 +85,30 @@ internal sealed class GameScene
         manager.useABPackageLoadLevel = false;
         manager.levelList = [.. levels];
         manager.maxLevelCount = levels.Length;
+    }
+
+    /// <summary>A finger pressed on the middle of a UI element in one frame and lifted in the next.</summary>
+    public void Tap(Component element)
+    {
+        var point = element.GetComponent<UIRect>()!.GetScreenRect().Center;
+        World.Input.PointerDown(point);
+        Frames(1);
+        World.Input.PointerUp(point);
+        Frames(1);
+    }
+
+    /// <summary>Runs frame by frame until <paramref name="condition"/> holds; the seconds it took.</summary>
+    public float RunUntil(Func<bool> condition, float limit = 10f)
+    {
+        var elapsed = 0f;
+        while (!condition())
+        {
+            if (elapsed > limit)
+                throw new TimeoutException($"nothing happened in {limit} s");
+            Frames(1);
+            elapsed += Frame;
+        }
+        return elapsed;
     }
 
     public T Panel<T>()

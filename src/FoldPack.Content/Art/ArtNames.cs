@@ -11,6 +11,7 @@ public static class ArtNames
     public const string RoundButton = "Ui_RoundButton";
     public const string RoundButtonPressed = "Ui_RoundButtonPressed";
     public const string ToggleTrack = "Ui_ToggleTrack";
+    public const string ToggleTrackOn = "Ui_ToggleTrackOn";
     public const string ToggleHandle = "Ui_ToggleHandle";
     public const string BoxLabel = "Ui_BoxLabel";
 

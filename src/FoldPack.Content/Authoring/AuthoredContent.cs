@@ -10,6 +10,7 @@ namespace FoldPack.Content.Authoring;
 public static class AuthoredContent
 {
     public const string PoolArchive = "pools/pools.pack";
+    public const string CoinArchive = "ui/coins.pack";
 
     // Drawing and synthesising take a few seconds and give the same bytes every time: once a process.
     private static readonly Lazy<IReadOnlyList<AuthoredAsset>> ArtAndSounds = new(() =>
@@ -23,9 +24,11 @@ public static class AuthoredContent
     {
         var slot = SlotTemplate.Author();
         var (box, boxAssets) = PackBoxTemplate.Author();
-        var scene = MainScene.Author(slot, box, input.LevelCount);
+        var flyCoin = FlyCoinTemplate.Author();
+        var scene = MainScene.Author(slot, box, flyCoin, input.LevelCount);
         return
         [
+            new AuthoredAsset(CoinArchive, flyCoin.Name, ContentLayout.TemplateKind, TemplateJson.Write(flyCoin)),
             new AuthoredAsset(PoolArchive, slot.Name, ContentLayout.TemplateKind, TemplateJson.Write(slot)),
             new AuthoredAsset(PoolArchive, box.Name, ContentLayout.TemplateKind, TemplateJson.Write(box)),
             .. boxAssets,

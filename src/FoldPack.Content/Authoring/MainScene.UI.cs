@@ -1,4 +1,6 @@
 using System.Numerics;
+using FoldPack.Content.Art;
+using FoldPack.Engine.Content;
 using FoldPack.Engine.Mathematics;
 using FoldPack.Engine.Particles;
 using FoldPack.Engine.Rendering;
@@ -11,15 +13,24 @@ using FoldPack.Game.UI;
 
 namespace FoldPack.Content.Authoring;
 
+/// <summary>
+/// The screens, laid out on a portrait canvas of 1080 x 1920 reference units: the play header
+/// (repeat and settings buttons, money counter, level header) along the top, and the level-flow
+/// windows centred on a dimmed screen, each a rounded card with a ribbon title.
+/// </summary>
 public static partial class MainScene
 {
+    private const float WindowWidth = 860f;
+    private const float HeaderY = -108f;
+    private const float CornerButton = 150f;
+
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
 
     /// <summary>The root canvas drawn by the UI camera, with every panel; later siblings draw over earlier ones.</summary>
-    private static void UIRoot(SceneObject root, Camera uiCamera)
+    private static void UIRoot(SceneObject root, Camera uiCamera, Template flyCoin)
     {
         var canvasObject = SceneKit.Node(root, "UIRoot");
         canvasObject.Layer = NameCode.LayerUI;
@@ -38,9 +49,9 @@ public static partial class MainScene
         funcButtons.AddComponent<FuncBtnPanel>();
         funcButtons.SetActive(false);
 
-        manager.repeatBtn = SceneKit.Button(canvasObject, "RepeatBtn", "Retry", Palette.Calm, TopLeft, new Vector2(120f, -120f), new Vector2(170f, 110f));
+        manager.repeatBtn = SceneKit.RoundButton(canvasObject, "RepeatBtn", ArtNames.Repeat, Palette.Sky, TopLeft, new Vector2(105f, HeaderY), CornerButton);
         manager.repeatBtn.SceneObject.SetActive(false);
-        var settings = SceneKit.Button(canvasObject, nameof(SettingBtn), "Menu", Palette.Muted, TopRight, new Vector2(-120f, -120f), new Vector2(170f, 110f));
+        var settings = SceneKit.RoundButton(canvasObject, nameof(SettingBtn), ArtNames.Gear, Palette.Lilac, TopRight, new Vector2(-105f, HeaderY), CornerButton);
         settings.SceneObject.AddComponent<SettingBtn>();
         manager.settingBtn = settings;
 
@@ -49,29 +60,57 @@ public static partial class MainScene
         SceneKit.Image(hand, Palette.Paper with { A = 0f }, takesPointer: false);
         hand.AddComponent<GuideHand>();
 
-        NextLevel(canvasObject);
+        var rewardCoin = NextLevel(canvasObject);
         Restart(canvasObject);
         Settings(canvasObject);
         Start(canvasObject);
+        // The counter and the flying coins draw over the windows, so the reward is seen landing.
+        Money(canvasObject, rewardCoin, flyCoin);
         Transition(canvasObject);
     }
 
+    /// <summary>"Level N" under the money counter, and the child-level bar below it (hidden by every level load).</summary>
     private static void LevelBar(SceneObject canvas)
     {
-        var bar = SceneKit.UI(canvas, nameof(LevelBarPanel), Top, new Vector2(0f, -120f), new Vector2(600f, 120f));
+        var bar = SceneKit.UI(canvas, nameof(LevelBarPanel), Top, new Vector2(0f, -236f), new Vector2(620f, 110f));
         bar.AddComponent<LevelBarPanel>();
-        SceneKit.Label(bar, NameCode.ObjLevelNumText, "Level 1", 72f, SceneKit.Centre, Vector2.Zero, new Vector2(600f, 120f));
+        SceneKit.Headline(bar, NameCode.ObjLevelNumText, "Level 1", 78f, Palette.Ink, SceneKit.Centre, Vector2.Zero, new Vector2(620f, 110f));
+        IconBar(bar);
+    }
+
+    private static void IconBar(SceneObject panel)
+    {
+        var bar = SceneKit.UI(panel, "LevelBarIconMgr", SceneKit.Centre, new Vector2(0f, -95f), new Vector2(520f, 64f));
+        bar.AddComponent<LevelBarIconMgr>().baseSpace = 44f;
+        SceneKit.Picture(bar, "BarBack", ArtNames.ToggleTrack, Palette.Track, SceneKit.Centre, Vector2.Zero, new Vector2(520f, 40f), sliced: true);
+        Fill(bar, NameCode.ObjLevelBarFillBackImg, Palette.Gold with { A = 0.55f });
+        Fill(bar, NameCode.ObjLevelBarFillImg, Palette.Accent);
+        var icon = SceneKit.UI(bar, "LevelBarIcon", SceneKit.Centre, Vector2.Zero, new Vector2(64f));
+        icon.AddComponent<LevelBarIcon>();
+        SceneKit.Picture(icon, NameCode.ObjLevelBarIcon_UnEnableImg, ArtNames.RoundButton, Palette.Muted, SceneKit.Centre, Vector2.Zero, new Vector2(64f));
+        SceneKit.Picture(icon, NameCode.ObjLevelBarIcon_EnableImg, ArtNames.RoundButton, Palette.Accent, SceneKit.Centre, Vector2.Zero, new Vector2(64f));
+        SceneKit.Headline(icon, NameCode.ObjLevelBarIcon_Text, "1", 32f, Palette.Ink, SceneKit.Centre, new Vector2(0f, 3f), new Vector2(64f));
+        bar.SetActive(false);
+    }
+
+    private static void Fill(SceneObject bar, string name, Color color)
+    {
+        var fill = SceneKit.Image(SceneKit.UI(bar, name, SceneKit.Centre, Vector2.Zero, new Vector2(500f, 22f)), color, takesPointer: false);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        fill.FillAmount = 0f;
     }
 
     private static void WinParts(SceneObject canvas)
     {
         var panel = SceneKit.Stretch(canvas, nameof(WinPartPanel));
         panel.AddComponent<WinPartPanel>();
-        Confetti(panel, "ConfettiLeft", new Vector3(-400f, -700f, 0f), -25f);
-        Confetti(panel, "ConfettiRight", new Vector3(400f, -700f, 0f), 25f);
+        Confetti(panel, "ConfettiLeft", new Vector3(-400f, -700f, 0f), -25f, Palette.Accent);
+        Confetti(panel, "ConfettiRight", new Vector3(400f, -700f, 0f), 25f, Palette.Sky);
     }
 
-    private static void Confetti(SceneObject panel, string name, Vector3 position, float lean)
+    private static void Confetti(SceneObject panel, string name, Vector3 position, float lean, Color color)
     {
         var obj = SceneKit.Node(panel, name, position);
         obj.Layer = NameCode.LayerUI;
@@ -84,72 +123,112 @@ public static partial class MainScene
         effect.SpreadAngle = 20f;
         effect.StartSize = new FloatRange(0.18f, 0.3f);
         effect.GravityModifier = 1.6f;
-        effect.StartColor = Palette.Accent;
+        effect.StartColor = color;
         effect.MaxParticles = 80;
         effect.AddBurst(0f, 60);
     }
 
-    /// <summary>A panel that dims the screen, with a window and its title; hidden until shown.</summary>
-    private static (SceneObject Panel, SceneObject Window) Window(SceneObject canvas, string name, string title, float height)
+    /// <summary>A panel that dims the screen, with a rounded card and a ribbon carrying its title; hidden until shown.</summary>
+    private static (SceneObject Panel, SceneObject Window) Window(SceneObject canvas, string name, string title, Color ribbon, float height)
     {
         var panel = SceneKit.Stretch(canvas, name);
         SceneKit.Image(panel, Palette.Dim);
-        var window = SceneKit.UI(panel, "Window", SceneKit.Centre, Vector2.Zero, new Vector2(860f, height));
-        SceneKit.Image(window, Palette.Window);
-        SceneKit.Label(window, "Title", title, 80f, Top, new Vector2(0f, -110f), new Vector2(800f, 140f));
+        var window = SceneKit.UI(panel, "Window", SceneKit.Centre, new Vector2(0f, -20f), new Vector2(WindowWidth, height));
+        SceneKit.Picture(window, ArtNames.Panel, Palette.Window, sliced: true, takesPointer: true);
+        window.AddComponent<PopIn>();
+        var band = SceneKit.UI(window, "Ribbon", Top, new Vector2(0f, -6f), new Vector2(640f, 140f));
+        SceneKit.Picture(band, ArtNames.Button, ribbon, sliced: true);
+        SceneKit.Headline(band, "Title", title, 66f, Palette.Deeper(ribbon), SceneKit.Centre, new Vector2(0f, 8f), new Vector2(620f, 120f));
         panel.SetActive(false);
         return (panel, window);
     }
 
-    private static void NextLevel(SceneObject canvas)
+    /// <summary>The win window: three stars, the reward on a plate with its coin (where the reward coins take off), the claim button. Returns that coin.</summary>
+    private static Transform NextLevel(SceneObject canvas)
     {
-        var (panel, window) = Window(canvas, nameof(NextLevelPanel), "Level Complete!", 820f);
+        var (panel, window) = Window(canvas, nameof(NextLevelPanel), "Level Complete!", Palette.Accent, 860f);
         panel.AddComponent<NextLevelPanel>();
-        SceneKit.Label(window, NameCode.ObjEarnMoneyText, "0", 110f, SceneKit.Centre, new Vector2(0f, 40f), new Vector2(700f, 160f)).Color = Palette.Accent;
-        SceneKit.Button(window, NameCode.ObjClaimBtn, "Claim", Palette.Accent, Bottom, new Vector2(0f, 150f), new Vector2(460f, 150f));
+        Stars(window);
+        var plate = SceneKit.UI(window, "RewardPlate", SceneKit.Centre, new Vector2(0f, -20f), new Vector2(560f, 190f));
+        SceneKit.Picture(plate, ArtNames.Panel, Palette.Plate, sliced: true);
+        var coin = SceneKit.Picture(plate, "RewardCoin", ArtNames.Coin, Palette.Paper, SceneKit.Centre, new Vector2(-150f, 4f), new Vector2(140f));
+        var reward = SceneKit.Headline(plate, NameCode.ObjEarnMoneyText, "0", 104f, Palette.Deeper(Palette.Accent), SceneKit.Centre, new Vector2(70f, 4f), new Vector2(320f, 150f));
+        reward.Color = Palette.Gold;
+        SceneKit.Button(window, NameCode.ObjClaimBtn, "Claim", Palette.Go, Bottom, new Vector2(0f, 150f), new Vector2(480f, 164f));
+        // A claim with an ad's bonus; the desktop has no ad service and the panel hides it.
+        SceneKit.Button(window, NameCode.ObjClaimADBtn, "Claim x3", Palette.Lilac, Bottom, new Vector2(0f, -110f), new Vector2(400f, 130f));
+        return coin.Transform;
+    }
+
+    private static void Stars(SceneObject window)
+    {
+        var row = SceneKit.UI(window, "Stars", Top, new Vector2(0f, -245f), new Vector2(600f, 200f));
+        Star(row, "StarLeft", new Vector2(-185f, -18f), 140f, 14f);
+        Star(row, "StarMiddle", new Vector2(0f, 6f), 180f, 0f);
+        Star(row, "StarRight", new Vector2(185f, -18f), 140f, -14f);
+    }
+
+    private static void Star(SceneObject row, string name, Vector2 position, float size, float lean)
+    {
+        var star = SceneKit.Picture(row, name, ArtNames.Star, Palette.Paper, SceneKit.Centre, position, new Vector2(size));
+        star.Transform.LocalEulerAngles = new Vector3(0f, 0f, lean);
     }
 
     private static void Restart(SceneObject canvas)
     {
-        var (panel, window) = Window(canvas, nameof(RestartPanel), "Out of Slots", 700f);
+        var (panel, window) = Window(canvas, nameof(RestartPanel), "Out of Space", Palette.Coral, 780f);
         panel.AddComponent<RestartPanel>();
-        SceneKit.Label(window, "Hint", "Every slot is full.", 56f, SceneKit.Centre, new Vector2(0f, 40f), new Vector2(760f, 120f));
-        SceneKit.Button(window, NameCode.ObjRestartBtn, "Try Again", Palette.Calm, Bottom, new Vector2(0f, 150f), new Vector2(460f, 150f));
+        SceneKit.Picture(window, "Padlock", ArtNames.Padlock, Palette.Paper, SceneKit.Centre, new Vector2(0f, 110f), new Vector2(190f));
+        var hint = SceneKit.Label(window, "Hint", "Every slot is full!", 58f, SceneKit.Centre, new Vector2(0f, -50f), new Vector2(760f, 100f));
+        hint.Color = Palette.InkSoft;
+        SceneKit.Button(window, NameCode.ObjRestartBtn, "Try Again", Palette.Sky, Bottom, new Vector2(0f, 140f), new Vector2(480f, 164f));
     }
 
     private static void Settings(SceneObject canvas)
     {
-        var (panel, window) = Window(canvas, nameof(SettingPanel), "Settings", 760f);
-        panel.AddComponent<SettingPanel>();
-        Toggle(window, "Sound", NameCode.ObjSettingPanel_SoundToggle, NameCode.ObjSettingPanel_SoundHandle, 70f);
-        Toggle(window, "Vibration", NameCode.ObjSettingPanel_VibrationToggle, NameCode.ObjSettingPanel_VibrationHandle, -90f);
-        SceneKit.Button(window, NameCode.ObjSettingPanel_CloseBtn, "Close", Palette.Muted, Bottom, new Vector2(0f, 120f), new Vector2(380f, 130f));
+        var (panel, window) = Window(canvas, nameof(SettingPanel), "Settings", Palette.Lilac, 620f);
+        var settings = panel.AddComponent<SettingPanel>();
+        settings.openToggleBack = SceneKit.Art(ArtNames.ToggleTrackOn);
+        settings.closeToggleBack = SceneKit.Art(ArtNames.ToggleTrack);
+        Toggle(window, "Sound", NameCode.ObjSettingPanel_SoundToggle, NameCode.ObjSettingPanel_SoundHandle, 40f);
+        Toggle(window, "Vibration", NameCode.ObjSettingPanel_VibrationToggle, NameCode.ObjSettingPanel_VibrationHandle, -130f);
+        SceneKit.RoundButton(window, NameCode.ObjSettingPanel_CloseBtn, ArtNames.Close, Palette.Coral, TopRight, new Vector2(-26f, -26f), 120f);
     }
 
+    /// <summary>A row with its caption and a switch: a track that takes the tap and a handle that slides to x = 40 (on) or −40 (off).</summary>
     private static void Toggle(SceneObject window, string caption, string toggleName, string handleName, float y)
     {
-        SceneKit.Label(window, caption + "Label", caption, 60f, SceneKit.Centre, new Vector2(-160f, y), new Vector2(360f, 110f));
-        var toggle = SceneKit.UI(window, toggleName, SceneKit.Centre, new Vector2(200f, y), new Vector2(180f, 90f));
-        SceneKit.Image(toggle, Palette.Muted);
-        toggle.AddComponent<UIButton>();
-        SceneKit.Image(SceneKit.UI(toggle, handleName, SceneKit.Centre, new Vector2(SettingPanel.HandleOnX, 0f), new Vector2(80f)), Palette.Paper, takesPointer: false);
+        var row = SceneKit.UI(window, caption + "Row", SceneKit.Centre, new Vector2(0f, y), new Vector2(720f, 140f));
+        SceneKit.Picture(row, ArtNames.Panel, Palette.Row, sliced: true);
+        var label = SceneKit.Label(row, caption + "Label", caption, 60f, SceneKit.Centre, new Vector2(-130f, 4f), new Vector2(340f, 110f));
+        label.HorizontalAlignment = HorizontalTextAlignment.Left;
+        var toggle = SceneKit.UI(row, toggleName, SceneKit.Centre, new Vector2(200f, 4f), new Vector2(200f, 96f));
+        SceneKit.Picture(toggle, ArtNames.ToggleTrackOn, Palette.Paper, sliced: true, takesPointer: true);
+        toggle.AddComponent<UIButton>().PressedColor = new Color(0.9f, 0.9f, 0.9f);
+        SceneKit.Picture(toggle, handleName, ArtNames.ToggleHandle, Palette.Paper, SceneKit.Centre, new Vector2(SettingPanel.HandleOnX, 0f), new Vector2(88f));
     }
 
     private static void Start(SceneObject canvas)
     {
         var panel = SceneKit.Stretch(canvas, nameof(StartPanel));
         var start = panel.AddComponent<StartPanel>();
-        start.startBtn = SceneKit.Button(panel, "StartBtn", "Play", Palette.Accent, SceneKit.Centre, new Vector2(0f, -300f), new Vector2(460f, 160f));
+        start.startBtn = SceneKit.Button(panel, "StartBtn", "Play", Palette.Go, SceneKit.Centre, new Vector2(0f, -300f), new Vector2(480f, 170f));
     }
 
+    /// <summary>
+    /// The cover of level changes: an iris of the cover colour closing on the centre, drawn over
+    /// everything, and an invisible sheet that takes the pointer while any of it shows.
+    /// </summary>
     private static void Transition(SceneObject canvas)
     {
         var panel = SceneKit.Stretch(canvas, nameof(TransitionPanel));
         var group = panel.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
         group.BlocksRaycasts = false;
+        var iris = panel.AddComponent<ScreenTransition>();
+        iris.Style = TransitionStyle.Iris;
+        iris.Color = Palette.Cover;
         panel.AddComponent<TransitionEffect>();
-        SceneKit.Image(panel, Palette.Cover);
+        SceneKit.Image(panel, Palette.Cover with { A = 0f });
         panel.AddComponent<TransitionPanel>();
     }
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
+using FoldPack.Content.Art;
 using FoldPack.Engine.Mathematics;
 using FoldPack.Engine.Scene;
 using FoldPack.Engine.UI;
 using FoldPack.Game.Core;
+using FoldPack.Game.UI;
 
 namespace FoldPack.Content.Authoring;
 
@@ -10,6 +12,9 @@ namespace FoldPack.Content.Authoring;
 internal static class SceneKit
 {
     public static readonly Vector2 Centre = new(0.5f);
+
+    /// <summary>How far a pushed button's face sinks in its picture, as a share of the button's height.</summary>
+    private const float PressedSinkShare = 6f / 112f;
 
     public static SceneObject Node(SceneObject parent, string name, Vector3 position = default)
     {
@@ -46,6 +51,9 @@ internal static class SceneKit
         return obj;
     }
 
+    /// <summary>A drawn picture of the art archive by name; the scene keeps only the reference.</summary>
+    public static Sprite Art(string name) => new() { Name = name, Texture = name };
+
     public static UIImage Image(SceneObject obj, Color color, bool takesPointer = true)
     {
         var image = obj.AddComponent<UIImage>();
@@ -53,6 +61,19 @@ internal static class SceneKit
         image.RaycastTarget = takesPointer;
         return image;
     }
+
+    /// <summary>An image of a drawn picture tinted by <paramref name="color"/>; nine-sliced pictures stretch by their borders.</summary>
+    public static UIImage Picture(SceneObject obj, string art, Color color, bool sliced = false, bool takesPointer = false)
+    {
+        var image = Image(obj, color, takesPointer);
+        image.Sprite = Art(art);
+        image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
+        return image;
+    }
+
+    /// <summary>A picture on a new child object.</summary>
+    public static UIImage Picture(SceneObject parent, string name, string art, Color color, Vector2 anchor, Vector2 position, Vector2 size, bool sliced = false) =>
+        Picture(UI(parent, name, anchor, position, size), art, color, sliced);
 
     public static UIStyledText Label(SceneObject parent, string name, string text, float fontSize, Vector2 anchor, Vector2 position, Vector2 size)
     {
@@ -67,14 +88,53 @@ internal static class SceneKit
         return label;
     }
 
-    /// <summary>A button: a coloured image that takes the click, with a caption over it.</summary>
+    /// <summary>A label in white with a dark rim, the game's headline style.</summary>
+    public static UIStyledText Headline(SceneObject parent, string name, string text, float fontSize, Color rim, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var label = Label(parent, name, text, fontSize, anchor, position, size);
+        label.Color = Palette.Paper;
+        label.OutlineColor = rim;
+        label.OutlineWidth = MathF.Max(3f, fontSize * 0.07f);
+        return label;
+    }
+
+    /// <summary>
+    /// A chunky pill button tinted <paramref name="color"/>, with a white rimmed caption on its
+    /// face; held, it shows its pressed picture, darkens a little and its caption sinks.
+    /// </summary>
     public static UIButton Button(SceneObject parent, string name, string caption, Color color, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var obj = UI(parent, name, anchor, position, size);
-        Image(obj, color);
-        var button = obj.AddComponent<UIButton>();
+        Picture(obj, ArtNames.Button, color, sliced: true, takesPointer: true);
+        var button = Pressable(obj, ArtNames.Button, ArtNames.ButtonPressed, size.Y);
         if (caption.Length > 0)
-            Label(obj, "Caption", caption, size.Y * 0.42f, Centre, Vector2.Zero, size).Color = Palette.Paper;
+        {
+            // The face sits above the lip: the caption is centred on the face, not the picture.
+            var face = new Vector2(0f, size.Y * 0.06f);
+            Headline(obj, "Caption", caption, size.Y * 0.4f, Palette.Deeper(color), Centre, face, size);
+        }
+        return button;
+    }
+
+    /// <summary>A round button tinted <paramref name="color"/> with a drawn icon on its face.</summary>
+    public static UIButton RoundButton(SceneObject parent, string name, string icon, Color color, Vector2 anchor, Vector2 position, float size)
+    {
+        var obj = UI(parent, name, anchor, position, new Vector2(size));
+        Picture(obj, ArtNames.RoundButton, color, takesPointer: true);
+        var button = Pressable(obj, ArtNames.RoundButton, ArtNames.RoundButtonPressed, size);
+        Picture(obj, "Icon", icon, Palette.Paper, Centre, new Vector2(0f, size * 0.05f), new Vector2(size * 0.56f));
+        return button;
+    }
+
+    private static UIButton Pressable(SceneObject obj, string normal, string pressed, float height)
+    {
+        var button = obj.AddComponent<UIButton>();
+        button.PressedColor = new Color(0.9f, 0.9f, 0.9f);
+        button.DisabledColor = new Color(0.7f, 0.7f, 0.7f, 0.6f);
+        var look = obj.AddComponent<ButtonPressedLook>();
+        look.normalSprite = Art(normal);
+        look.pressedSprite = Art(pressed);
+        look.sink = height * PressedSinkShare;
         return button;
     }
 }

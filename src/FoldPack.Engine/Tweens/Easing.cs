@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace FoldPack.Engine.Tweens;
 
 /// <summary>The ease curves. Fractions outside [0, 1] are clamped, and both ends are exact.</summary>
@@ -9,6 +11,7 @@ public static class Easing
     private const float ElasticPeriod = 2f * MathF.PI / 3f;
     private const float ElasticInOutPeriod = 2f * MathF.PI / 4.5f;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Evaluate(Ease ease, float t)
     {
         if (t <= 0f)

@@ -27,4 +27,14 @@ internal enum TweenFlags : ushort
 
     /// <summary>A yoyo loop running from the end back to the start.</summary>
     Backward = 1 << 8,
+
+    /// <summary>Known by its animated target (the usual case), which is then not stored twice.</summary>
+    OwnedByTarget = 1 << 9,
+
+    /// <summary>The slot holds a pooled helper (path points, sequence entries, text) to hand back.</summary>
+    HasHelper = 1 << 10,
+
+    /// <summary>The scene object the tween dies with has been settled (from its target when it
+    /// first runs, or by a link).</summary>
+    LifeKnown = 1 << 11,
 }

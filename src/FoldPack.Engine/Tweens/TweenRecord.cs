@@ -3,11 +3,12 @@ namespace FoldPack.Engine.Tweens;
 /// <summary>The rest of a tween's state: looked at on starts, loop ends, completion and commands.</summary>
 internal struct TweenRecord
 {
-    /// <summary>Bumped when the slot is freed, so handles to the old tween stop matching.</summary>
+    /// <summary>Drawn afresh (never reused) for every tween, so handles to an old tween of the
+    /// slot stop matching.</summary>
     public int Generation;
 
-    /// <summary>Bumped on every kill, restart and rewind: work in progress on the tween stops
-    /// when a callback changed it under its feet.</summary>
+    /// <summary>Drawn afresh on every start, restart and rewind, and cleared on a kill: work in
+    /// progress on the tween stops when a callback changed it under its feet.</summary>
     public int Epoch;
 
     public TweenKind Kind;
@@ -22,20 +23,22 @@ internal struct TweenRecord
 
     public float DelayLeft;
 
-    /// <summary>Loops to play; -1 plays forever.</summary>
+    /// <summary>Loops to play; 0 (a fresh record) and 1 play once, -1 forever. Read it through
+    /// <see cref="LoopCount"/>.</summary>
     public int Loops;
 
     public int CompletedLoops;
 
-    /// <summary>Position in the list of tweens the frame pass runs, or -1.</summary>
-    public int RunIndex;
+    /// <summary>Where the tween's <see cref="RowBlock"/> row is.</summary>
+    public int Row;
 
     /// <summary>Slot of the sequence this tween is nested in, plus one; 0 at top level.</summary>
     public int Parent;
 
     public object? Getter;
 
-    /// <summary>What <see cref="TweenSystem.KillTweensOf"/> and <see cref="TweenSystem.IsTweening"/> know the tween by.</summary>
+    /// <summary>What <see cref="TweenSystem.KillTweensOf"/> and <see cref="TweenSystem.IsTweening"/> know the
+    /// tween by, unless <see cref="TweenFlags.OwnedByTarget"/> says it is the target.</summary>
     public object? Owner;
 
     public Action? OnStart;
@@ -45,4 +48,6 @@ internal struct TweenRecord
     public Action? OnStepComplete;
 
     public Action? OnComplete;
+
+    public readonly int LoopCount => Loops == 0 ? 1 : Loops;
 }

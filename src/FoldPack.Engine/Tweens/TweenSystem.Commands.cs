@@ -41,14 +41,36 @@ public sealed partial class TweenSystem
         for (var slot = 0; slot < slotCount; slot++)
         {
             ref var record = ref records[slot];
-            if ((record.Flags & (TweenFlags.Alive | TweenFlags.Completed)) == TweenFlags.Alive && ReferenceEquals(record.Owner, target))
+            if ((record.Flags & (TweenFlags.Alive | TweenFlags.Completed)) == TweenFlags.Alive && ReferenceEquals(OwnerOf(slot), target))
                 return true;
         }
         return false;
     }
 
     /// <summary>Kills every tween, completing each top-level one first when asked.</summary>
-    public void KillAll(bool complete = false) => KillGathered(null, complete);
+    public void KillAll(bool complete = false)
+    {
+        if (complete || updating)
+        {
+            KillGathered(null, complete);
+            return;
+        }
+        // Nothing runs when tweens are killed, so outside the frame pass they can all go in one sweep.
+        if (helpersInUse > 0)
+        {
+            for (var slot = 0; slot < slotCount; slot++)
+                ReturnHelpers(slot);
+        }
+        Array.Clear(records, 0, slotCount);
+        Array.Clear(bindings, 0, slotCount);
+        Array.Clear(blocks, 0, (rowCount + RowBlock.LaneMask) >> RowBlock.Shift);
+        rowCount = 0;
+        rowHoles = 0;
+        // Every slot is free; handing them out from the lowest keeps slots and records in step.
+        freeCount = 0;
+        for (var slot = slotCount - 1; slot >= 0; slot--)
+            freeSlots[freeCount++] = slot;
+    }
 
     internal bool IsActive(int slot, int generation) => IsValid(slot, generation);
 
@@ -62,16 +84,15 @@ public sealed partial class TweenSystem
         if (!IsValid(slot, generation))
             return 0f;
         ref var record = ref records[slot];
-        if ((record.Flags & TweenFlags.Completed) != 0 || record.Loops < 0)
+        if ((record.Flags & TweenFlags.Completed) != 0 || record.LoopCount < 0)
             return (record.Flags & TweenFlags.Completed) != 0 ? 0f : float.PositiveInfinity;
-        ref var core = ref cores[slot];
-        return record.DelayLeft + ((record.Loops - record.CompletedLoops) * core.Duration) - core.Position;
+        return record.DelayLeft + ((record.LoopCount - record.CompletedLoops) * DurationOf(slot)) - PositionOf(slot);
     }
 
     internal void SetEase(int slot, int generation, Ease ease)
     {
         if (IsValid(slot, generation))
-            cores[slot].Ease = ease;
+            EaseOf(slot) = ease;
     }
 
     internal void SetDelay(int slot, int generation, float seconds)
@@ -120,19 +141,25 @@ public sealed partial class TweenSystem
     internal void SetUnscaled(int slot, int generation, bool unscaled)
     {
         if (IsValid(slot, generation))
-            cores[slot].Unscaled = unscaled;
+            UnscaledOf(slot) = unscaled;
     }
 
     internal void SetLink(int slot, int generation, SceneObject? life)
     {
-        if (IsValid(slot, generation))
-            bindings[slot].Life = life;
+        if (!IsValid(slot, generation))
+            return;
+        bindings[slot].Life = life;
+        records[slot].Flags |= TweenFlags.LifeKnown;
+        RefreshRun(slot);
     }
 
     internal void SetTarget(int slot, int generation, object? target)
     {
         if (IsValid(slot, generation))
+        {
             records[slot].Owner = target;
+            records[slot].Flags &= ~TweenFlags.OwnedByTarget;
+        }
     }
 
     internal void SetFrom(int slot, int generation, ValueKind kind, Vector4 value)
@@ -151,7 +178,7 @@ public sealed partial class TweenSystem
         if ((record.Flags & TweenFlags.Captured) != 0)
             throw new InvalidOperationException("the tween has already taken its start value");
         if (kind == ValueKind.Float)
-            cores[slot].From = value.X;
+            FromOf(slot) = value.X;
         else
             values[slot].Start = kind == ValueKind.Quaternion ? Vector4.Normalize(value) : value;
         record.Flags |= TweenFlags.HasFrom;
@@ -169,7 +196,7 @@ public sealed partial class TweenSystem
                 break;
             case TweenCallback.Update:
                 record.OnUpdate = action;
-                RefreshFast(slot);
+                RefreshRun(slot);
                 break;
             case TweenCallback.StepComplete:
                 record.OnStepComplete = action;
@@ -185,7 +212,7 @@ public sealed partial class TweenSystem
         if (!IsValid(slot, generation))
             return;
         records[slot].Flags &= ~TweenFlags.Playing;
-        RefreshFast(slot);
+        RefreshRun(slot);
     }
 
     internal void Play(int slot, int generation)
@@ -193,7 +220,7 @@ public sealed partial class TweenSystem
         if (!IsValid(slot, generation))
             return;
         records[slot].Flags |= TweenFlags.Playing;
-        RefreshFast(slot);
+        RefreshRun(slot);
     }
 
     /// <summary>Plays again from the beginning: the start values taken the first time are written
@@ -204,8 +231,7 @@ public sealed partial class TweenSystem
             return;
         Rewind(slot);
         records[slot].Flags |= TweenFlags.Playing;
-        if (records[slot].RunIndex < 0)
-            AppendToRun(slot);
+        RefreshRun(slot);
     }
 
     /// <summary>Jumps to the end, writing the end value and running the callbacks that are due
@@ -267,7 +293,7 @@ public sealed partial class TweenSystem
             ref var record = ref records[slot];
             if ((record.Flags & TweenFlags.Alive) == 0)
                 continue;
-            if (target is null ? record.Parent != 0 : !ReferenceEquals(record.Owner, target))
+            if (target is null ? record.Parent != 0 : !ReferenceEquals(OwnerOf(slot), target))
                 continue;
             if (gatheredTop + 2 > gathered.Length)
                 Array.Resize(ref gathered, gathered.Length * 2);

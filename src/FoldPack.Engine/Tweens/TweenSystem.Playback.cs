@@ -11,19 +11,18 @@ public sealed partial class TweenSystem
     private void Advance(int slot, float dt)
     {
         ref var record = ref records[slot];
+        if ((record.Flags & TweenFlags.LifeKnown) == 0)
+        {
+            record.Flags |= TweenFlags.LifeKnown;
+            bindings[slot].Life = LifeOf(TargetOf(slot));
+        }
         if (bindings[slot].Life is { IsGone: true })
         {
             Kill(slot);
             return;
         }
         var nested = record.Parent != 0;
-        if ((record.Flags & TweenFlags.Completed) != 0)
-        {
-            if (!nested)
-                RemoveFromRun(slot);
-            return;
-        }
-        if (!nested && (record.Flags & TweenFlags.Playing) == 0)
+        if ((record.Flags & TweenFlags.Completed) != 0 || (!nested && (record.Flags & TweenFlags.Playing) == 0))
             return;
         var epoch = record.Epoch;
         if ((record.Flags & TweenFlags.Started) == 0)
@@ -50,21 +49,20 @@ public sealed partial class TweenSystem
             records[slot].Flags |= TweenFlags.Captured;
         }
         records[slot].Flags |= TweenFlags.Started;
-        RefreshFast(slot);
+        RefreshRun(slot);
         return Fire(records[slot].OnStart, slot, epoch);
     }
 
     private void Run(int slot, int epoch, float dt)
     {
-        cores[slot].Position += dt;
-        while (cores[slot].Position + TimeEpsilon >= cores[slot].Duration)
+        PositionOf(slot) += dt;
+        while (PositionOf(slot) + TimeEpsilon >= DurationOf(slot))
         {
-            ref var core = ref cores[slot];
             ref var record = ref records[slot];
-            var overshoot = MathF.Max(0f, core.Position - core.Duration);
-            core.Position = core.Duration;
+            var overshoot = MathF.Max(0f, PositionOf(slot) - DurationOf(slot));
+            PositionOf(slot) = DurationOf(slot);
             record.CompletedLoops++;
-            var last = record.Loops > 0 && record.CompletedLoops >= record.Loops;
+            var last = record.LoopCount > 0 && record.CompletedLoops >= record.LoopCount;
             if (!ApplyExact(slot, epoch, atEnd: (record.Flags & TweenFlags.Backward) == 0))
                 return;
             if (last)
@@ -78,10 +76,10 @@ public sealed partial class TweenSystem
                 return;
             if (records[slot].LoopType == LoopType.Yoyo)
                 records[slot].Flags ^= TweenFlags.Backward;
-            cores[slot].Position = overshoot;
-            RefreshFast(slot);
+            PositionOf(slot) = overshoot;
+            RefreshRun(slot);
             // A loop that takes no time ends once a frame, not endlessly within one.
-            if (cores[slot].Duration <= TimeEpsilon)
+            if (DurationOf(slot) <= TimeEpsilon)
                 break;
         }
         if (!Apply(slot, epoch, Progress(slot)))
@@ -91,15 +89,15 @@ public sealed partial class TweenSystem
 
     private float Progress(int slot)
     {
-        ref var core = ref cores[slot];
-        return core.Duration > TimeEpsilon ? core.Position / core.Duration : 1f;
+        var duration = DurationOf(slot);
+        return duration > TimeEpsilon ? PositionOf(slot) / duration : 1f;
     }
 
     /// <summary>The last loop has ended and its end value is written.</summary>
     private void Finish(int slot, int epoch)
     {
         records[slot].Flags |= TweenFlags.Completed;
-        cores[slot].Fast = false;
+        RefreshRun(slot);
         if (!Fire(records[slot].OnUpdate, slot, epoch) || !Fire(records[slot].OnStepComplete, slot, epoch) || !Fire(records[slot].OnComplete, slot, epoch))
             return;
         ref var record = ref records[slot];
@@ -107,8 +105,6 @@ public sealed partial class TweenSystem
             return;
         if ((record.Flags & TweenFlags.AutoKill) != 0)
             Kill(slot);
-        else
-            RemoveFromRun(slot);
     }
 
     /// <summary>Jumps to the end of the last loop (or of this loop, when looping forever) and completes.</summary>
@@ -123,17 +119,17 @@ public sealed partial class TweenSystem
                 return;
         }
         ref var record = ref records[slot];
-        if (record.Loops > 0)
+        if (record.LoopCount > 0)
         {
-            var lastBackward = record.LoopType == LoopType.Yoyo && (record.Loops - 1) % 2 == 1;
+            var lastBackward = record.LoopType == LoopType.Yoyo && (record.LoopCount - 1) % 2 == 1;
             record.Flags = lastBackward ? record.Flags | TweenFlags.Backward : record.Flags & ~TweenFlags.Backward;
-            record.CompletedLoops = record.Loops;
+            record.CompletedLoops = record.LoopCount;
         }
         else
         {
             record.CompletedLoops++;
         }
-        cores[slot].Position = cores[slot].Duration;
+        PositionOf(slot) = DurationOf(slot);
         if (ApplyExact(slot, epoch, atEnd: (records[slot].Flags & TweenFlags.Backward) == 0))
             Finish(slot, epoch);
     }
@@ -143,7 +139,7 @@ public sealed partial class TweenSystem
     private void Rewind(int slot)
     {
         ref var record = ref records[slot];
-        var epoch = ++record.Epoch;
+        var epoch = record.Epoch = NextEpoch();
         if (record.Kind == TweenKind.Sequence)
             RewindItems(slot, epoch);
         else if ((record.Flags & (TweenFlags.Started | TweenFlags.Completed)) != 0)
@@ -152,8 +148,8 @@ public sealed partial class TweenSystem
         record.Flags &= ~(TweenFlags.Started | TweenFlags.Completed | TweenFlags.Backward);
         record.CompletedLoops = 0;
         record.DelayLeft = record.Delay;
-        cores[slot].Position = 0f;
-        cores[slot].Fast = false;
+        PositionOf(slot) = 0f;
+        RefreshRun(slot);
         if (texts[slot] is { } text)
             text.Shown = -1;
     }
@@ -176,8 +172,11 @@ public sealed partial class TweenSystem
         {
             case TweenKind.Value when records[slot].Value == ValueKind.Float:
                 if (!hasFrom)
-                    cores[slot].From = Read<float>(slot);
-                distance = MathF.Abs(cores[slot].To - cores[slot].From);
+                {
+                    var from = Read<float>(slot);
+                    FromOf(slot) = from;
+                }
+                distance = MathF.Abs(ToOf(slot) - FromOf(slot));
                 break;
             case TweenKind.Value:
                 if (!hasFrom)
@@ -200,7 +199,7 @@ public sealed partial class TweenSystem
                 if (!hasFrom)
                     values[slot].Start = Pack(Read<Vector3>(slot));
                 ref var punch = ref values[slot].Extra;
-                punch.Z = MathF.Max(1f, MathF.Round(punch.X * cores[slot].Duration));
+                punch.Z = MathF.Max(1f, MathF.Round(punch.X * DurationOf(slot)));
                 break;
             case TweenKind.Shake:
                 if (!hasFrom)
@@ -213,8 +212,8 @@ public sealed partial class TweenSystem
         }
         if ((records[slot].Flags & TweenFlags.SpeedBased) != 0)
         {
-            ref var core = ref cores[slot];
-            core.Duration = core.Duration > 0f ? distance / core.Duration : 0f;
+            var speed = DurationOf(slot);
+            SetDuration(slot, speed > 0f ? distance / speed : 0f);
         }
     }
 

@@ -10,8 +10,8 @@ public sealed partial class TweenSystem
     /// </summary>
     public Sequence Sequence()
     {
-        var slot = Create(TweenKind.Sequence, ValueKind.None, null, null, null, null, 0f);
-        sequences[slot] = spareSequences.Take();
+        var slot = Create(TweenKind.Sequence, ValueKind.None, null, null, null, null, 0f, owner: null);
+        sequences[slot] = TakeHelper(spareSequences, slot);
         return new Sequence(Handle(slot));
     }
 
@@ -26,18 +26,17 @@ public sealed partial class TweenSystem
             throw new InvalidOperationException("the tween is already in a sequence");
         if ((child.Flags & (TweenFlags.Started | TweenFlags.Completed)) != 0)
             throw new InvalidOperationException("only a tween that has not started can join a sequence");
-        if (child.Loops < 0)
+        if (child.LoopCount < 0)
             throw new InvalidOperationException("a tween that loops forever cannot join a sequence");
         if ((child.Flags & TweenFlags.SpeedBased) != 0)
             throw new InvalidOperationException("a speed-based tween has no duration until it starts, so it cannot join a sequence");
 
-        RemoveFromRun(childSlot);
         child.Parent = slot + 1;
-        cores[childSlot].Fast = false;
-        var total = child.Delay + (cores[childSlot].Duration * child.Loops);
-        var start = at ?? (join ? items.LastStart : cores[slot].Duration);
+        RefreshRun(childSlot);
+        var total = child.Delay + (DurationOf(childSlot) * child.LoopCount);
+        var start = at ?? (join ? items.LastStart : DurationOf(slot));
         items.Add(new SequenceItem { Start = start, Total = total, Slot = childSlot, Generation = childGeneration });
-        cores[slot].Duration = MathF.Max(cores[slot].Duration, start + total);
+        SetDuration(slot, MathF.Max(DurationOf(slot), start + total));
     }
 
     internal void InsertCallback(int slot, int generation, float? at, Action callback)
@@ -45,18 +44,18 @@ public sealed partial class TweenSystem
         ArgumentNullException.ThrowIfNull(callback);
         if (EditableSequence(slot, generation) is not { } items)
             return;
-        var start = at ?? cores[slot].Duration;
+        var start = at ?? DurationOf(slot);
         items.Add(new SequenceItem { Start = start, Callback = callback });
-        cores[slot].Duration = MathF.Max(cores[slot].Duration, start);
+        SetDuration(slot, MathF.Max(DurationOf(slot), start));
     }
 
     internal void AppendInterval(int slot, int generation, float seconds)
     {
         if (EditableSequence(slot, generation) is not null)
-            cores[slot].Duration += MathF.Max(0f, seconds);
+            SetDuration(slot, DurationOf(slot) + MathF.Max(0f, seconds));
     }
 
-    internal float DurationOf(int slot, int generation) => IsValid(slot, generation) ? cores[slot].Duration : 0f;
+    internal float DurationOf(int slot, int generation) => IsValid(slot, generation) ? DurationOf(slot) : 0f;
 
     private SequenceItems? EditableSequence(int slot, int generation)
     {

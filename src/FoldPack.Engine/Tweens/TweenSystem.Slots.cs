@@ -4,32 +4,47 @@ namespace FoldPack.Engine.Tweens;
 
 public sealed partial class TweenSystem
 {
-    /// <summary>Takes a slot and fills it with a fresh tween that the next pass will run.</summary>
-    private int Create(TweenKind kind, ValueKind value, object? target, object? key, object? getter, object? setter, float duration)
+    /// <summary>Takes a slot and fills it with a fresh tween that the next pass will run; a float
+    /// tween's end goes in with it.</summary>
+    private int Create(TweenKind kind, ValueKind value, object? target, object? key, object? getter, object? setter, float duration, object? owner, float endValue = 0f)
     {
         var slot = AllocateSlot();
-        cores[slot] = new TweenCore
-        {
-            Duration = float.IsFinite(duration) ? MathF.Max(0f, duration) : 0f,
-            // A punch or a shake has its own curve; an ease would only bunch its swings up.
-            Ease = kind is TweenKind.Punch or TweenKind.Shake ? Ease.Linear : DefaultEase,
-        };
-        bindings[slot] = new TweenBinding { Target = target, Setter = setter, Key = key, Life = LifeOf(target) };
+        var row = AppendRow(slot);
+        duration = float.IsFinite(duration) ? MathF.Max(0f, duration) : 0f;
+        // Rows past the count are always cleared, so only what a fresh tween does not leave at zero
+        // is written; the inverse of the duration waits until the tween runs inline.
+        ref var block = ref blocks[row >> RowBlock.Shift];
+        var lane = row & RowBlock.LaneMask;
+        block.Duration[lane] = duration;
+        block.InlineLimit[lane] = duration - TimeEpsilon;
+        block.To[lane] = endValue;
+        // A punch or a shake has its own curve; an ease would only bunch its swings up.
+        block.Ease[lane] = kind is TweenKind.Punch or TweenKind.Shake ? Ease.Linear : DefaultEase;
+        block.State[lane] = RunState.Slow;
+        block.Target[lane] = target;
+        block.Setter[lane] = setter;
+        // Bindings of dead tweens are cleared, so only what is there needs writing.
+        if (key is not null)
+            bindings[slot].Key = key;
+        // Records of dead tweens are cleared, so only what a fresh tween does not leave at zero is written.
         ref var record = ref records[slot];
+        record.Generation = ++generations;
+        record.Epoch = NextEpoch();
         record.Kind = kind;
         record.Value = value;
-        record.LoopType = LoopType.Restart;
         record.Flags = TweenFlags.Alive | TweenFlags.Playing | TweenFlags.AutoKill;
-        record.Delay = 0f;
-        record.DelayLeft = 0f;
-        record.Loops = 1;
-        record.CompletedLoops = 0;
-        record.RunIndex = -1;
-        record.Parent = 0;
         record.Getter = getter;
-        record.Owner = target;
-        AppendToRun(slot);
+        if (owner is not null && ReferenceEquals(owner, target))
+            record.Flags |= TweenFlags.OwnedByTarget;
+        else
+            record.Owner = owner;
         return slot;
+    }
+
+    private object? OwnerOf(int slot)
+    {
+        ref var record = ref records[slot];
+        return (record.Flags & TweenFlags.OwnedByTarget) != 0 ? TargetOf(slot) : record.Owner;
     }
 
     private Tween Handle(int slot) => new(this, slot, records[slot].Generation);
@@ -37,7 +52,9 @@ public sealed partial class TweenSystem
     private bool IsValid(int slot, int generation) =>
         (uint)slot < (uint)slotCount && records[slot].Generation == generation && (records[slot].Flags & TweenFlags.Alive) != 0;
 
-    /// <summary>A tween of a transform, a component or an object dies with that object.</summary>
+    /// <summary>A tween of a transform, a component or an object dies with that object. Settled
+    /// when the tween first runs rather than when it is made, which keeps the type tests out of
+    /// starts that are killed before they run.</summary>
     private static SceneObject? LifeOf(object? target) => target switch
     {
         Transform transform => transform.SceneObject,
@@ -50,15 +67,14 @@ public sealed partial class TweenSystem
     {
         if (freeCount > 0)
             return freeSlots[--freeCount];
-        if (slotCount == cores.Length)
+        if (slotCount == records.Length)
             Grow();
         return slotCount++;
     }
 
     private void Grow()
     {
-        var capacity = cores.Length * 2;
-        Array.Resize(ref cores, capacity);
+        var capacity = records.Length * 2;
         Array.Resize(ref bindings, capacity);
         Array.Resize(ref records, capacity);
         Array.Resize(ref values, capacity);
@@ -74,9 +90,9 @@ public sealed partial class TweenSystem
         ref var record = ref records[slot];
         if ((record.Flags & TweenFlags.Alive) == 0)
             return;
+        // Dead first, so nothing below takes it for alive.
+        var flags = record.Flags;
         record.Flags = TweenFlags.None;
-        record.Generation++;
-        record.Epoch++;
         if (sequences[slot] is { } items)
         {
             for (var i = 0; i < items.Count; i++)
@@ -85,43 +101,75 @@ public sealed partial class TweenSystem
                 if (item.Callback is null && records[item.Slot].Generation == item.Generation)
                     Kill(item.Slot);
             }
+        }
+        RemoveRow(slot);
+        bindings[slot] = default;
+        Release(slot, flags);
+        freeSlots[freeCount++] = slot;
+    }
+
+    /// <summary>Clears a dead tween's slot; the caller frees the slot itself.</summary>
+    private void Release(int slot, TweenFlags flags)
+    {
+        records[slot] = default;
+        if ((flags & TweenFlags.HasHelper) != 0)
+            ReturnHelpers(slot);
+    }
+
+    /// <summary>Hands the slot's pooled helpers back.</summary>
+    private void ReturnHelpers(int slot)
+    {
+        if (sequences[slot] is { } items)
+        {
             items.Clear();
             sequences[slot] = null;
             spareSequences.Return(items);
+            helpersInUse--;
         }
-        RemoveFromRun(slot);
-        record.Getter = null;
-        record.Owner = null;
-        record.OnStart = null;
-        record.OnUpdate = null;
-        record.OnStepComplete = null;
-        record.OnComplete = null;
-        bindings[slot] = default;
-        cores[slot].Fast = false;
         if (texts[slot] is { } text)
         {
             text.Clear();
             texts[slot] = null;
             spareTexts.Return(text);
+            helpersInUse--;
         }
         if (pointBuffers[slot] is { } buffer)
         {
             pointBuffers[slot] = null;
             spareBuffers.Return(buffer);
+            helpersInUse--;
         }
-        freeSlots[freeCount++] = slot;
     }
 
-    /// <summary>Whether the fast inline step of the frame pass may run this tween.</summary>
-    private void RefreshFast(int slot)
+    private int NextEpoch() => ++epochs;
+
+    /// <summary>Settles what the frame pass does with the tween after anything that bears on it changed.</summary>
+    private void RefreshRun(int slot)
     {
         ref var record = ref records[slot];
-        const TweenFlags mask = TweenFlags.Started | TweenFlags.Playing | TweenFlags.Completed | TweenFlags.Backward;
-        cores[slot].Fast = record.Kind == TweenKind.Value
-            && record.Value == ValueKind.Float
-            && (record.Flags & mask) == (TweenFlags.Started | TweenFlags.Playing)
+        RunState state;
+        if ((record.Flags & (TweenFlags.Alive | TweenFlags.Playing | TweenFlags.Completed)) != (TweenFlags.Alive | TweenFlags.Playing) || record.Parent != 0)
+            state = RunState.Skip;
+        else if ((record.Kind == TweenKind.Value || record.Kind == TweenKind.Rotation)
+            && (record.Flags & (TweenFlags.Started | TweenFlags.Backward)) == TweenFlags.Started
             && record.OnUpdate is null
-            && record.Parent == 0
-            && bindings[slot].Key is null;
+            && bindings[slot].Key is null)
+            state = record.Value switch
+            {
+                ValueKind.Float => RunState.InlineFloat,
+                ValueKind.Vector2 => RunState.InlineVector2,
+                ValueKind.Vector3 => RunState.InlineVector3,
+                ValueKind.Color => RunState.InlineColor,
+                _ => RunState.InlineRotation,
+            };
+        else
+            state = RunState.Slow;
+        var row = RowOf(slot);
+        ref var block = ref blocks[row >> RowBlock.Shift];
+        var lane = row & RowBlock.LaneMask;
+        block.State[lane] = state;
+        block.Linked[lane] = bindings[slot].Life is not null;
+        if (state >= RunState.InlineFloat)
+            block.InverseDuration[lane] = block.Duration[lane] > 0f ? 1f / block.Duration[lane] : 0f;
     }
 }

@@ -63,7 +63,7 @@ public sealed partial class TweenSystem
     public Tween Rotate<TTarget>(TTarget target, Func<TTarget, Quaternion> getter, Action<TTarget, Quaternion> setter, Quaternion endValue, float duration)
         where TTarget : class
     {
-        var slot = Create(TweenKind.Rotation, ValueKind.Quaternion, NotNull(target), null, NotNull(getter), NotNull(setter), duration);
+        var slot = Create(TweenKind.Rotation, ValueKind.Quaternion, NotNull(target), null, NotNull(getter), NotNull(setter), duration, target);
         values[slot].End = Pack(Quaternion.Normalize(endValue));
         return Handle(slot);
     }
@@ -76,8 +76,8 @@ public sealed partial class TweenSystem
     public Tween Path<TTarget>(TTarget target, Func<TTarget, Vector3> getter, Action<TTarget, Vector3> setter, ReadOnlySpan<Vector3> points, float duration)
         where TTarget : class
     {
-        var slot = Create(TweenKind.Path, ValueKind.Vector3, NotNull(target), null, NotNull(getter), NotNull(setter), duration);
-        var path = pointBuffers[slot] = spareBuffers.Take();
+        var slot = Create(TweenKind.Path, ValueKind.Vector3, NotNull(target), null, NotNull(getter), NotNull(setter), duration, target);
+        var path = pointBuffers[slot] = TakeHelper(spareBuffers, slot);
         path.Reset(points.Length + 1);
         for (var i = 0; i < points.Length; i++)
             path[i + 1] = points[i];
@@ -93,7 +93,7 @@ public sealed partial class TweenSystem
     public Tween Punch<TTarget>(TTarget target, Func<TTarget, Vector3> getter, Action<TTarget, Vector3> setter, Vector3 amplitude, float duration, float vibrato = 10f, float elasticity = 1f)
         where TTarget : class
     {
-        var slot = Create(TweenKind.Punch, ValueKind.Vector3, NotNull(target), null, NotNull(getter), NotNull(setter), duration);
+        var slot = Create(TweenKind.Punch, ValueKind.Vector3, NotNull(target), null, NotNull(getter), NotNull(setter), duration, target);
         ref var v = ref values[slot];
         v.End = Pack(amplitude);
         v.Extra = new Vector4(MathF.Max(0f, vibrato), Math.Clamp(elasticity, 0f, 1f), 0f, 0f);
@@ -119,11 +119,11 @@ public sealed partial class TweenSystem
         ShakeRandomness mode = ShakeRandomness.Full)
         where TTarget : class
     {
-        var slot = Create(TweenKind.Shake, ValueKind.Vector3, NotNull(target), null, NotNull(getter), NotNull(setter), duration);
+        var slot = Create(TweenKind.Shake, ValueKind.Vector3, NotNull(target), null, NotNull(getter), NotNull(setter), duration, target);
         ref var v = ref values[slot];
         v.End = Pack(strength);
         v.Extra = new Vector4(MathF.Max(0f, vibrato), Math.Clamp(randomness, 0f, 180f), fadeOut ? 1f : 0f, (float)mode);
-        pointBuffers[slot] = spareBuffers.Take();
+        pointBuffers[slot] = TakeHelper(spareBuffers, slot);
         return Handle(slot);
     }
 
@@ -136,8 +136,8 @@ public sealed partial class TweenSystem
         where TTarget : class
     {
         ArgumentNullException.ThrowIfNull(text);
-        var slot = Create(TweenKind.Text, ValueKind.Text, NotNull(target), null, null, NotNull(setter), duration);
-        (texts[slot] = spareTexts.Take()).Set(text);
+        var slot = Create(TweenKind.Text, ValueKind.Text, NotNull(target), null, null, NotNull(setter), duration, target);
+        (texts[slot] = TakeHelper(spareTexts, slot)).Set(text);
         return Handle(slot);
     }
 
@@ -152,26 +152,31 @@ public sealed partial class TweenSystem
     public Tween DelayedCall(float seconds, Action action, bool unscaled = false)
     {
         ArgumentNullException.ThrowIfNull(action);
-        var slot = Create(TweenKind.Call, ValueKind.None, null, null, null, null, seconds);
-        cores[slot].Unscaled = unscaled;
+        var slot = Create(TweenKind.Call, ValueKind.None, null, null, null, null, seconds, owner: null);
+        UnscaledOf(slot) = unscaled;
         records[slot].OnStepComplete = action;
         return Handle(slot);
     }
 
     private Tween StartFloat(object target, object? key, object getter, object setter, float endValue, float duration, object? owner)
     {
-        var slot = Create(TweenKind.Value, ValueKind.Float, target, key, getter, setter, duration);
-        cores[slot].To = endValue;
-        records[slot].Owner = owner;
+        var slot = Create(TweenKind.Value, ValueKind.Float, target, key, getter, setter, duration, owner, endValue);
         return Handle(slot);
     }
 
     private Tween StartValue(ValueKind kind, object target, object? key, object getter, object setter, Vector4 endValue, float duration, object? owner)
     {
-        var slot = Create(TweenKind.Value, kind, target, key, getter, setter, duration);
+        var slot = Create(TweenKind.Value, kind, target, key, getter, setter, duration, owner);
         values[slot].End = endValue;
-        records[slot].Owner = owner;
         return Handle(slot);
+    }
+
+    private T TakeHelper<T>(ObjectPool<T> pool, int slot)
+        where T : class, new()
+    {
+        records[slot].Flags |= TweenFlags.HasHelper;
+        helpersInUse++;
+        return pool.Take();
     }
 
     private static T NotNull<T>(T value)

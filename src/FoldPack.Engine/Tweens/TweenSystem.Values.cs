@@ -15,9 +15,9 @@ public sealed partial class TweenSystem
     {
         ref var record = ref records[slot];
         if (record.Kind == TweenKind.Sequence)
-            return DriveItems(slot, epoch, cores[slot].Position);
+            return DriveItems(slot, epoch, PositionOf(slot));
         var t = (record.Flags & TweenFlags.Backward) != 0 ? 1f - progress : progress;
-        var eased = Easing.Evaluate(cores[slot].Ease, t);
+        var eased = Easing.Evaluate(EaseOf(slot), t);
         switch (record.Kind)
         {
             case TweenKind.Value:
@@ -51,7 +51,7 @@ public sealed partial class TweenSystem
         switch (record.Kind)
         {
             case TweenKind.Value when record.Value == ValueKind.Float:
-                Write(slot, atEnd ? cores[slot].To : cores[slot].From);
+                Write(slot, atEnd ? ToOf(slot) : FromOf(slot));
                 break;
             case TweenKind.Value:
                 WritePacked(slot, record.Value, atEnd ? values[slot].End : values[slot].Start);
@@ -72,18 +72,43 @@ public sealed partial class TweenSystem
                 break;
             case TweenKind.Sequence:
                 if (atEnd)
-                    return DriveItems(slot, epoch, cores[slot].Duration);
+                    return DriveItems(slot, epoch, DurationOf(slot));
                 break;
         }
         return records[slot].Epoch == epoch;
+    }
+
+    /// <summary>The inline step's write for a tween of a vector, a colour or a rotation (no key,
+    /// so straight through the setter).</summary>
+    private void WriteInline(int row, RunState state, float eased)
+    {
+        ref var block = ref blocks[row >> RowBlock.Shift];
+        var lane = row & RowBlock.LaneMask;
+        var target = block.Target[lane]!;
+        var setter = block.Setter[lane]!;
+        ref var v = ref values[block.Slot[lane]];
+        switch (state)
+        {
+            case RunState.InlineVector2:
+                Unsafe.As<Action<object, Vector2>>(setter).Invoke(target, AsVector2(v.Start + ((v.End - v.Start) * eased)));
+                break;
+            case RunState.InlineVector3:
+                Unsafe.As<Action<object, Vector3>>(setter).Invoke(target, AsVector3(v.Start + ((v.End - v.Start) * eased)));
+                break;
+            case RunState.InlineColor:
+                Unsafe.As<Action<object, Color>>(setter).Invoke(target, Color.FromVector4(v.Start + ((v.End - v.Start) * eased)));
+                break;
+            default:
+                Unsafe.As<Action<object, Quaternion>>(setter).Invoke(target, Quaternion.Slerp(AsQuaternion(v.Start), AsQuaternion(v.End), eased));
+                break;
+        }
     }
 
     private void WriteLerp(int slot, ValueKind kind, float eased)
     {
         if (kind == ValueKind.Float)
         {
-            ref var core = ref cores[slot];
-            Write(slot, core.From + ((core.To - core.From) * eased));
+            Write(slot, FromOf(slot) + ((ToOf(slot) - FromOf(slot)) * eased));
             return;
         }
         ref var v = ref values[slot];
@@ -95,7 +120,7 @@ public sealed partial class TweenSystem
         switch (kind)
         {
             case ValueKind.Vector2:
-                Write(slot, new Vector2(value.X, value.Y));
+                Write(slot, AsVector2(value));
                 break;
             case ValueKind.Vector3:
                 Write(slot, AsVector3(value));
@@ -140,7 +165,7 @@ public sealed partial class TweenSystem
     {
         ref var v = ref values[slot];
         var strength = AsVector3(v.End);
-        var swings = Math.Max(2, (int)MathF.Round(v.Extra.X * cores[slot].Duration));
+        var swings = Math.Max(2, (int)MathF.Round(v.Extra.X * DurationOf(slot)));
         var randomness = v.Extra.Y * (MathF.PI / 180f);
         var fadeOut = v.Extra.Z != 0f;
         var harmonic = (ShakeRandomness)(int)v.Extra.W == ShakeRandomness.Harmonic;
@@ -179,22 +204,25 @@ public sealed partial class TweenSystem
 
     private T Read<T>(int slot)
     {
-        ref var binding = ref bindings[slot];
         var getter = records[slot].Getter ?? throw new InvalidOperationException("this tween has no getter: give it a start value with From");
         if (getter is Func<T> free)
             return free();
-        if (binding.Key is null)
-            return Unsafe.As<Func<object, T>>(getter).Invoke(binding.Target!);
-        return Unsafe.As<Func<object, object, T>>(getter).Invoke(binding.Target!, binding.Key);
+        var target = TargetOf(slot)!;
+        var key = bindings[slot].Key;
+        if (key is null)
+            return Unsafe.As<Func<object, T>>(getter).Invoke(target);
+        return Unsafe.As<Func<object, object, T>>(getter).Invoke(target, key);
     }
 
     private void Write<T>(int slot, T value)
     {
-        ref var binding = ref bindings[slot];
-        if (binding.Key is null)
-            Unsafe.As<Action<object, T>>(binding.Setter!).Invoke(binding.Target!, value);
+        var target = TargetOf(slot)!;
+        var setter = SetterOf(slot)!;
+        var key = bindings[slot].Key;
+        if (key is null)
+            Unsafe.As<Action<object, T>>(setter).Invoke(target, value);
         else
-            Unsafe.As<Action<object, object, T>>(binding.Setter!).Invoke(binding.Target!, binding.Key, value);
+            Unsafe.As<Action<object, object, T>>(setter).Invoke(target, key, value);
     }
 
     private static Vector4 Pack(Vector2 value) => new(value, 0f, 0f);
@@ -202,6 +230,8 @@ public sealed partial class TweenSystem
     private static Vector4 Pack(Vector3 value) => new(value, 0f);
 
     private static Vector4 Pack(Quaternion value) => new(value.X, value.Y, value.Z, value.W);
+
+    private static Vector2 AsVector2(Vector4 value) => new(value.X, value.Y);
 
     private static Vector3 AsVector3(Vector4 value) => new(value.X, value.Y, value.Z);
 

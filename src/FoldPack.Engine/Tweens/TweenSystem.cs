@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using FoldPack.Engine.Worlds;
 
 namespace FoldPack.Engine.Tweens;
@@ -10,7 +12,7 @@ namespace FoldPack.Engine.Tweens;
 /// <see cref="Tween"/> handle before the next update.
 /// <para>
 /// Once a frame, in the world's system update (after the components' updates and the routines,
-/// before the late updates), the tweens run in the order they were started. For each one:
+/// before the late updates), the tweens run in the order they were created. For each one:
 /// <list type="number">
 /// <item>if the scene object it is linked to is gone, it is killed without callbacks;</item>
 /// <item>paused and nested tweens are skipped (a sequence drives its own);</item>
@@ -42,7 +44,7 @@ public sealed partial class TweenSystem : WorldSystem
 
     private const int InitialCapacity = 64;
 
-    private TweenCore[] cores = new TweenCore[InitialCapacity];
+    // Slot-indexed state, and the free slots.
     private TweenBinding[] bindings = new TweenBinding[InitialCapacity];
     private TweenRecord[] records = new TweenRecord[InitialCapacity];
     private TweenValues[] values = new TweenValues[InitialCapacity];
@@ -53,12 +55,19 @@ public sealed partial class TweenSystem : WorldSystem
     private int freeCount;
     private int slotCount;
 
-    // The tweens the frame pass runs, in start order; -1 marks one removed during the pass.
-    private int[] run = new int[InitialCapacity];
-    private int runCount;
-    private int runHoles;
+    // The hot state in start order, eight tweens to a block; killed rows are holes until the
+    // rows are compacted after the pass.
+    private RowBlock[] blocks = new RowBlock[InitialCapacity / RowBlock.Size];
+    private int rowCount;
+    private int rowHoles;
     private bool updating;
     private int cursor;
+    private int resumeAt;
+    private int generations;
+    private int epochs;
+    private int helpersInUse;
+    private float scaledStep;
+    private float unscaledStep;
 
     private readonly ObjectPool<PointBuffer> spareBuffers = new();
     private readonly ObjectPool<SequenceItems> spareSequences = new();
@@ -75,106 +84,268 @@ public sealed partial class TweenSystem : WorldSystem
 
     public override void Update()
     {
-        var clock = World.Clock;
-        var scaled = clock.DeltaTime;
-        var unscaled = clock.UnscaledDeltaTime;
-        var end = runCount;
+        scaledStep = World.Clock.DeltaTime;
+        unscaledStep = World.Clock.UnscaledDeltaTime;
+        var end = rowCount;
         updating = true;
         try
         {
             var start = 0;
+            var resumed = false;
             while (start < end)
             {
                 try
                 {
-                    RunPass(start, end, scaled, unscaled);
+                    RunPass(start, end, resumed);
                     start = end;
                 }
                 catch (Exception exception) when (!World.ThrowHookExceptions)
                 {
                     World.Log.Error($"tween: {exception}");
-                    var slot = run[cursor];
+                    var slot = SlotAt(cursor);
                     if (slot >= 0)
                         Kill(slot);
-                    start = cursor + 1;
+                    start = resumeAt;
+                    resumed = true;
                 }
             }
         }
         finally
         {
             updating = false;
-            if (runHoles > 0)
-                CompactRun();
+            if (rowHoles > 0)
+                CompactRows();
         }
     }
 
-    private void RunPass(int start, int end, float scaled, float unscaled)
+    /// <summary>
+    /// The rows from <paramref name="start"/> to <paramref name="end"/>, a chunk at a time: first
+    /// the chunk's full blocks of plain float tweens are eased eight at a time (<see cref="EaseBlocks"/>),
+    /// then its rows are taken in order, writing the eased values and stepping the rest. A chunk fits
+    /// the processor's nearest cache, so the second look at its rows is cheap. After an exception the
+    /// pass resumes without easing the interrupted chunk again.
+    /// </summary>
+    private void RunPass(int start, int end, bool resumed)
     {
-        for (var i = start; i < end; i++)
+        var blocksAtOnce = Vector256.IsHardwareAccelerated;
+        for (var chunk = start; chunk < end;)
         {
-            var slot = run[i];
-            if (slot < 0)
-                continue;
-            cursor = i;
-            ref var core = ref cores[slot];
-            var step = core.Unscaled ? unscaled : scaled;
-            if (core.Fast)
+            var chunkEnd = Math.Min(end, (chunk & ~(ChunkRows - 1)) + ChunkRows);
+            if (blocksAtOnce && !resumed)
+                EaseBlocks(chunk, chunkEnd);
+            resumed = false;
+            RunRows(chunk, chunkEnd);
+            chunk = chunkEnd;
+        }
+    }
+
+    private void RunRows(int start, int end)
+    {
+        // Rows below the count are always inside the blocks (they only grow), so the pass reads
+        // them without bounds checks. The blocks and the steps are read afresh each time round: a
+        // callback may have grown the one, and keeping the other in registers across the calls of
+        // the general step costs more than the reads.
+        for (var row = start; row < end; row++)
+        {
+            ref var block = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(blocks), row >> RowBlock.Shift);
+            var lane = row & RowBlock.LaneMask;
+            if (lane == 0 && block.Computed)
             {
-                ref var binding = ref bindings[slot];
-                var position = core.Position + step;
-                if (position + TimeEpsilon < core.Duration && (binding.Life is null || !binding.Life.IsGone))
+                WriteEased(row);
+                row += RowBlock.LaneMask;
+                continue;
+            }
+            var state = block.State[lane];
+            if (state == RunState.Skip)
+                continue;
+            cursor = row;
+            resumeAt = row + 1;
+            var step = block.Unscaled[lane] ? unscaledStep : scaledStep;
+            if (state != RunState.Slow)
+            {
+                var position = block.Position[lane] + step;
+                if (position < block.InlineLimit[lane] && (!block.Linked[lane] || !bindings[block.Slot[lane]].Life!.IsGone))
                 {
-                    core.Position = position;
-                    var eased = Easing.Evaluate(core.Ease, position / core.Duration);
-                    Unsafe.As<Action<object, float>>(binding.Setter!).Invoke(binding.Target!, core.From + ((core.To - core.From) * eased));
+                    block.Position[lane] = position;
+                    var eased = Easing.Evaluate(block.Ease[lane], position * block.InverseDuration[lane]);
+                    if (state == RunState.InlineFloat)
+                    {
+                        var from = block.From[lane];
+                        Unsafe.As<Action<object, float>>(block.Setter[lane]!).Invoke(block.Target[lane]!, from + ((block.To[lane] - from) * eased));
+                    }
+                    else
+                    {
+                        WriteInline(row, state, eased);
+                    }
                     continue;
                 }
             }
-            Advance(slot, step);
+            Advance(block.Slot[lane], step);
         }
     }
 
-    private void AppendToRun(int slot)
+    /// <summary>
+    /// Advances and eases, eight at a time, every block of plain float tweens (unlinked, one ease
+    /// with a block form, one clock) wholly within the rows that all go on this frame. The values
+    /// wait in the block until the pass reaches it, so everything is still written in order.
+    /// </summary>
+    private void EaseBlocks(int start, int end)
     {
-        if (runCount == run.Length)
+        var scaled = Vector256.Create(scaledStep);
+        var unscaled = Vector256.Create(unscaledStep);
+        var first = start >> RowBlock.Shift;
+        var last = (end + RowBlock.LaneMask) >> RowBlock.Shift;
+        for (var b = first; b < last; b++)
         {
-            if (!updating && runHoles > 0)
-                CompactRun();
-            if (runCount == run.Length)
-                Array.Resize(ref run, run.Length * 2);
+            ref var block = ref blocks[b];
+            block.Computed = false;
+            if (b << RowBlock.Shift < start || (b + 1) << RowBlock.Shift > end)
+                continue;
+            if (Unsafe.As<Lanes<RunState>, ulong>(ref block.State) != AllInlineFloat || Unsafe.As<Lanes<bool>, ulong>(ref block.Linked) != 0)
+                continue;
+            var eases = Unsafe.As<Lanes<Ease>, ulong>(ref block.Ease);
+            var ease = (Ease)(byte)eases;
+            if (eases != (byte)eases * EveryLane || !BlockEasing.Has(ease))
+                continue;
+            var clocks = Unsafe.As<Lanes<bool>, ulong>(ref block.Unscaled);
+            if (clocks != 0 && clocks != EveryLane)
+                continue;
+            ref var position = ref Unsafe.As<Lanes<float>, Vector256<float>>(ref block.Position);
+            var next = position + (clocks == 0 ? scaled : unscaled);
+            if (Vector256.GreaterThanOrEqualAny(next, Unsafe.As<Lanes<float>, Vector256<float>>(ref block.InlineLimit)))
+                continue;
+            position = next;
+            var eased = BlockEasing.Ease(ease, next * Unsafe.As<Lanes<float>, Vector256<float>>(ref block.InverseDuration));
+            var from = Unsafe.As<Lanes<float>, Vector256<float>>(ref block.From);
+            Unsafe.As<Lanes<float>, Vector256<float>>(ref block.Eased) = from + ((Unsafe.As<Lanes<float>, Vector256<float>>(ref block.To) - from) * eased);
+            block.Computed = true;
         }
-        records[slot].RunIndex = runCount;
-        run[runCount++] = slot;
     }
 
-    private void RemoveFromRun(int slot)
+    /// <summary>Writes the eased values of a computed block. A callback earlier in the pass may have
+    /// killed, paused or restarted one of its tweens; those are left alone.</summary>
+    private void WriteEased(int first)
     {
-        ref var record = ref records[slot];
-        if (record.RunIndex < 0)
-            return;
-        run[record.RunIndex] = -1;
-        record.RunIndex = -1;
-        runHoles++;
-        if (!updating && runHoles == runCount)
+        resumeAt = first + RowBlock.Size;
+        var seen = blocks;
+        ref var block = ref seen[first >> RowBlock.Shift];
+        block.Computed = false;
+        for (var lane = 0; lane < RowBlock.Size; lane++)
         {
-            runCount = 0;
-            runHoles = 0;
+            if (block.State[lane] != RunState.InlineFloat)
+                continue;
+            cursor = first + lane;
+            Unsafe.As<Action<object, float>>(block.Setter[lane]!).Invoke(block.Target[lane]!, block.Eased[lane]);
+            // A setter that starts tweens may have grown the blocks.
+            if (blocks != seen)
+            {
+                seen = blocks;
+                block = ref seen[first >> RowBlock.Shift];
+            }
         }
     }
 
-    private void CompactRun()
+    /// <summary>Rows eased and then run together: about 13 KB of rows, well inside the nearest cache.</summary>
+    private const int ChunkRows = 256;
+
+    private const ulong EveryLane = 0x0101010101010101UL;
+
+    private const ulong AllInlineFloat = EveryLane * (byte)RunState.InlineFloat;
+
+    private int RowOf(int slot) => records[slot].Row;
+
+    private int SlotAt(int row) => blocks[row >> RowBlock.Shift].Slot[row & RowBlock.LaneMask];
+
+    /// <summary>A row at the end of the start order, cleared, for the caller to fill.</summary>
+    private int AppendRow(int slot)
+    {
+        if (rowCount == blocks.Length * RowBlock.Size)
+        {
+            if (!updating && rowHoles > 0)
+                CompactRows();
+            if (rowCount == blocks.Length * RowBlock.Size)
+                Array.Resize(ref blocks, blocks.Length * 2);
+        }
+        var row = rowCount++;
+        blocks[row >> RowBlock.Shift].Slot[row & RowBlock.LaneMask] = slot;
+        records[slot].Row = row;
+        return row;
+    }
+
+    private void RemoveRow(int slot)
+    {
+        var row = RowOf(slot);
+        ClearRow(row);
+        blocks[row >> RowBlock.Shift].Slot[row & RowBlock.LaneMask] = -1;
+        rowHoles++;
+        if (!updating && rowHoles == rowCount)
+            TruncateRows(0);
+    }
+
+    private void CompactRows()
     {
         var kept = 0;
-        for (var i = 0; i < runCount; i++)
+        for (var row = 0; row < rowCount; row++)
         {
-            var slot = run[i];
+            var slot = SlotAt(row);
             if (slot < 0)
                 continue;
-            run[kept] = slot;
-            records[slot].RunIndex = kept;
+            if (kept != row)
+            {
+                MoveRow(row, kept);
+                records[slot].Row = kept;
+            }
             kept++;
         }
-        runCount = kept;
-        runHoles = 0;
+        TruncateRows(kept);
+    }
+
+    /// <summary>Clears the rows from <paramref name="count"/> on and makes that the count.</summary>
+    private void TruncateRows(int count)
+    {
+        for (var row = count; row < rowCount; row++)
+            ClearRow(row);
+        rowCount = count;
+        rowHoles = 0;
+    }
+
+    private void ClearRow(int row)
+    {
+        ref var block = ref blocks[row >> RowBlock.Shift];
+        var lane = row & RowBlock.LaneMask;
+        block.Position[lane] = 0f;
+        block.Duration[lane] = 0f;
+        block.InverseDuration[lane] = 0f;
+        block.InlineLimit[lane] = 0f;
+        block.From[lane] = 0f;
+        block.To[lane] = 0f;
+        block.Ease[lane] = Ease.Linear;
+        block.State[lane] = RunState.Skip;
+        block.Unscaled[lane] = false;
+        block.Linked[lane] = false;
+        block.Slot[lane] = 0;
+        block.Target[lane] = null;
+        block.Setter[lane] = null;
+    }
+
+    private void MoveRow(int from, int to)
+    {
+        ref var source = ref blocks[from >> RowBlock.Shift];
+        ref var target = ref blocks[to >> RowBlock.Shift];
+        var a = from & RowBlock.LaneMask;
+        var b = to & RowBlock.LaneMask;
+        target.Position[b] = source.Position[a];
+        target.Duration[b] = source.Duration[a];
+        target.InverseDuration[b] = source.InverseDuration[a];
+        target.InlineLimit[b] = source.InlineLimit[a];
+        target.From[b] = source.From[a];
+        target.To[b] = source.To[a];
+        target.Ease[b] = source.Ease[a];
+        target.State[b] = source.State[a];
+        target.Unscaled[b] = source.Unscaled[a];
+        target.Linked[b] = source.Linked[a];
+        target.Slot[b] = source.Slot[a];
+        target.Target[b] = source.Target[a];
+        target.Setter[b] = source.Setter[a];
     }
 }

@@ -102,6 +102,27 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_kept_sequence_restarts_from_the_start_values_of_its_entries()
+    {
+        box.Value = 1f;
+        var sequence = world.Tweens.Sequence()
+            .Append(Linear(static b => b.Value, static (b, v) => b.Value = v, 5f, 0.5f))
+            .Append(Linear(static b => b.Value, static (b, v) => b.Value = v, 9f, 0.5f))
+            .SetAutoKill(false);
+        world.StepTo(1f);
+        Assert.True(sequence.IsComplete);
+        Assert.Equal(9f, box.Value);
+
+        sequence.Restart();
+
+        Assert.Equal(1f, box.Value);
+        world.StepTo(1.25f);
+        Assert.Equal(3f, box.Value, 5);
+        world.StepTo(2f);
+        Assert.Equal(9f, box.Value);
+    }
+
+    [Fact]
     public void Killing_a_sequence_kills_its_tweens()
     {
         var first = Linear(static b => b.Value, static (b, v) => b.Value = v, 8f, 1f);

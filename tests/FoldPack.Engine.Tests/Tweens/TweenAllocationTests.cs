@@ -33,6 +33,9 @@ public class TweenAllocationTests
     private static void Round(World world, Box[] boxes, Transform[] transforms, Action count)
     {
         var tweens = world.Tweens;
+        // A run of plain float tweens side by side, which the pass eases eight at a time.
+        for (var i = 0; i < boxes.Length; i++)
+            tweens.To(boxes[i], static b => b.Flat.X, static (b, x) => b.Flat.X = x, 5f, 1f);
         for (var i = 0; i < boxes.Length; i++)
         {
             tweens.To(boxes[i], static b => b.Value, static (b, v) => b.Value = v, 10f, 0.5f).OnComplete(count);

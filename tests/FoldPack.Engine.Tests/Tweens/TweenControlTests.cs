@@ -159,6 +159,81 @@ public class TweenControlTests
     }
 
     [Fact]
+    public void Tweens_started_while_the_pass_grows_the_pool_wait_for_the_next_frame()
+    {
+        // Each of the first tweens starts a hundred more from its update, far past the pool's size.
+        var spawned = new List<Box>();
+        for (var i = 0; i < 8; i++)
+        {
+            world.Tweens.To(new Box(), static b => b.Value, static (b, v) => b.Value = v, 1f, 10f).OnUpdate(() =>
+            {
+                for (var k = 0; k < 100; k++)
+                {
+                    var next = new Box();
+                    spawned.Add(next);
+                    world.Tweens.To(next, static b => b.Value, static (b, v) => b.Value = v, 8f, 1f).SetEase(Ease.Linear);
+                }
+            });
+        }
+        Linear(8f, 1f);
+
+        world.Step(TweenWorld.Frame);
+
+        Assert.Equal(800, spawned.Count);
+        Assert.All(spawned, b => Assert.Equal(0f, b.Value));
+        Assert.Equal(1f, box.Value, 5);
+
+        world.Step(TweenWorld.Frame);
+
+        Assert.Equal(1f, spawned[0].Value, 5);
+        Assert.Equal(1f, spawned[799].Value, 5);
+        Assert.Equal(2f, box.Value, 5);
+    }
+
+    [Fact]
+    public void A_tween_without_a_target_can_be_known_by_one()
+    {
+        var value = 0f;
+        var owner = new object();
+        world.Tweens.To(() => value, v => value = v, 8f, 1f).SetTarget(owner);
+        Assert.True(world.Tweens.IsTweening(owner));
+
+        Assert.Equal(1, world.Tweens.KillTweensOf(owner));
+        Assert.False(world.Tweens.IsTweening(owner));
+    }
+
+    [Fact]
+    public void Complete_tweens_of_a_target_runs_them_to_their_ends()
+    {
+        var other = new Box();
+        Linear(8f, 1f).SetLoops(3);
+        world.Tweens.To(other, static b => b.Value, static (b, v) => b.Value = v, 8f, 1f);
+        world.StepTo(0.5f);
+
+        Assert.Equal(1, world.Tweens.CompleteTweensOf(box));
+
+        Assert.Equal(8f, box.Value);
+        Assert.Equal(["start", "complete"], log);
+        Assert.True(world.Tweens.IsTweening(other));
+    }
+
+    [Fact]
+    public void Kill_all_ends_every_tween_and_frees_the_pool()
+    {
+        Linear(8f, 1f);
+        world.Tweens.Sequence().Append(Linear(2f, 1f)).AppendInterval(1f);
+        world.Tweens.DelayedCall(1f, () => log.Add("call"));
+        world.StepTo(0.25f);
+
+        world.Tweens.KillAll();
+        world.StepTo(3f);
+
+        Assert.Equal(0, world.Tweens.ActiveCount);
+        Assert.DoesNotContain("call", log);
+        Assert.DoesNotContain("complete", log);
+    }
+
+    [Fact]
     public void A_gone_handle_reports_gone_and_ignores_commands()
     {
         var finished = Linear(8f, 0.25f);

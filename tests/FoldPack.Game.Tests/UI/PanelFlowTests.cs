@@ -101,15 +101,21 @@ public class PanelFlowTests(GameContent content)
         var toggle = SearchUtils.LFirstOrDefault<UIButton>(settings.Transform, sound ? NameCode.ObjSettingPanel_SoundToggle : NameCode.ObjSettingPanel_VibrationToggle)!;
         var handle = SearchUtils.LFirstOrDefault<UIRect>(settings.Transform, sound ? NameCode.ObjSettingPanel_SoundHandle : NameCode.ObjSettingPanel_VibrationHandle)!;
 
+        var track = toggle.GetComponent<UIImage>()!;
+        Assert.Same(settings.openToggleBack, track.Sprite);
+
         toggle.Click.Invoke();
         game.Run(0.3f);
         Assert.Equal(0, game.World.Store.GetInt(key, 1));
         Assert.Equal(-SettingPanel.HandleOnX, handle.AnchoredPosition.X, 3);
+        Assert.Same(settings.closeToggleBack, track.Sprite);
 
         toggle.Click.Invoke();
         game.Run(0.3f);
         Assert.Equal(1, game.World.Store.GetInt(key, 1));
         Assert.Equal(SettingPanel.HandleOnX, handle.AnchoredPosition.X, 3);
+        Assert.Same(settings.openToggleBack, track.Sprite);
+        Assert.NotSame(settings.openToggleBack, settings.closeToggleBack);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ internal static class InterfaceArt
     public static IEnumerable<ArtImage> All() =>
     [
         Panel(), Button(pressed: false), Button(pressed: true), RoundButton(pressed: false), RoundButton(pressed: true),
-        ToggleTrack(), ToggleHandle(), BoxLabel(),
+        ToggleTrack(on: false), ToggleTrack(on: true), ToggleHandle(), BoxLabel(),
     ];
 
     /// <summary>A white card with a pale lip along its bottom and a soft shadow beneath.</summary>
@@ -59,15 +59,21 @@ internal static class InterfaceArt
         return ArtImage.From(pressed ? ArtNames.RoundButtonPressed : ArtNames.RoundButton, ArtKind.Interface, canvas);
     }
 
-    /// <summary>A sunken capsule for the settings switches; it stretches sideways only.</summary>
-    private static ArtImage ToggleTrack()
+    /// <summary>
+    /// A sunken capsule for the settings switches, grey while off and green while on (a switch
+    /// changes its picture, not its tint); it stretches sideways only.
+    /// </summary>
+    private static ArtImage ToggleTrack(bool on)
     {
         var track = Shape.RoundedRect(4f, 4f, 124f, 60f, 26f);
         var canvas = new Canvas(128, 64);
-        canvas.Fill(track, ArtPalette.Gray(0.8f));
+        if (on)
+            canvas.Fill(track, LinearGradient.Vertical(4f, 60f, ArtPalette.Hex("#6AD873"), ArtPalette.Hex("#43B94E")));
+        else
+            canvas.Fill(track, ArtPalette.Gray(0.8f));
         canvas.Fill(track.Intersect(track.Subtract(track.Translate(0f, 5f))), ArtPalette.Hex("#1C233C30"), softness: 2.5f);
-        canvas.Stroke(track, 1.5f, ArtPalette.Gray(0.62f));
-        return ArtImage.From(ArtNames.ToggleTrack, ArtKind.Interface, canvas, new NineSliceBorder(31, 31, 31, 32));
+        canvas.Stroke(track, 1.5f, on ? ArtPalette.Hex("#2F9A3B") : ArtPalette.Gray(0.62f));
+        return ArtImage.From(on ? ArtNames.ToggleTrackOn : ArtNames.ToggleTrack, ArtKind.Interface, canvas, new NineSliceBorder(31, 31, 31, 32));
     }
 
     private static ArtImage ToggleHandle()

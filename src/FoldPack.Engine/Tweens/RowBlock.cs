@@ -1,0 +1,57 @@
+namespace FoldPack.Engine.Tweens;
+
+/// <summary>
+/// The state the frame pass reads, for eight tweens in start order, field by field: the pass
+/// reads a field of eight tweens at once, so eight plain float tweens are eased together, while
+/// one tween's fields still sit close together for starts and the general step. A tween's slot
+/// record knows its row (block = row / 8, lane = row % 8).
+/// </summary>
+internal struct RowBlock
+{
+    public const int Size = 8;
+
+    public const int Shift = 3;
+
+    public const int LaneMask = Size - 1;
+
+    /// <summary>Seconds into the current loop.</summary>
+    public Lanes<float> Position;
+
+    /// <summary>Seconds of one loop; for a speed-based tween, the speed until it starts. Set
+    /// through SetDuration so <see cref="InlineLimit"/> follows.</summary>
+    public Lanes<float> Duration;
+
+    /// <summary>Set when the tween goes inline.</summary>
+    public Lanes<float> InverseDuration;
+
+    /// <summary>The duration less <see cref="TweenSystem.TimeEpsilon"/>: the inline step runs while
+    /// the position stays below it.</summary>
+    public Lanes<float> InlineLimit;
+
+    /// <summary>Start and end of a float tween (other kinds keep theirs in <see cref="TweenValues"/>).</summary>
+    public Lanes<float> From;
+
+    public Lanes<float> To;
+
+    /// <summary>Values the pass has eased for the block, waiting to be written.</summary>
+    public Lanes<float> Eased;
+
+    public Lanes<Ease> Ease;
+
+    public Lanes<RunState> State;
+
+    public Lanes<bool> Unscaled;
+
+    /// <summary>The inline step first checks that the tween's linked scene object is still there.</summary>
+    public Lanes<bool> Linked;
+
+    /// <summary>The tween's slot; -1 once it is killed, until the rows are compacted.</summary>
+    public Lanes<int> Slot;
+
+    public Lanes<object?> Target;
+
+    public Lanes<object?> Setter;
+
+    /// <summary>This frame's values of all eight tweens are in <see cref="Eased"/>.</summary>
+    public bool Computed;
+}

@@ -1,0 +1,62 @@
+namespace FoldPack.Engine.Tweens;
+
+// A tween's fields in its row, by slot.
+public sealed partial class TweenSystem
+{
+    private ref float PositionOf(int slot)
+    {
+        var row = RowOf(slot);
+        return ref blocks[row >> RowBlock.Shift].Position[row & RowBlock.LaneMask];
+    }
+
+    private ref float DurationOf(int slot)
+    {
+        var row = RowOf(slot);
+        return ref blocks[row >> RowBlock.Shift].Duration[row & RowBlock.LaneMask];
+    }
+
+    private ref float FromOf(int slot)
+    {
+        var row = RowOf(slot);
+        return ref blocks[row >> RowBlock.Shift].From[row & RowBlock.LaneMask];
+    }
+
+    private ref float ToOf(int slot)
+    {
+        var row = RowOf(slot);
+        return ref blocks[row >> RowBlock.Shift].To[row & RowBlock.LaneMask];
+    }
+
+    private ref Ease EaseOf(int slot)
+    {
+        var row = RowOf(slot);
+        return ref blocks[row >> RowBlock.Shift].Ease[row & RowBlock.LaneMask];
+    }
+
+    private ref bool UnscaledOf(int slot)
+    {
+        var row = RowOf(slot);
+        return ref blocks[row >> RowBlock.Shift].Unscaled[row & RowBlock.LaneMask];
+    }
+
+    private object? TargetOf(int slot)
+    {
+        var row = RowOf(slot);
+        return blocks[row >> RowBlock.Shift].Target[row & RowBlock.LaneMask];
+    }
+
+    private object? SetterOf(int slot)
+    {
+        var row = RowOf(slot);
+        return blocks[row >> RowBlock.Shift].Setter[row & RowBlock.LaneMask];
+    }
+
+    /// <summary>Sets a tween's duration, and the limit of its inline step with it.</summary>
+    private void SetDuration(int slot, float duration)
+    {
+        var row = RowOf(slot);
+        ref var block = ref blocks[row >> RowBlock.Shift];
+        block.Duration[row & RowBlock.LaneMask] = duration;
+        block.InlineLimit[row & RowBlock.LaneMask] = duration - TimeEpsilon;
+    }
+}

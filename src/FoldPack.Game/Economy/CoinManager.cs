@@ -1,0 +1,100 @@
+using System.Numerics;
+using FoldPack.Engine.Content;
+using FoldPack.Engine.Scene;
+using FoldPack.Engine.Tweens;
+using FoldPack.Engine.UI;
+using FoldPack.Game.Core;
+using FoldPack.Game.Util;
+
+namespace FoldPack.Game.Economy;
+
+/// <summary>
+/// The one way to the player's money. It keeps the counter showing the balance (two decimals,
+/// K/M/B suffixes), tells every price display after each redraw with <see cref="UpdateAllUIEvent"/>,
+/// and credits the coins of the coin-fly effect as they land: each share times (1 + moneyRatio).
+/// </summary>
+public sealed partial class CoinManager : SingletonManager<CoinManager>
+{
+    private const float RewardFlightTime = 1f;
+    private const int RewardPathType = 1;
+    private const float PulseUpTime = 0.15f;
+    private const float PulseDownTime = 0.1f;
+    private static readonly Vector3 PulseGrowth = new(0.3f, 0.4f, 0.3f);
+
+    /// <summary>The coin-fly effect.</summary>
+    public CoinTweenPanel? coinTweenPanel { get; set; }
+
+    /// <summary>The money counter.</summary>
+    public UIStyledText? coinCountText { get; set; }
+
+    /// <summary>The money icon, where every flying coin lands.</summary>
+    public Transform? coinImage { get; set; }
+
+    /// <summary>Where reward coins take off.</summary>
+    public Transform? coinStartPos { get; set; }
+
+    /// <summary>Bonus share of every coin received.</summary>
+    public float moneyRatio { get; set; }
+
+    private Vector3 startScale_MoneyIcon;
+    private ICoinModel? m_CoinModel;
+    private Action<float>? redraw;
+
+    /// <summary>The balance. Setting it to a different value stores it, redraws the counter and sends <see cref="UpdateAllUIEvent"/>.</summary>
+    [NotAuthored]
+    public float Coin
+    {
+        get => m_CoinModel!.Coin.Value;
+        set => m_CoinModel!.Coin.Value = value;
+    }
+
+    /// <summary>Writes the balance on the counter and tells every price display.</summary>
+    public void UpdateMoney()
+    {
+        if (coinCountText is not null)
+            coinCountText.Text = ExtendTools.ConvertToKMGString(Coin, 2);
+        World.Events.Send(default(UpdateAllUIEvent));
+    }
+
+    /// <summary>Flies a reward of <paramref name="value"/> coins from the start point to the icon; <paramref name="completedCallback"/> runs when the last coin lands.</summary>
+    public void ShowCoins(int value, Action? completedCallback) =>
+        coinTweenPanel?.ShowCoins(coinStartPos!.Position, coinImage, value, RewardPathType, completedCallback, RewardFlightTime);
+
+    /// <summary>Flies one coin worth 1 from the start point to the icon.</summary>
+    public void ShowSingleCoin(Action? completedCallback) =>
+        coinTweenPanel?.ShowSingleCoin(coinStartPos!.Position, coinImage, 1, 0, 2f, completedCallback, RewardFlightTime);
+
+    /// <summary>Flies one coin worth 1 from over <paramref name="trans"/> to the icon.</summary>
+    public void ShowSingleCoin(Transform trans, Action? completedCallback) =>
+        coinTweenPanel?.ShowSingleCoin(TransformTools.WorldPosToCanvas(trans.Position), coinImage, 1, 0, 2f, completedCallback, RewardFlightTime);
+
+    public void AddCoinCount(float count) => Coin += count;
+
+    /// <summary>Adds the bonus share of <paramref name="value"/> alone.</summary>
+    public void AddCoin(float value) => Coin += moneyRatio * value;
+
+    /// <summary>Swells the icon a little and back, unless it is already doing so.</summary>
+    public void MoneyIconChangeScale()
+    {
+        if (coinImage is not { } icon || World.Tweens.IsTweening(icon))
+            return;
+        var rest = startScale_MoneyIcon;
+        World.Tweens.LocalScale(icon, rest + PulseGrowth, PulseUpTime).SetEase(Ease.OutSine)
+            .OnComplete(() => World.Tweens.LocalScale(icon, rest, PulseDownTime).SetEase(Ease.OutSine));
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        m_CoinModel = CoinCon.GetModel<ICoinModel>();
+        coinTweenPanel?.onReceivedCoin.Add(c => Coin += (moneyRatio * c) + c);
+    }
+
+    protected override void OnStarted()
+    {
+        redraw ??= _ => UpdateMoney();
+        m_CoinModel!.Coin.RegisterAndCall(redraw, SceneObject);
+        if (coinImage is not null)
+            startScale_MoneyIcon = coinImage.LocalScale;
+    }
+}

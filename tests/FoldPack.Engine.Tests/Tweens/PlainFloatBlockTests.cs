@@ -1,0 +1,92 @@
+using FoldPack.Engine.Tweens;
+using FoldPack.Engine.Worlds;
+
+namespace FoldPack.Engine.Tests.Tweens;
+
+/// <summary>Many plain float tweens side by side, as the pass eases them eight at a time.</summary>
+public class PlainFloatBlockTests
+{
+    private const int Count = 40;
+
+    private readonly World world = TweenWorld.Create();
+    private readonly Box[] boxes = Enumerable.Range(0, Count).Select(_ => new Box()).ToArray();
+
+    public static TheoryData<Ease> EveryEase => [.. Enum.GetValues<Ease>()];
+
+    [Theory]
+    [MemberData(nameof(EveryEase))]
+    public void Side_by_side_tweens_follow_their_ease_each_at_its_own_fraction(Ease ease)
+    {
+        // Durations from 1 to 5.875 s, so the fractions after 0.75 s all differ.
+        for (var i = 0; i < Count; i++)
+            Start(i, i, 10f + i, 1f + (i * 0.125f)).SetEase(ease);
+
+        world.StepTo(0.75f);
+
+        for (var i = 0; i < Count; i++)
+        {
+            var expected = i + (10f * Easing.Evaluate(ease, 0.75f / (1f + (i * 0.125f))));
+            Assert.Equal(expected, boxes[i].Value, 1e-4f);
+        }
+    }
+
+    [Fact]
+    public void A_tween_that_ends_among_its_neighbours_completes_and_the_others_go_on()
+    {
+        var completed = 0;
+        for (var i = 0; i < Count; i++)
+        {
+            var tween = Start(i, 0f, 8f, i == 13 ? 0.5f : 2f);
+            if (i == 13)
+                tween.OnComplete(() => completed++);
+        }
+
+        world.StepTo(0.5f);
+
+        Assert.Equal(1, completed);
+        Assert.Equal(8f, boxes[13].Value);
+        Assert.Equal(2f, boxes[12].Value, 5);
+        Assert.Equal(2f, boxes[14].Value, 5);
+    }
+
+    [Fact]
+    public void A_tween_killed_earlier_in_the_frame_is_not_written()
+    {
+        Tween victim = default;
+        // The first tween runs the general step (it has an update callback) before the others.
+        world.Tweens.To(new Box(), static b => b.Value, static (b, v) => b.Value = v, 1f, 10f).OnUpdate(() =>
+        {
+            if (world.Clock.FrameCount == 2)
+                victim.Kill();
+        });
+        for (var i = 0; i < Count; i++)
+        {
+            var tween = Start(i, 0f, 8f, 1f);
+            if (i == 20)
+                victim = tween;
+        }
+
+        world.Step(TweenWorld.Frame);
+        world.Step(TweenWorld.Frame);
+
+        Assert.Equal(1f, boxes[20].Value, 5);
+        Assert.Equal(2f, boxes[19].Value, 5);
+        Assert.Equal(2f, boxes[21].Value, 5);
+    }
+
+    [Fact]
+    public void Unscaled_tweens_side_by_side_go_on_under_time_scale_0()
+    {
+        for (var i = 0; i < Count; i++)
+            Start(i, 0f, 8f, 1f).SetUnscaled(i % 2 == 0);
+        world.Clock.TimeScale = 0f;
+
+        world.StepTo(0.5f);
+
+        for (var i = 0; i < Count; i++)
+            Assert.Equal(i % 2 == 0 ? 4f : 0f, boxes[i].Value, 5);
+    }
+
+    private Tween Start(int index, float from, float to, float duration) =>
+        world.Tweens.To(boxes[index], static b => b.Value, static (b, v) => b.Value = v, to, duration).From(from).SetEase(Ease.Linear);
+}
