@@ -1,5 +1,4 @@
 using System.Numerics;
-using FoldPack.Engine.Particles;
 using FoldPack.Engine.Rendering;
 using FoldPack.Engine.Scene;
 using FoldPack.Engine.Tweens;
@@ -38,19 +37,11 @@ public sealed class PackBox : Component, IPoolInit
     private Transform? lid;
     private Transform? modelTran;
     private UIImage? iconImg;
-    private ParticleEffect? removePart;
 
     public ClothesData? ClothesData { get; private set; }
 
-    /// <summary>The slot the box sits in, or none.</summary>
-    public Slot? CurrentSlot => currentSlot;
-
     /// <summary>The lid has closed; only such boxes take part in matching.</summary>
     public bool isPackCompleted { get; private set; }
-
-    public Transform? Model => modelTran;
-
-    public Transform? Lid => lid;
 
     public void InitToPool()
     {
@@ -69,7 +60,6 @@ public sealed class PackBox : Component, IPoolInit
         lid?.SceneObject.SetActive(false);
         if (modelTran is not null)
             modelTran.LocalScale = Vector3.Zero;
-        removePart = SceneObject.GetComponentInChildren<ParticleEffect>();
         if (!SetBoxColor())
             return;
         Show();
@@ -109,9 +99,6 @@ public sealed class PackBox : Component, IPoolInit
         var control = ((start + end) * 0.5f) + new Vector3(0f, ReseatArc, 0f);
         World.Tweens.LocalPath(Transform, Bezier.Bezier2Path(start, control, end), ReseatTime).SetEase(Ease.Linear);
     }
-
-    /// <summary>The same kind in the same colour.</summary>
-    public bool CheckData(ClothesData data) => ClothesData is not null && ClothesData.Matches(data);
 
     /// <summary>Colours the box's renderers and shows the kind's icon; false (with an error line) when a table lacks the entry.</summary>
     private bool SetBoxColor()

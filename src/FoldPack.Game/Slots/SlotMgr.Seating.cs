@@ -27,12 +27,8 @@ public sealed partial class SlotMgr
     /// <summary>Finished garments waiting on the table for a free slot.</summary>
     public IReadOnlyList<ClothesBase> WaitingClothes => waitingClothes;
 
-    public int PackBoxCount => currentPackBoxList.Count;
-
     /// <summary>Every slot of the row holds a box.</summary>
     public bool IsFull() => currentUsedSlotList.Count >= totalSlotList.Count;
-
-    public bool HasPackBox() => currentPackBoxList.Count > 0;
 
     /// <summary>
     /// Seats a finished garment: reserves the leftmost free slot and opens a box for
