@@ -26,7 +26,10 @@ public sealed class RepositoryContentTests
             Assert.Contains(ContentLayout.LevelArchive(1), result.Archives);
             var manifest = ArchiveManifest.Read(ContentArchive.Open(Path.Combine(output, ContentLayout.MainArchive)));
             Assert.Contains(ContentLayout.LevelArchive(1), manifest.Archives);
-            Assert.Equal([ContentLayout.ArtArchive, Authoring.AuthoredContent.PoolArchive, ContentLayout.SoundArchive, Authoring.AuthoredContent.CoinArchive], manifest.GetAllDependencies(NameCode.ABP_MainScene));
+            Assert.Equal(
+                new[] { Authoring.AuthoredContent.PoolArchive, ContentLayout.ArtArchive, ContentLayout.SoundArchive, Authoring.AuthoredContent.CoinArchive }.Order(),
+                manifest.GetAllDependencies(NameCode.ABP_MainScene).Order());
+            Assert.Equal([ContentLayout.ArtArchive], manifest.GetAllDependencies(ContentLayout.GlobalDataArchive));
             var decoders = new AssetDecoders(new AssemblyTypeResolver(options.TypeAssemblies));
             var level = ContentArchive.Open(Path.Combine(output, ContentLayout.LevelArchive(1)));
             ContentArchive[] withDependencies = [level, .. manifest.GetAllDependencies(ContentLayout.LevelArchive(1)).Select(a => ContentArchive.Open(Path.Combine(output, a)))];

@@ -30,6 +30,9 @@ internal sealed class TestLevels(World world)
     /// <summary>Lays the level's garments (layer objects and garments) under its garment manager.</summary>
     public Action<SceneObject>? Clothes { get; init; }
 
+    /// <summary>Bare garments, without parts, lying in "Layer1" of the garment manager, one object each.</summary>
+    public ClothesData[] Garments { get; init; } = [];
+
     public Template Build()
     {
         var root = world.CreateObject(Name);
@@ -53,6 +56,16 @@ internal sealed class TestLevels(World world)
         var clothes = world.CreateObject(nameof(ClothesMgr), root);
         clothes.AddComponent<ClothesMgr>();
         Clothes?.Invoke(clothes);
+        if (Garments.Length > 0)
+        {
+            var layer = world.CreateObject(ClothesBase.LayerPrefix + "1", clothes);
+            for (var i = 0; i < Garments.Length; i++)
+            {
+                var garment = world.CreateObject("Garment" + i, layer);
+                garment.Transform.LocalPosition = new Vector3((i % 4) - 1.5f, 0.1f, i / 4);
+                garment.AddComponent<ClothesBase>().ClothesData = Garments[i];
+            }
+        }
         var workers = world.CreateObject(nameof(EmptySlotMgr), root);
         workers.AddComponent<EmptySlotMgr>();
         world.CreateObject(EmptySlotMgr.ObjWorkerPos, workers);

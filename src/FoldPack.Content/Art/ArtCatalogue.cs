@@ -7,13 +7,16 @@ namespace FoldPack.Content.Art;
 public static class ArtCatalogue
 {
     public static IReadOnlyList<ArtImage> All() =>
-        [.. GarmentIcons(), .. ClothPatterns(), .. Interface(), .. Symbols(), .. Effects(), .. Hints(), AppIconArt.Paint()];
+        [.. GarmentIcons(), .. ClothPatterns(), .. Surfaces(), .. Interface(), .. Symbols(), .. Effects(), .. Hints(), AppIconArt.Paint()];
 
     /// <summary>One icon per garment kind, 128x128.</summary>
     public static IEnumerable<ArtImage> GarmentIcons() => Enum.GetValues<ClothesType>().Select(GarmentIconArt.Paint);
 
     /// <summary>One seamless 128x128 pattern per colour kind.</summary>
     public static IEnumerable<ArtImage> ClothPatterns() => Enum.GetValues<ColorType>().Select(ClothPatternArt.Paint);
+
+    /// <summary>The pack boxes' card and lid, 128x128.</summary>
+    public static IEnumerable<ArtImage> Surfaces() => BoxArt.All();
 
     public static IEnumerable<ArtImage> Interface() => InterfaceArt.All();
 

@@ -9,6 +9,9 @@ public enum ArtKind
     /// <summary>A seamless grey-on-white motif multiplied over a garment's colour.</summary>
     ClothPattern,
 
+    /// <summary>A grey-on-white texture of a 3D surface (pack-box card), multiplied over its tint; opaque to its edges.</summary>
+    Surface,
+
     /// <summary>Panels, buttons and plates that other UI sits on; the stretchable ones are nine-sliced.</summary>
     Interface,
 

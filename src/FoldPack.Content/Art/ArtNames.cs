@@ -29,6 +29,9 @@ public static class ArtNames
     public const string Confetti = "Fx_Confetti";
     public const string Iris = "Fx_Iris";
 
+    public const string BoxCard = "Box_Card";
+    public const string BoxLid = "Box_Lid";
+
     public const string HintDash = "Hint_Dash";
     public const string HintArrow = "Hint_Arrow";
 

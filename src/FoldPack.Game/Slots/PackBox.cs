@@ -1,4 +1,6 @@
 using System.Numerics;
+using FoldPack.Engine.Mathematics;
+using FoldPack.Engine.Particles;
 using FoldPack.Engine.Rendering;
 using FoldPack.Engine.Scene;
 using FoldPack.Engine.Tweens;
@@ -10,18 +12,19 @@ using FoldPack.Game.Util;
 namespace FoldPack.Game.Slots;
 
 /// <summary>
-/// The box a folded garment is packed in, a pooled object: it pops up in the garment's colour
-/// with the icon of its kind, the garment flies in, and the lid drops on; only then does the box
-/// count for matching. It slides to another slot when the row re-packs.
+/// The box one folded garment is packed into, a pooled object seated in a slot of the row. It pops
+/// up in the garment's colour with the garment's icon; once the garment is inside, the lid drops
+/// on and the closed box announces itself to the match check. Closed boxes slide between slots as
+/// the row re-packs, fly into the worker's arms, or burst when three of a kind are eliminated.
 /// </summary>
-public sealed class PackBox : Component, IPoolInit
+public sealed partial class PackBox : Component
 {
     public const string ObjModel = "Model";
     public const string ObjLid = "Lid";
     public const string ObjIconImg = "IconImg";
 
-    private const string NoColour = "颜色表中没有该颜色：";
-    private const string NoIcon = "图标表中没有该衣服：";
+    private const string NoColor = "打包盒颜色表中不存在该颜色：";
+    private const string NoIcon = "打包盒图标表中不存在该衣服类型：";
     private const float PopTime = 0.1f;
     private const float PopPunchTime = 0.3f;
     private const float LidStartY = 2f;
@@ -30,92 +33,148 @@ public sealed class PackBox : Component, IPoolInit
     private const float LidPunchTime = 0.2f;
     private const float ReseatTime = 0.3f;
     private const float ReseatArc = 0.5f;
-    private static readonly Vector3 Punch = new(0.2f, 0.3f, 0.2f);
+    private const float CarryTime = 0.3f;
+    private const float CarryArc = 2f;
+    private const float CarryScale = 0.6f;
+    private static readonly Vector3 PunchAmount = new(0.2f, 0.3f, 0.2f);
 
-    private Slot? currentSlot;
     private readonly List<Renderer> rendererList = [];
+    private Slot? currentSlot;
     private Transform? lid;
     private Transform? modelTran;
     private UIImage? iconImg;
+    private ParticleEffect? removePart;
+    private Vector3? modelRestPosition;
+    private Tween moveTween;
 
-    public ClothesData? ClothesData { get; private set; }
+    /// <summary>The garment this box holds.</summary>
+    public ClothesData ClothesData { get; private set; } = new();
 
-    /// <summary>The lid has closed; only such boxes take part in matching.</summary>
+    /// <summary>True once the lid has closed; only closed boxes take part in matching.</summary>
     public bool isPackCompleted { get; private set; }
 
-    public void InitToPool()
-    {
-    }
+    /// <summary>The slot the box is seated in, or none while the worker holds it or it is being eliminated.</summary>
+    public Slot? CurrentSlot => currentSlot;
 
-    public void Init(ClothesData clothesData, Slot slot)
+    /// <summary>Readies the box for <paramref name="data"/> in <paramref name="slot"/>: open, empty, shrunk to nothing, then popping up.</summary>
+    public void Init(ClothesData data, Slot slot)
     {
-        ClothesData = clothesData;
+        ClothesData = data;
         currentSlot = slot;
         isPackCompleted = false;
+        RemoveOldClothes();
+
         rendererList.Clear();
-        SceneObject.GetComponentsInChildren(rendererList);
-        modelTran = SearchUtils.LFirstOrDefault<Transform>(Transform, ObjModel);
-        lid = modelTran is null ? null : SearchUtils.LFirstOrDefault<Transform>(modelTran, ObjLid);
-        iconImg = SearchUtils.LFirstOrDefault<UIImage>(Transform, ObjIconImg);
-        lid?.SceneObject.SetActive(false);
-        if (modelTran is not null)
-            modelTran.LocalScale = Vector3.Zero;
+        SceneObject.GetComponentsInChildren(rendererList, includeInactive: true);
+        modelTran ??= SearchUtils.LFirstOrDefault<Transform>(Transform, ObjModel);
+        lid ??= modelTran is null ? null : SearchUtils.LFirstOrDefault<Transform>(modelTran, ObjLid, includeUnActive: true);
+        iconImg ??= SearchUtils.LFirstOrDefault<UIImage>(Transform, ObjIconImg);
+
+        lid!.SceneObject.SetActive(false);
+        // An elimination leaves the model out of its place in the box; a box used again starts as authored.
+        modelRestPosition ??= modelTran!.LocalPosition;
+        modelTran!.LocalPosition = modelRestPosition.Value;
+        modelTran.LocalScale = Vector3.Zero;
+        removePart = SceneObject.GetComponentInChildren<ParticleEffect>(includeInactive: true);
+
         if (!SetBoxColor())
             return;
         Show();
     }
 
-    /// <summary>The garment is in: the lid drops on, the box bounces, and the closed box asks the row to look for three of a kind.</summary>
+    /// <summary>True when the box holds the same kind of garment in the same colour as <paramref name="data"/>.</summary>
+    public bool CheckData(ClothesData data) => ClothesData.Matches(data);
+
+    /// <summary>The garment is inside: the lid drops on, the box bounces, and once still it is closed and calls the match check.</summary>
     public void CoverLid()
     {
-        if (lid is null || modelTran is null)
-            return;
-        lid.LocalPosition = lid.LocalPosition with { Y = LidStartY };
-        lid.SceneObject.SetActive(true);
-        World.Tweens.LocalMoveY(lid, LidClosedY, LidDropTime).SetEase(Ease.InCubic).OnComplete(() =>
-            World.Tweens.PunchScale(modelTran, Punch, LidPunchTime).OnComplete(() =>
-            {
-                isPackCompleted = true;
-                if (ClothesData is not null)
-                    World.Events.Send(new CheckClothesToCustomer(ClothesData));
-            }));
+        var cover = lid!;
+        cover.LocalPosition = cover.LocalPosition with { Y = LidStartY };
+        cover.SceneObject.SetActive(true);
+        var model = modelTran!;
+        World.Tweens.LocalMoveY(cover, LidClosedY, LidDropTime).SetEase(Ease.InCubic).OnComplete(() =>
+            World.Tweens.PunchScale(model, PunchAmount, LidPunchTime).OnComplete(Closed));
     }
 
-    /// <summary>Takes <paramref name="slot"/> and slides there along a low arc; a box already in that slot stays put.</summary>
+    /// <summary>Moves the box into <paramref name="slot"/> along a short arc; a box already there stays put.</summary>
     public void ReplaceSlot(Slot slot)
     {
         if (currentSlot is not null)
         {
-            if (currentSlot == slot)
+            if (ReferenceEquals(currentSlot, slot))
                 return;
             currentSlot.CurrentPackBox = null;
             currentSlot = null;
         }
         currentSlot = slot;
         slot.CurrentPackBox = this;
-        Transform.SetParent(slot.Transform, keepWorldPose: true);
+        Transform.SetParent(slot.Transform);
         var start = Transform.LocalPosition;
-        var end = slot.PackBoxPos?.LocalPosition ?? Vector3.Zero;
-        var control = ((start + end) * 0.5f) + new Vector3(0f, ReseatArc, 0f);
-        World.Tweens.LocalPath(Transform, Bezier.Bezier2Path(start, control, end), ReseatTime).SetEase(Ease.Linear);
+        var end = slot.PackBoxPos!.LocalPosition;
+        var control = ((start + end) / 2f) + new Vector3(0f, ReseatArc, 0f);
+        moveTween.Kill();
+        moveTween = World.Tweens.LocalPath(Transform, Bezier.Bezier2Path(start, control, end), ReseatTime).SetEase(Ease.Linear);
     }
 
-    /// <summary>Colours the box's renderers and shows the kind's icon; false (with an error line) when a table lacks the entry.</summary>
+    /// <summary>The worker takes the box: it leaves the row (the rest close up) and flies, shrinking, onto the worker's stack.</summary>
+    public void MoveToWorker(Transform parent, Vector3 end, Action? callback)
+    {
+        var row = FuncManager.GetManager<LevelManager>().CurrentLevelMessage?.SlotMgr;
+        row?.AddOrRemovePackBox(false, this);
+        row?.AddOrRemoveCurrentUsedSlotList(false);
+        MoveToCustomer(parent, end, callback);
+    }
+
+    /// <summary>The same flight as to the worker, leaving the row's bookkeeping alone.</summary>
+    public void MoveToCustomer(Transform parent, Vector3 end, Action? callback)
+    {
+        Transform.SetParent(parent);
+        World.Tweens.LocalScale(Transform, CarryScale, CarryTime).SetEase(Ease.Linear);
+        var start = Transform.LocalPosition;
+        var control = ((start + end) / 2f) + new Vector3(0f, CarryArc, 0f);
+        moveTween.Kill();
+        moveTween = World.Tweens.LocalPath(Transform, Bezier.Bezier2Path(start, control, end), CarryTime).SetEase(Ease.Linear);
+        if (callback is not null)
+            moveTween.OnComplete(callback);
+    }
+
+    /// <summary>Cuts the link between the box and its slot: the slot becomes idle and the box has no slot.</summary>
+    public void LeaveSlot()
+    {
+        if (currentSlot is not null && ReferenceEquals(currentSlot.CurrentPackBox, this))
+            currentSlot.CurrentPackBox = null;
+        currentSlot = null;
+    }
+
+    private void Closed()
+    {
+        isPackCompleted = true;
+        World.Events.Send(new CheckClothesToCustomer(ClothesData));
+    }
+
+    private void Show()
+    {
+        var model = modelTran!;
+        World.Tweens.KillTweensOf(model);
+        World.Tweens.LocalScale(model, Vector3.One, PopTime).OnComplete(() => World.Tweens.PunchScale(model, PunchAmount, PopPunchTime));
+    }
+
+    /// <summary>Tints every part of the box in the garment's colour and shows the garment's icon; false when the tables lack either.</summary>
     private bool SetBoxColor()
     {
         var data = GlobalModelMgr.Instance?.GlobalModel?.GlobalData;
-        var colour = data?.Colors.FirstOrDefault(c => c.ColorType == ClothesData!.ColorType);
-        if (colour is null)
+        if (BoxColor(data) is not { } color)
         {
-            World.Log.Error(NoColour + ClothesData!.ColorType);
+            World.Log.Error(NoColor + ClothesData.ColorType);
             return false;
         }
         foreach (var renderer in rendererList)
-            renderer.Material.Color = colour.Color;
-        var icon = data!.ClothesIcons.FirstOrDefault(i => i.ClothesType == ClothesData!.ClothesType);
+            renderer.Material.SetColor(Material.AlbedoColor, color);
+
+        var icon = data!.ClothesIcons.FirstOrDefault(i => i.ClothesType == ClothesData.ClothesType);
         if (icon is null)
         {
-            World.Log.Error(NoIcon + ClothesData!.ClothesType);
+            World.Log.Error(NoIcon + ClothesData.ClothesType);
             return false;
         }
         if (iconImg is not null)
@@ -123,11 +182,17 @@ public sealed class PackBox : Component, IPoolInit
         return true;
     }
 
-    private void Show()
+    private Color? BoxColor(GlobalData? data) => data?.Colors.FirstOrDefault(c => c.ColorType == ClothesData.ColorType)?.Color;
+
+    /// <summary>A box handed out again still holds the garment of its last elimination; it goes now.</summary>
+    private void RemoveOldClothes()
     {
-        if (modelTran is null)
-            return;
-        World.Tweens.KillTweensOf(modelTran);
-        World.Tweens.LocalScale(modelTran, Vector3.One, PopTime).OnComplete(() => World.Tweens.PunchScale(modelTran, Punch, PopPunchTime));
+        foreach (var clothes in SceneObject.GetComponentsInChildren<ClothesBase>(includeInactive: true))
+        {
+            var obj = clothes.SceneObject;
+            obj.SetActive(false);
+            obj.Transform.SetParent(null);
+            obj.Destroy();
+        }
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using FoldPack.Engine.Kit;
 using FoldPack.Engine.Mathematics;
 using FoldPack.Engine.Rendering;
@@ -14,11 +13,12 @@ namespace FoldPack.Game.Slots;
 /// One storage point of the slot row, a pooled object. An extra slot beside the row starts locked
 /// (its lock display shown, its base black) until it is bought; the purchase is stored under
 /// "LevelReceivePoint" + level number + <see cref="Index"/> and holds while that level is played.
+/// A slot holds at most one pack box, which rests at "PackBoxPos".
 /// </summary>
 public sealed class Slot : Component, IPoolInit
 {
     private const float UnlockTime = 0.3f;
-    private const string SlotNotEmpty = "当前槽位的打包盒不为空！";
+    private const string SlotTaken = "当前槽位的打包盒不为空！";
 
     private Renderer? slotRenderer;
     private Color startColor;
@@ -30,7 +30,7 @@ public sealed class Slot : Component, IPoolInit
 
     public bool IsLock { get; private set; }
 
-    /// <summary>The box seated in this slot, or none.</summary>
+    /// <summary>The box seated here, or none.</summary>
     public PackBox? CurrentPackBox { get; internal set; }
 
     public bool IsIdle => CurrentPackBox is null;
@@ -80,18 +80,19 @@ public sealed class Slot : Component, IPoolInit
         DataStorage.SaveInt(dataNameValue, 1);
     }
 
-    /// <summary>Opens a pooled box for <paramref name="data"/> where a box rests in this slot.</summary>
+    /// <summary>Takes a box from its pool, seats it here at "PackBoxPos" and fills it with <paramref name="data"/>.</summary>
     public void CreatePackBox(ClothesData data)
     {
         if (CurrentPackBox is not null)
         {
-            World.Log.Error(SlotNotEmpty);
+            World.Log.Error(SlotTaken);
             return;
         }
-        if (LPoolManager.Release(NameCode.PoolPackBox) is not { } obj)
+        var obj = LPoolManager.Release(NameCode.PoolPackBox);
+        if (obj is null)
             return;
         ExtendTools.LocalTranReset(obj.Transform, Transform);
-        obj.Transform.LocalPosition = PackBoxPos?.LocalPosition ?? Vector3.Zero;
+        obj.Transform.LocalPosition = PackBoxPos!.LocalPosition;
         CurrentPackBox = obj.GetComponent<PackBox>();
         CurrentPackBox?.Init(data, this);
     }

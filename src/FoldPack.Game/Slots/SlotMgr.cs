@@ -1,6 +1,7 @@
 using System.Numerics;
 using FoldPack.Engine.Scene;
 using FoldPack.Game.Core;
+using FoldPack.Game.Folding;
 using FoldPack.Game.UI;
 using FoldPack.Game.Util;
 
@@ -10,7 +11,9 @@ namespace FoldPack.Game.Slots;
 /// The level's row of storage slots, built from the level's slot counts around the slot start
 /// point: slot centres 1.5 apart, centred on the start point, kept sorted left to right; extra
 /// slots that start locked go alternately left and right of the row. Buying one adds it to the
-/// row. The level context creates the row manager at level load.
+/// row. Boxes sit in the leftmost slots in the order they came; whenever the row changes they
+/// close up to the left. A finished garment that finds the row full waits for a slot. The level
+/// context creates the row manager at level load.
 /// </summary>
 public sealed partial class SlotMgr : Component
 {
@@ -19,20 +22,42 @@ public sealed partial class SlotMgr : Component
 
     private const string NoSlots = "传入的存储点位数量为0！";
     private const string AllUnlocked = "点位已全部解锁";
+    private const string SlotAlreadyUsed = "已经存在该点位";
+    private const string NoUsedSlot = "当前点位集合数量为0";
+    private const string BoxAlreadyIn = "已经存在该打包盒";
+    private const string BoxMissing = "不存在该衣服";
+    private const string RowFull = "存放点位已满！";
+    private const string AlreadyWaiting = "已经存在该衣服！";
+    private const string NotWaiting = "不存在该衣服！";
     private const float AddSlotHideTime = 0.3f;
     private static readonly ButtonType[] AddSlotButton = [ButtonType.AddSlot];
 
     private readonly List<Slot> totalSlotList = [];
     private readonly List<Slot> lockSlotList = [];
+    private readonly List<Slot> currentUsedSlotList = [];
+    private readonly List<PackBox> currentPackBoxList = [];
+    private readonly List<ClothesBase> waitingClothes = [];
     private LevelMessage? levelMessage;
     private Vector3 startPos;
     private Transform? removeBoxParent;
+    private Action<CheckClothesToCustomer>? matchCheck;
 
     /// <summary>The slots of the row, bought extra slots included, left to right.</summary>
     public IReadOnlyList<Slot> TotalSlotList => totalSlotList;
 
     /// <summary>The extra slots still locked, in creation order.</summary>
     public IReadOnlyList<Slot> LockSlotList => lockSlotList;
+
+    /// <summary>The slots holding a box: the leftmost part of the row once every re-seat is done.</summary>
+    public IReadOnlyList<Slot> CurrentUsedSlotList => currentUsedSlotList;
+
+    /// <summary>The boxes in the row in row order; box i sits in used slot i.</summary>
+    public IReadOnlyList<PackBox> CurrentPackBoxList => currentPackBoxList;
+
+    /// <summary>Finished garments waiting for a free slot, oldest first.</summary>
+    public IReadOnlyList<ClothesBase> WaitingClothes => waitingClothes;
+
+    public int PackBoxCount => currentPackBoxList.Count;
 
     public Transform? ClothesParent { get; private set; }
 
@@ -42,6 +67,8 @@ public sealed partial class SlotMgr : Component
         startPos = pos;
         ClothesParent = Child("ClothesParent");
         removeBoxParent = Child("RemoveBoxParent");
+        matchCheck = CheckClothesToCustomer;
+        World.Events.Register(matchCheck);
         CreateSlot();
     }
 
@@ -53,6 +80,7 @@ public sealed partial class SlotMgr : Component
             HideAddSlotButton();
             return;
         }
+        // Opening a slot bought earlier takes it off the locked list while the list is walked.
         foreach (var slot in lockSlotList.ToArray())
             slot.Init(true);
     }
@@ -64,6 +92,97 @@ public sealed partial class SlotMgr : Component
             lockSlotList[0].UnLock();
     }
 
+    /// <summary>True when every slot of the row holds or has reserved a box.</summary>
+    public bool IsFull() => currentUsedSlotList.Count >= totalSlotList.Count;
+
+    public bool HasPackBox() => currentPackBoxList.Count > 0;
+
+    /// <summary>
+    /// Reserves the leftmost free slot for a finished garment and creates its box there; none
+    /// outside play or when the row is full. The garment then flies into the slot's box.
+    /// </summary>
+    public Slot? GetSlot(ClothesData data)
+    {
+        if (GameManager.gameState != GameState.Playing)
+            return null;
+        if (IsFull())
+        {
+            World.Log.Error(RowFull);
+            return null;
+        }
+        AddOrRemoveCurrentUsedSlotList(true);
+        var slot = currentUsedSlotList[^1];
+        slot.CreatePackBox(data);
+        if (slot.CurrentPackBox is { } box)
+            AddOrRemovePackBox(true, box);
+        return slot;
+    }
+
+    /// <summary>Puts a finished garment on the waiting list (the row was full), or takes it off.</summary>
+    public void AddOrRemoveWaitingClothes(bool add, ClothesBase clothes)
+    {
+        if (add)
+        {
+            if (waitingClothes.Contains(clothes))
+                World.Log.Error(AlreadyWaiting);
+            else
+                waitingClothes.Add(clothes);
+        }
+        else if (!waitingClothes.Remove(clothes))
+        {
+            World.Log.Error(NotWaiting);
+        }
+    }
+
+    /// <summary>Adds a box to the row's boxes, or takes one out and closes the row up.</summary>
+    public void AddOrRemovePackBox(bool add, PackBox box)
+    {
+        if (add)
+        {
+            if (currentPackBoxList.Contains(box))
+                World.Log.Error(BoxAlreadyIn);
+            else
+                currentPackBoxList.Add(box);
+            return;
+        }
+        if (!currentPackBoxList.Remove(box))
+        {
+            World.Log.Error(BoxMissing);
+            return;
+        }
+        RefreshClothesToSlot(0);
+    }
+
+    /// <summary>Reserves the leftmost idle slot of the row, or releases the right-most used slot.</summary>
+    public void AddOrRemoveCurrentUsedSlotList(bool add)
+    {
+        if (add)
+        {
+            var idle = totalSlotList.FirstOrDefault(static s => s.IsIdle);
+            if (idle is null || currentUsedSlotList.Contains(idle))
+            {
+                World.Log.Error(SlotAlreadyUsed);
+                return;
+            }
+            currentUsedSlotList.Add(idle);
+            return;
+        }
+        if (currentUsedSlotList.Count == 0)
+        {
+            World.Log.Error(NoUsedSlot);
+            return;
+        }
+        currentUsedSlotList[^1].CurrentPackBox = null;
+        currentUsedSlotList.RemoveAt(currentUsedSlotList.Count - 1);
+    }
+
+    /// <summary>Sends every box from <paramref name="index"/> on to the used slot of its own index.</summary>
+    public void RefreshClothesToSlot(int index)
+    {
+        for (var i = index; i < currentPackBoxList.Count && i < currentUsedSlotList.Count; i++)
+            currentPackBoxList[i].ReplaceSlot(currentUsedSlotList[i]);
+    }
+
     /// <summary>Forgets the stored purchases of the row's slots; the level loader runs it before the level is replaced.</summary>
     public void ClearSlotData()
     {
@@ -71,9 +190,20 @@ public sealed partial class SlotMgr : Component
             slot.ClearData();
     }
 
+    protected override void OnDisabled() => StopMatching();
+
+    protected override void OnDestroyed() => StopMatching();
+
     private int SlotCount => levelMessage!.LevelData?.StoreClothesSlotCount ?? 0;
 
     private int LockCount => levelMessage!.LevelData?.StoreClothesLockSlotCount ?? 0;
+
+    private void StopMatching()
+    {
+        if (matchCheck is not null)
+            World.Events.Unregister(matchCheck);
+        matchCheck = null;
+    }
 
     private void CreateSlot()
     {
@@ -89,45 +219,54 @@ public sealed partial class SlotMgr : Component
         x0 += startPos.X;
         for (var i = 0; i < n; i++)
         {
-            if (TakeSlot() is not { } slot)
+            if (TakeSlot(new Vector3(x0 + (slotOffest * i), startPos.Y, startPos.Z)) is not { } slot)
                 return;
             slot.Index = 0;
-            slot.Transform.LocalPosition = new Vector3(x0 + (slotOffest * i), startPos.Y, startPos.Z);
             slot.Init(false);
             totalSlotList.Add(slot);
         }
-        SortRow();
+        SortRow(totalSlotList);
 
         for (var i = 1; i <= LockCount; i++)
         {
             var steps = i - (i / 2);
-            var end = i % 2 == 1 ? totalSlotList[0] : totalSlotList[^1];
-            var at = end.Transform.Position;
-            var x = i % 2 == 1 ? at.X - (slotOffest * steps) : at.X + (slotOffest * steps);
-            if (TakeSlot() is not { } slot)
+            var left = i % 2 == 1;
+            var at = (left ? totalSlotList[0] : totalSlotList[^1]).Transform.Position;
+            var x = left ? at.X - (slotOffest * steps) : at.X + (slotOffest * steps);
+            if (TakeSlot(at with { X = x }) is not { } slot)
                 return;
-            slot.Transform.Position = at with { X = x };
             lockSlotList.Add(slot);
             slot.Index = i;
             slot.UnLockCallBcak.Add(OnSlotUnlocked);
         }
     }
 
-    private Slot? TakeSlot()
+    /// <summary>A slot from its pool under the row manager, at <paramref name="localPosition"/> (the row manager sits on the level's origin).</summary>
+    private Slot? TakeSlot(Vector3 localPosition)
     {
         var obj = LPoolManager.Release(NameCode.PoolSlot);
         if (obj is null)
             return null;
         obj.Name = NameCode.PoolSlot;
         obj.Transform.SetParent(Transform, keepWorldPose: false);
+        obj.Transform.LocalPosition = localPosition;
         return obj.GetComponent<Slot>();
     }
 
-    /// <summary>A bought slot joins the row; once none is locked the add-slot button goes.</summary>
+    /// <summary>
+    /// A bought slot joins the row. The boxes keep their order but move into the leftmost slots of
+    /// the new row: a slot added on the left pulls each one place left, one on the right moves none.
+    /// Once none is locked the add-slot button goes.
+    /// </summary>
     private void OnSlotUnlocked(Slot slot)
     {
         totalSlotList.Add(slot);
-        SortRow();
+        SortRow(totalSlotList);
+        AddOrRemoveCurrentUsedSlotList(true);
+        SortRow(currentUsedSlotList);
+        AddOrRemoveCurrentUsedSlotList(false);
+        RefreshClothesToSlot(0);
+
         lockSlotList.Remove(slot);
         if (lockSlotList.Count == 0)
         {
@@ -138,11 +277,12 @@ public sealed partial class SlotMgr : Component
 
     private static void HideAddSlotButton() => UIManager.Instance!.GetPanel<FuncBtnPanel>().HideBtn(AddSlotButton, AddSlotHideTime);
 
-    private void SortRow()
+    /// <summary>Sorts by world x, keeping the order of slots at the same x.</summary>
+    private static void SortRow(List<Slot> slots)
     {
-        var sorted = totalSlotList.OrderBy(static s => s.Transform.Position.X).ToArray();
-        totalSlotList.Clear();
-        totalSlotList.AddRange(sorted);
+        var sorted = slots.OrderBy(static s => s.Transform.Position.X).ToArray();
+        slots.Clear();
+        slots.AddRange(sorted);
     }
 
     private Transform Child(string name)

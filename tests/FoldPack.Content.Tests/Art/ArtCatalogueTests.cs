@@ -9,7 +9,7 @@ public class ArtCatalogueTests
 
     public static TheoryData<string> NineSliced => GeneratedArt.Names(image => image.Border is not null);
 
-    public static TheoryData<string> Sprites => GeneratedArt.Names(image => image.Kind != ArtKind.ClothPattern);
+    public static TheoryData<string> Sprites => GeneratedArt.Names(image => image.Kind is not (ArtKind.ClothPattern or ArtKind.Surface));
 
     [Fact]
     public void Names_are_unique_and_every_garment_and_colour_kind_has_its_image()
@@ -34,7 +34,7 @@ public class ArtCatalogueTests
         Assert.Equal(image.Rgba, png.Rgba);
         var expected = image.Kind switch
         {
-            ArtKind.GarmentIcon or ArtKind.ClothPattern => (128, 128),
+            ArtKind.GarmentIcon or ArtKind.ClothPattern or ArtKind.Surface => (128, 128),
             ArtKind.AppIcon => (256, 256),
             _ => (image.Width, image.Height),
         };

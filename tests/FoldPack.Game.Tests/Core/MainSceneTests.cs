@@ -50,4 +50,16 @@ public class MainSceneTests(GameContent content)
         game.Game.ChangeGameState(GameState.Completed);
         Assert.Equal(nameof(AudioClipType.GameWin), game.Sounds.Last());
     }
+
+    [Fact]
+    public void Every_clip_kind_plays_its_packed_sound()
+    {
+        var game = GameScene.Start(content, play: false);
+        var resources = FuncManager.GetManager<AudioManager>().GetComponent<AudioResource>()!;
+        var clips = resources.bgmSoundRes.Concat(resources.audioClipRes).ToArray();
+
+        Assert.Equal(Enum.GetValues<AudioClipType>().Order(), clips.Select(c => c.AudioClipType).Order());
+        Assert.All(clips, c => Assert.Equal(c.AudioClipType.ToString(), c.AudioClip!.Name));
+        Assert.All(clips, c => Assert.True(c.AudioClip!.Length > 0.05f, $"{c.AudioClipType} is silent"));
+    }
 }

@@ -1,0 +1,76 @@
+using System.Numerics;
+using FoldPack.Engine.Mathematics;
+using FoldPack.Engine.Particles;
+using FoldPack.Engine.Rendering;
+using FoldPack.Engine.Tweens;
+using FoldPack.Game.Core;
+using FoldPack.Game.Folding;
+
+namespace FoldPack.Game.Slots;
+
+// The elimination burst: the box swells and shrinks away with its garment while its particles
+// burst in its colour; a few seconds later the box goes back to its pool.
+public sealed partial class PackBox
+{
+    public const string ObjPart = "Part";
+    public const string ObjStarDust = "StarDust";
+    public const string ObjGlow = "Glow";
+
+    /// <summary>Real-time seconds after the burst starts when the box is hidden (and free for its pool).</summary>
+    public const float HideDelay = 3f;
+
+    /// <summary>Seconds into the burst when the particles start, while the box is shrinking.</summary>
+    public const float ParticleDelay = 0.35f;
+
+    private const float BurstLift = 0.3f;
+    private const float SwellScale = 1.2f;
+    private const float SwellTime = 0.2f;
+    private const float ShrinkTime = 0.3f;
+
+    /// <summary>The elimination burst of this box.</summary>
+    public void RemoveBehavior()
+    {
+        SetParticleColor();
+        var model = modelTran!;
+        var clothes = SceneObject.GetComponentInChildren<ClothesBase>(includeInactive: true);
+        clothes?.Transform.SetParent(model);
+
+        // The box's origin rises while the model and the burst stay where they are in the world.
+        var fx = removePart?.Transform;
+        model.SetParent(Transform.Parent);
+        fx?.SetParent(Transform.Parent);
+        Transform.LocalPosition += new Vector3(0f, BurstLift, 0f);
+        model.SetParent(Transform);
+        if (fx is not null)
+        {
+            fx.SetParent(Transform);
+            fx.LocalPosition = Vector3.Zero;
+        }
+
+        var burst = removePart;
+        World.Tweens.Sequence()
+            .Append(World.Tweens.LocalScale(model, SwellScale, SwellTime).SetEase(Ease.OutCubic))
+            .Append(World.Tweens.LocalScale(model, 0f, ShrinkTime).SetEase(Ease.OutCubic))
+            .InsertCallback(ParticleDelay, () => burst?.Play());
+        World.Tweens.DelayedCall(HideDelay, () => SceneObject.SetActive(false), unscaled: true).SetLink(SceneObject);
+    }
+
+    /// <summary>The burst's sub-effects fade from white into the box's colour ("Glow" is the colour throughout, fading out).</summary>
+    private void SetParticleColor()
+    {
+        if (removePart is null || BoxColor(GlobalModelMgr.Instance?.GlobalModel?.GlobalData) is not { } color)
+            return;
+        foreach (var effect in removePart.SceneObject.GetComponentsInChildren<ParticleEffect>(includeInactive: true))
+        {
+            var gradient = effect.Name switch
+            {
+                ObjPart => new Gradient([new(Color.White, 0.3f), new(color, 1f)], [new(1f, 0f), new(1f, 1f)]),
+                ObjStarDust => new Gradient([new(Color.White, 0f), new(color, 1f)], [new(1f, 0f), new(1f, 1f)]),
+                ObjGlow => new Gradient([new(color, 0f), new(color, 1f)], [new(1f, 0f), new(0f, 1f)]),
+                _ => null,
+            };
+            if (gradient is not null)
+                effect.ColorOverLifetime = gradient;
+        }
+    }
+}
