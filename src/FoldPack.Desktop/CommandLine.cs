@@ -19,6 +19,7 @@ public static class CommandLine
           --show-panel NAME   with --dev, open a panel once play begins (NextLevelPanel, RestartPanel,
                               SettingPanel, StartPanel, TransitionPanel; Claim claims a reward at
                               once), e.g. for a screenshot
+          --autoplay          with --dev, the game plays itself: a fold every 0.45 s, seeking triples
           --report FILE       on exit, write a JSON report of the run to FILE
           --content-dir DIR   where the game's archives lie (default: Content next to the program)
           --help              show this text
@@ -42,6 +43,9 @@ public static class CommandLine
                     break;
                 case "--dev":
                     options = options with { Dev = true };
+                    break;
+                case "--autoplay":
+                    options = options with { AutoPlay = true };
                     break;
                 case "--data-dir":
                     if (Value(args, ref i, arg, out var dataDir, ref error))
@@ -92,6 +96,11 @@ public static class CommandLine
         if (options.ShowPanel is not null && !options.Dev)
         {
             error = "--show-panel needs --dev";
+            return null;
+        }
+        if (options.AutoPlay && !options.Dev)
+        {
+            error = "--autoplay needs --dev";
             return null;
         }
         return options;

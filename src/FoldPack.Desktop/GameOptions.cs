@@ -21,6 +21,9 @@ public sealed record GameOptions
     /// <summary>A panel to open once play begins (development only).</summary>
     public string? ShowPanel { get; init; }
 
+    /// <summary>The game plays itself (development only).</summary>
+    public bool AutoPlay { get; init; }
+
     /// <summary>Where to write the JSON report of the run on exit.</summary>
     public string? ReportPath { get; init; }
 

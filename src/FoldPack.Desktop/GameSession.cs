@@ -65,6 +65,8 @@ public sealed class GameSession : IDisposable
         var backend = openBackend(World);
 
         SceneLoaded = MainSceneLoader.Load(World) is not null;
+        if (SceneLoaded && options.AutoPlay)
+            World.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
         if (SceneLoaded && FuncManager.Instance is not null)
             loadTimes.Watch(FuncManager.GetManager<LevelManager>());
 

@@ -15,8 +15,8 @@ public static class ArtCatalogue
     /// <summary>One seamless 128x128 pattern per colour kind.</summary>
     public static IEnumerable<ArtImage> ClothPatterns() => Enum.GetValues<ColorType>().Select(ClothPatternArt.Paint);
 
-    /// <summary>The pack boxes' card and lid, 128x128.</summary>
-    public static IEnumerable<ArtImage> Surfaces() => BoxArt.All();
+    /// <summary>The pack boxes' card and lid and the slots' tile, 128x128.</summary>
+    public static IEnumerable<ArtImage> Surfaces() => [.. BoxArt.All(), .. SlotArt.All()];
 
     public static IEnumerable<ArtImage> Interface() => InterfaceArt.All();
 

@@ -31,6 +31,7 @@ public static class ArtNames
 
     public const string BoxCard = "Box_Card";
     public const string BoxLid = "Box_Lid";
+    public const string SlotTile = "Slot_Tile";
 
     public const string HintDash = "Hint_Dash";
     public const string HintArrow = "Hint_Arrow";

@@ -22,7 +22,7 @@ public static class AuthoredContent
     /// <summary>The assets for a game of the sources' authored levels; the garments of the levels' templates are dressed here.</summary>
     public static IReadOnlyList<AuthoredAsset> ForGame(AuthoringInput input)
     {
-        var slot = SlotTemplate.Author();
+        var (slot, slotAssets) = SlotTemplate.Author();
         var (box, boxAssets) = PackBoxTemplate.Author();
         var flyCoin = FlyCoinTemplate.Author();
         var scene = MainScene.Author(slot, box, flyCoin, input.LevelCount);
@@ -30,6 +30,7 @@ public static class AuthoredContent
         [
             new AuthoredAsset(CoinArchive, flyCoin.Name, ContentLayout.TemplateKind, TemplateJson.Write(flyCoin)),
             new AuthoredAsset(PoolArchive, slot.Name, ContentLayout.TemplateKind, TemplateJson.Write(slot)),
+            .. slotAssets,
             new AuthoredAsset(PoolArchive, box.Name, ContentLayout.TemplateKind, TemplateJson.Write(box)),
             .. boxAssets,
             new AuthoredAsset(NameCode.ABP_MainScene, scene.Name, ContentLayout.TemplateKind, TemplateJson.Write(scene)),

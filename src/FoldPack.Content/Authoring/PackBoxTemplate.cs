@@ -23,7 +23,7 @@ public static class PackBoxTemplate
 {
     public const float Width = 1.2f;
     public const float Depth = 1f;
-    public const float Height = 0.55f;
+    public const float Height = 0.8f;
 
     /// <summary>Where the lid's origin rests once closed, above the model's origin.</summary>
     public const float LidClosedY = 0.4f;
@@ -31,7 +31,7 @@ public static class PackBoxTemplate
     private const float Wall = 0.05f;
     private const float LidTop = 0.07f;
     private const float LidOverhang = 0.04f;
-    private const float Skirt = 0.14f;
+    private const float Skirt = 0.1f;
     private static readonly Color LabelPaper = Color.TryParseHex("#F1E4C8", out var paper) ? paper : Color.White;
 
     public static (Template Template, IReadOnlyList<AuthoredAsset> Assets) Author()
@@ -108,10 +108,10 @@ public static class PackBoxTemplate
         var label = SceneKit.Node(model, "Label", new Vector3(0f, skirtBottom / 2f, (-Depth / 2f) - 0.01f));
         label.Transform.LocalScale = new Vector3(0.01f);
         label.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
-        label.AddComponent<UIRect>().SizeDelta = new Vector2(48f);
-        var paper = SceneKit.Image(SceneKit.UI(label, "Paper", SceneKit.Centre, Vector2.Zero, new Vector2(46f, 40f)), LabelPaper, takesPointer: false);
+        label.AddComponent<UIRect>().SizeDelta = new Vector2(100f, 58f);
+        var paper = SceneKit.Image(SceneKit.UI(label, "Paper", SceneKit.Centre, Vector2.Zero, new Vector2(100f, 58f)), LabelPaper, takesPointer: false);
         paper.Sprite = Art(ArtNames.BoxLabel);
-        var icon = SceneKit.Image(SceneKit.UI(label, PackBox.ObjIconImg, SceneKit.Centre, Vector2.Zero, new Vector2(36f)), Color.White, takesPointer: false);
+        var icon = SceneKit.Image(SceneKit.UI(label, PackBox.ObjIconImg, SceneKit.Centre, Vector2.Zero, new Vector2(56f)), Color.White, takesPointer: false);
         icon.PreserveAspect = true;
     }
 
@@ -121,17 +121,17 @@ public static class PackBoxTemplate
         var burst = SceneKit.Node(root, "RemovePart").AddComponent<ParticleEffect>();
         burst.Duration = 1f;
 
-        var sparks = Effect(burst.SceneObject, PackBox.ObjPart, 26, spark);
+        var sparks = Effect(burst.SceneObject, PackBox.ObjPart, 30, spark);
         sparks.StartLifetime = new FloatRange(0.45f, 0.8f);
         sparks.StartSpeed = new FloatRange(3f, 5.5f);
-        sparks.StartSize = new FloatRange(0.25f, 0.45f);
+        sparks.StartSize = new FloatRange(0.3f, 0.55f);
         sparks.SpreadAngle = 70f;
         sparks.GravityModifier = 0.6f;
 
-        var dust = Effect(burst.SceneObject, PackBox.ObjStarDust, 14, glitter);
+        var dust = Effect(burst.SceneObject, PackBox.ObjStarDust, 18, glitter);
         dust.StartLifetime = new FloatRange(0.6f, 1f);
         dust.StartSpeed = new FloatRange(1f, 2.5f);
-        dust.StartSize = new FloatRange(0.2f, 0.35f);
+        dust.StartSize = new FloatRange(0.25f, 0.45f);
         dust.SpreadAngle = 180f;
 
         var glow = Effect(burst.SceneObject, PackBox.ObjGlow, 1, spark);
