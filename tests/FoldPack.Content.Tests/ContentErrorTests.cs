@@ -38,6 +38,12 @@ public sealed class ContentErrorTests
         { "data/Loose.record.json", "{}", "content/data/Loose.record.json: a source lies in a group/archive/ folder" },
         { "Data/x/X.record.json", "{}", "content/Data/x/X.record.json: folder 'Data': archive folders use lower-case letters" },
         { "art/icons/Broken.png", "not an image", "content/art/icons/Broken.png: signature: not a PNG file" },
+        { "shared/cloth/Cloth.material.json", """{ "mainTexture": "Missing" }""",
+            "content/shared/cloth/Cloth.material.json: material.mainTexture: no texture named 'Missing'" },
+        { "shared/cloth/Cloth.material.json", """{ "mainTexture": "PackBox" }""",
+            "content/shared/cloth/Cloth.material.json: material.mainTexture: no texture named 'PackBox'" },
+        { "shared/cloth/Piece.mesh.json", """{ "vertices": [0, 0, 0], "subMeshes": [[0, 0, 3]] }""",
+            "content/shared/cloth/Piece.mesh.json: mesh.subMeshes[0][2]: expected a vertex index from 0 to 0" },
     };
 
     [Theory]

@@ -23,8 +23,8 @@ public static class AuthoredContent
     public static IReadOnlyList<AuthoredAsset> ForGame(AuthoringInput input)
     {
         var (slot, slotAssets) = SlotTemplate.Author();
-        var flyCoin = FlyCoinTemplate.Author();
         var (box, boxAssets) = PackBoxTemplate.Author();
+        var flyCoin = FlyCoinTemplate.Author();
         var scene = MainScene.Author(slot, box, flyCoin, input.LevelCount);
         return
         [

@@ -36,6 +36,7 @@ public static partial class MainScene
 
         SceneKit.Node(root, nameof(GlobalModelMgr)).AddComponent<GlobalModelMgr>();
         var cameras = Cameras(root);
+        Sun(root);
         UIRoot(root, cameras.UICamera, flyCoin);
         Managers(root, cameras, slotTemplate, packBoxTemplate, levelCount);
         SceneKit.Node(root, nameof(PlayerController)).AddComponent<PlayerController>();
@@ -91,6 +92,16 @@ public static partial class MainScene
         camera.Lens.FarClip = 100f;
         camera.Body = new FramingBody { CameraDistance = 20f, XDamping = 0f, YDamping = 0f, ZDamping = 0f };
         return camera;
+    }
+
+    /// <summary>Sunlight from behind the player's left shoulder: a garment higher in the pile casts a soft shadow on the ones below.</summary>
+    private static void Sun(SceneObject root)
+    {
+        var sun = SceneKit.Node(root, "Sun");
+        sun.Transform.LocalEulerAngles = new Vector3(55f, -30f, 0f);
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Intensity = 0.7f;
+        light.AmbientColor = new Color(0.42f, 0.40f, 0.44f);
     }
 
     private sealed record SceneCameras(Camera UICamera, VirtualCamera Main, VirtualCamera Assistant);

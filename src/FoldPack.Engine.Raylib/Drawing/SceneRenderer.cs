@@ -51,7 +51,9 @@ internal sealed class SceneRenderer : IDisposable
         Raylib_cs.Raylib.ClearBackground(ColorBytes.ToRaylib(main?.BackgroundColor ?? EngineColor.Black));
         SortCameras(world);
         var lightViewProjection = DrawShadows(world);
-        meshDrawer.SetLight(DirectionalLight.Main(world), shadowMap is null ? null : shadowMap, lightViewProjection, 0.0015f);
+        var light = DirectionalLight.Main(world);
+        // Without a light nothing was drawn into the shadow map, so it must not be read.
+        meshDrawer.SetLight(light, light is null ? null : shadowMap, lightViewProjection, 0.0015f);
 
         var viewportY = area.BottomFromWindowBottom;
         Rlgl.Viewport(area.X, viewportY, area.Width, area.Height);

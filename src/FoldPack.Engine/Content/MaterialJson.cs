@@ -1,5 +1,4 @@
-using System.Globalization;
-using System.Text;
+using System.Buffers;
 using System.Text.Json;
 using FoldPack.Engine.Mathematics;
 using FoldPack.Engine.Rendering;
@@ -22,15 +21,27 @@ public static class MaterialJson
 
     public static byte[] Write(Material material)
     {
-        var text = new StringBuilder();
-        text.Append("{\"").Append(Shader).Append("\":").Append(JsonSerializer.Serialize(material.Shader));
-        if (material.MainTexture is { } texture)
-            text.Append(",\"").Append(MainTexture).Append("\":").Append(JsonSerializer.Serialize(texture.Name));
-        AppendMap(text, Colors, material.Colors, static c => $"[{F(c.R)},{F(c.G)},{F(c.B)},{F(c.A)}]");
-        AppendMap(text, Floats, material.Floats, static f => F(f));
-        AppendMap(text, Ints, material.Ints, static i => i.ToString(CultureInfo.InvariantCulture));
-        text.Append('}');
-        return Encoding.UTF8.GetBytes(text.ToString());
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString(Shader, material.Shader);
+            if (material.MainTexture is { } texture)
+                json.WriteString(MainTexture, texture.Name);
+            WriteMap(json, Colors, material.Colors, static (j, c) =>
+            {
+                j.WriteStartArray();
+                j.WriteNumberValue(c.R);
+                j.WriteNumberValue(c.G);
+                j.WriteNumberValue(c.B);
+                j.WriteNumberValue(c.A);
+                j.WriteEndArray();
+            });
+            WriteMap(json, Floats, material.Floats, static (j, f) => j.WriteNumberValue(f));
+            WriteMap(json, Ints, material.Ints, static (j, i) => j.WriteNumberValue(i));
+            json.WriteEndObject();
+        }
+        return buffer.WrittenSpan.ToArray();
     }
 
     /// <summary>
@@ -117,21 +128,16 @@ public static class MaterialJson
         throw new ContentException(source, entry, $"{where}: expected \"#RRGGBB\", \"#RRGGBBAA\" or [r, g, b(, a)]");
     }
 
-    private static void AppendMap<T>(StringBuilder text, string member, IReadOnlyDictionary<string, T> values, Func<T, string> write)
+    private static void WriteMap<T>(Utf8JsonWriter json, string member, IReadOnlyDictionary<string, T> values, Action<Utf8JsonWriter, T> write)
     {
         if (values.Count == 0)
             return;
-        text.Append(",\"").Append(member).Append("\":{");
-        var first = true;
+        json.WriteStartObject(member);
         foreach (var (key, value) in values.OrderBy(static p => p.Key, StringComparer.Ordinal))
         {
-            if (!first)
-                text.Append(',');
-            first = false;
-            text.Append(JsonSerializer.Serialize(key)).Append(':').Append(write(value));
+            json.WritePropertyName(key);
+            write(json, value);
         }
-        text.Append('}');
+        json.WriteEndObject();
     }
-
-    private static string F(float value) => value.ToString("R", CultureInfo.InvariantCulture);
 }

@@ -58,11 +58,6 @@ public partial class ClothesBase : Component
     /// <summary>The garments that cover this garment.</summary>
     public IReadOnlyList<ClothesBase> CoveredClothes => coveredClothesBases;
 
-    /// <summary>The hint groups shown for the current step.</summary>
-    public IReadOnlyList<AssistLine> CurrentAssistLines => currentAssistLines;
-
-    public IReadOnlyList<AssistLine> TotalAssistLines => totalAssistLines;
-
     /// <summary>
     /// Reads the layer, numbers and measures the parts in hierarchy order, and initialises every
     /// hint group below the garment, switched on and hidden. The start hints show only once the

@@ -3,8 +3,6 @@ using FoldPack.Engine.Content;
 using FoldPack.Engine.Physics;
 using FoldPack.Engine.Rendering;
 using FoldPack.Engine.Scene;
-using FoldPack.Engine.Tweens;
-using FoldPack.Game.Audio;
 using FoldPack.Game.Core;
 
 namespace FoldPack.Game.Folding;
@@ -58,9 +56,6 @@ public sealed partial class ClothesPartBase : Component
     public ClothesPartBase? ParentPart { get; private set; }
 
     public int MaxLayer => GetMaxLayer();
-
-    /// <summary>The world positions of the piece's outline vertices, taken at level start.</summary>
-    public IReadOnlyList<Vector3> MeshOuterPoints => meshOuterPoint;
 
     /// <summary>The tap collider on the part object.</summary>
     public MeshCollider? TapCollider => m_Coll;

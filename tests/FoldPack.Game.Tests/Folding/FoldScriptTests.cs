@@ -76,16 +76,18 @@ public class FoldScriptTests(GameContent content)
     }
 
     [Theory]
-    [InlineData(new[] { 0, 1 }, new[] { "B" })]
-    [InlineData(new[] { 1, 0 }, new[] { "C" })]
-    [InlineData(new[] { 2, 2, 0 }, new[] { "B" })]
-    [InlineData(new[] { 5, -1 }, new[] { "A", "B", "C" })]
-    public void The_cancelled_positions_of_the_next_step_are_removed_one_after_another_and_others_skipped(int[] cancels, string[] left)
+    [InlineData(new[] { 0, 1 }, 3, new[] { "B" })]
+    [InlineData(new[] { 1, 0 }, 3, new[] { "C" })]
+    [InlineData(new[] { 2, 2, 0 }, 3, new[] { "B" })]
+    [InlineData(new[] { 5 }, 2, new[] { "A", "B" })]
+    [InlineData(new[] { -1, 2 }, 2, new[] { "A", "B" })]
+    public void The_cancelled_positions_of_the_next_step_are_removed_one_after_another_and_others_skipped(int[] cancels, int alternatives, string[] left)
     {
         var named = new Dictionary<string, string> { ["3>4"] = "A", ["4>3"] = "B", ["3>2"] = "C" };
+        FoldStep[] next = [Turn("3", "4", Direction.Right), Turn("4", "3", Direction.Left), Turn("3", "2", Direction.Up)];
         var bench = FoldingBench.Start(content, Sheet(
             Step(1, Turn("1", "2", Direction.Right, cancels)),
-            Step(2, Turn("3", "4", Direction.Right), Turn("4", "3", Direction.Left), Turn("3", "2", Direction.Up))));
+            Step(2, next[..alternatives])));
         var sheet = bench.Garment("Sheet");
 
         bench.Tap(bench.Part("Sheet", "A"));

@@ -1,0 +1,88 @@
+using System.Numerics;
+using System.Text;
+using FoldPack.Content.Authoring;
+using FoldPack.Content.Authoring.Garments;
+using FoldPack.Engine.Content;
+using FoldPack.Engine.Rendering;
+using FoldPack.Engine.Worlds;
+using FoldPack.Game.Folding;
+
+namespace FoldPack.Content.Tests;
+
+/// <summary>How the build makes garments: shared assets per kind and colour, and levels' garment placeholders dressed.</summary>
+public sealed class GarmentContentTests
+{
+    private const string Colours = """
+        { "colorTypeToColors": [
+            { "ColorType": "Red", "Color": "#FF0000" }, { "ColorType": "Red", "Color": "#00FF00" },
+            { "ColorType": "Green", "Color": "#46A758" }, { "ColorType": "Blue", "Color": "#3E63DD" },
+            { "ColorType": "Yellow", "Color": "#F5D90A" }, { "ColorType": "Purple", "Color": "#8E4EC6" },
+            { "ColorType": "Pink", "Color": "#F76B9A" }, { "ColorType": "DeepPick", "Color": "#C2298A" },
+            { "ColorType": "Gray", "Color": "#8B8D98" } ] }
+        """;
+
+    private const string Level = """
+        { "name": "Level1", "children": [
+            { "name": "ClothesMgr", "components": [{ "type": "FoldPack.Game.Folding.ClothesMgr" }], "children": [
+                { "name": "Layer1", "children": [
+                    { "name": "Skirt", "position": [1, 0, 2], "rotation": [0, 90, 0],
+                      "components": [{ "type": "FoldPack.Game.Folding.ClothesBase", "fields": { "ClothesData": { "ClothesType": "Kilt", "ColorType": "Red" } } }] } ] } ] } ] }
+        """;
+
+    private static AuthoringInput Input(string colours = Colours) => new(1,
+    [
+        new AuthoredAsset(ContentLayout.GlobalDataArchive, ContentLayout.GlobalDataAsset, ContentLayout.RecordKind, Encoding.UTF8.GetBytes(colours)),
+        new AuthoredAsset(ContentLayout.LevelArchive(1), ContentLayout.LevelAsset(1), ContentLayout.TemplateKind, Encoding.UTF8.GetBytes(Level)),
+        new AuthoredAsset(ContentLayout.LevelArchive(1), "Plain", ContentLayout.TemplateKind, Encoding.UTF8.GetBytes("""{ "name": "Plain" }""")),
+    ]);
+
+    [Fact]
+    public void Every_kind_is_packed_once_with_its_pieces_and_every_colour_has_a_dyed_cloth()
+    {
+        var assets = GarmentContent.Author(Input()).ToList();
+        var shared = assets.Where(a => a.ArchivePath == GarmentContent.Archive).ToList();
+
+        Assert.Equal(Enum.GetValues<ClothesType>().Select(GarmentContent.TemplateName), shared.Where(a => a.Kind == ContentLayout.TemplateKind).Select(a => a.AssetName));
+        Assert.Equal(8, shared.Count(a => a.Kind == ContentLayout.MaterialKind));
+        Assert.Equal(8, shared.Count(a => a.Kind == ContentLayout.PngKind));
+        Assert.Contains(shared, a => a.AssetName == "T_Shirt_SleeveL" && a.Kind == ContentLayout.MeshKind);
+        var red = shared.Single(a => a.AssetName == "Cloth_Red_Dyed");
+        // The first row of the table dyes the cloth: the white ground turns pure red.
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, Art.PngReader.Read(red.Bytes).Rgba[..4]);
+    }
+
+    [Fact]
+    public void A_garment_placeholder_of_a_level_is_dressed_where_the_level_laid_it_and_other_templates_are_left_alone()
+    {
+        var assets = GarmentContent.Author(Input()).ToList();
+
+        var level = assets.Single(a => a.AssetName == ContentLayout.LevelAsset(1));
+        Assert.DoesNotContain(assets, a => a.AssetName == "Plain");
+        Assert.Equal(ContentLayout.LevelArchive(1), level.ArchivePath);
+        var template = TemplateJson.Read(level.Bytes, "level", new AssemblyTypeResolver(BuildOptions.DefaultTypeAssemblies()), new StandInTextures());
+        var live = Templates.Instantiate(template, new World());
+        var skirt = live.GetComponentInChildren<ClothesBase>(includeInactive: true)!;
+        Assert.Equal("Skirt", skirt.Name);
+        Assert.Equal(new Vector3(1f, 0f, 2f), skirt.Transform.LocalPosition);
+        Assert.Equal(["PanelL", "PanelC", "PanelR"], skirt.SceneObject.GetComponentsInChildren<ClothesPartBase>(includeInactive: true).Select(p => p.Name));
+        Assert.Equal("Cloth_Red_Material", skirt.SceneObject.GetComponentInChildren<MeshRenderer>(includeInactive: true)!.SharedMaterial!.Name);
+        Assert.Equal([1, 2], skirt.clothesFoldSteps.Select(s => s.StepIndex));
+        Assert.Equal(["1", "3"], skirt.clothesFoldSteps[0].FoldSteps.Select(f => f.Start));
+        Assert.Equal(2, skirt.startAssistLines.Count);
+        Assert.Same(skirt.startAssistLines[1], skirt.clothesFoldSteps[0].FoldSteps[0].AssistLines.Single());
+    }
+
+    [Fact]
+    public void A_colour_kind_missing_from_the_table_is_a_content_error()
+    {
+        var error = Assert.Throws<ContentException>(() => GarmentContent.Author(Input("""{ "colorTypeToColors": [] }""")).ToList());
+
+        Assert.Contains("no colour for Red", error.Message);
+    }
+
+    private sealed class StandInTextures : IAssetResolver
+    {
+        public object? Resolve(string name, Type type) =>
+            type == typeof(Mesh) ? new Mesh(name) : type == typeof(Material) ? new Material(name: name) : type == typeof(Engine.UI.Sprite) ? new Engine.UI.Sprite { Name = name } : null;
+    }
+}
