@@ -8,7 +8,7 @@ namespace FoldPack.Desktop;
 
 /// <summary>
 /// Plays by itself while a level is in play, so play can be watched and saved with --screenshot:
-/// every <see cref="Interval"/> seconds it taps a part that may fold, on a garment nothing covers,
+/// every <see cref="Interval"/> seconds it taps a part that may fold and nothing covers,
 /// preferring the garment whose boxes already wait in the row so that triples come together.
 /// A development aid behind --dev.
 /// </summary>
@@ -30,13 +30,14 @@ public sealed class AutoPlayer : Component
         var level = FuncManager.GetManager<LevelManager>().CurrentLevelMessage;
         if (level?.ClothesMgr is not { } table || level.SlotMgr is not { } row || Camera.Main(World) is not { } camera)
             return;
+        // A garment's list of coverers can keep one that has moved away; its parts' covered marks are what the tap gate reads.
         var garment = table.Clothes
-            .Where(static c => !c.IsFoldIng && c.CoveredClothes.Count == 0 && c.RootParts.Any(static p => p.CanClick))
+            .Where(static c => !c.IsFoldIng && c.RootParts.Any(static p => p.CanClick && !p.BeCorved))
             .OrderByDescending(c => row.CurrentPackBoxList.Count(b => b.CheckData(c.ClothesData)))
             .FirstOrDefault();
         if (garment is null)
             return;
-        var part = garment.RootParts.First(static p => p.CanClick);
+        var part = garment.RootParts.First(static p => p.CanClick && !p.BeCorved);
         var screen = camera.WorldToScreenPoint(part.GetGuidePoint());
         World.Input.Tap(new Vector2(screen.X, screen.Y));
     }
