@@ -1,0 +1,131 @@
+#:property PublishAot=false
+
+// Measures how long the game takes to start: from the process's start to the first frame that
+// takes the player's input (the run report's startupMs), over five fresh processes each without
+// a window and with one, and prints every time and the median. It first publishes the program
+// ahead-of-time compiled into artifacts/start; "--program PATH" measures another build instead
+// (say src/FoldPack.Desktop/bin/Release/net10.0/FoldPack.Desktop). Without a display it starts
+// its own Xvfb for the windowed runs. Run it from the repository's root:
+//   dotnet run tools/measure-start.cs
+//   dotnet run tools/measure-start.cs -- --program src/FoldPack.Desktop/bin/Release/net10.0/FoldPack.Desktop --runs 5
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text.Json;
+
+var runs = 5;
+string? program = null;
+for (var i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--program")
+        program = Path.GetFullPath(args[++i]);
+    else if (args[i] == "--runs")
+        runs = int.Parse(args[++i], CultureInfo.InvariantCulture);
+}
+
+if (program is null)
+{
+    var output = Path.GetFullPath(Path.Combine("artifacts", "start"));
+    var publish = Run("dotnet", ["publish", "src/FoldPack.Desktop", "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier, "-o", output, "--nologo", "-v", "quiet"], null);
+    if (publish != 0)
+        return publish;
+    program = Path.Combine(output, "FoldPack.Desktop");
+}
+Console.WriteLine($"program: {program}");
+
+var headless = Measure(program, ["--headless"], null, runs);
+Print("without a window", headless);
+
+var display = Environment.GetEnvironmentVariable("DISPLAY");
+Process? xvfb = null;
+if (string.IsNullOrEmpty(display))
+    (xvfb, display) = StartXvfb();
+try
+{
+    if (display is null)
+        Console.WriteLine("with a window: no display and no Xvfb, not measured");
+    else
+        Print("with a window", Measure(program, ["--width", "540", "--height", "960"], display, runs));
+}
+finally
+{
+    xvfb?.Kill();
+    xvfb?.WaitForExit(5000);
+}
+return 0;
+
+static List<double> Measure(string program, string[] mode, string? display, int runs)
+{
+    var times = new List<double>();
+    for (var run = 0; run < runs; run++)
+    {
+        var folder = Directory.CreateTempSubdirectory("foldpack-start-").FullName;
+        try
+        {
+            var report = Path.Combine(folder, "report.json");
+            string[] arguments = [.. mode, "--frames", "30", "--seed", "1", "--data-dir", Path.Combine(folder, "data"), "--report", report];
+            if (Run(program, arguments, display, quiet: true) != 0 || !File.Exists(report))
+                throw new InvalidOperationException($"{program} {string.Join(' ', arguments)} did not run through");
+            using var json = JsonDocument.Parse(File.ReadAllText(report));
+            times.Add(json.RootElement.GetProperty("timings").GetProperty("startupMs").GetDouble());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+    return times;
+}
+
+static void Print(string what, List<double> times)
+{
+    var sorted = times.Order().ToList();
+    var median = sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[(sorted.Count / 2) - 1] + sorted[sorted.Count / 2]) / 2;
+    var each = string.Join(", ", times.Select(t => t.ToString("F0", CultureInfo.InvariantCulture)));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start {what}: median {median:F0} ms of {times.Count} ({each})"));
+}
+
+static int Run(string file, string[] arguments, string? display, bool quiet = false)
+{
+    var start = new ProcessStartInfo(file, arguments) { UseShellExecute = false, RedirectStandardOutput = quiet, RedirectStandardError = quiet };
+    if (display is not null)
+        start.Environment["DISPLAY"] = display;
+    using var process = Process.Start(start) ?? throw new InvalidOperationException($"cannot start {file}");
+    if (quiet)
+    {
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+    process.WaitForExit();
+    return process.ExitCode;
+}
+
+static (Process?, string?) StartXvfb()
+{
+    for (var number = 140; number < 180; number++)
+    {
+        if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            continue;
+        Process? server;
+        try
+        {
+            server = Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 1280x1024x24 -nolisten tcp") { UseShellExecute = false, RedirectStandardError = true });
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return (null, null);
+        }
+        if (server is null)
+            return (null, null);
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < TimeSpan.FromSeconds(10) && !server.HasExited && !File.Exists($"/tmp/.X11-unix/X{number}"))
+            Thread.Sleep(20);
+        if (!server.HasExited)
+            return (server, $":{number}");
+    }
+    return (null, null);
+}
