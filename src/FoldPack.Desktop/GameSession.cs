@@ -45,6 +45,8 @@ public sealed class GameSession : IDisposable
         this.windowed = windowed;
         this.time = time ?? TimeProvider.System;
         this.startedAt = startedAt;
+        var contentFolder = options.ContentDir ?? AssetBundleSettings.DefaultContentFolder;
+        var prefetch = ArchivePrefetch.Start(contentFolder);
         DataFolder = DataFolderPath(options);
         Directory.CreateDirectory(DataFolder);
 
@@ -61,7 +63,7 @@ public sealed class GameSession : IDisposable
         sdk.Notified.Add(new PublisherEventLog(events, this.time).Write);
         PublisherSdk.Use(World, sdk);
         DevelopmentKeys.Enabled = options.Dev;
-        AssetBundleLoader.Configure(World, AssetBundleSettings.For(options.ContentDir ?? AssetBundleSettings.DefaultContentFolder));
+        AssetBundleLoader.Configure(World, AssetBundleSettings.For(contentFolder) with { OpenArchive = prefetch.Open });
         var backend = openBackend(World);
 
         SceneLoaded = MainSceneLoader.Load(World) is not null;

@@ -32,12 +32,12 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
     private double frameStart;
     private bool disposed;
 
-    private RaylibBackend(World world, WindowOptions options)
+    private RaylibBackend(World world, WindowOptions options, string? fontPath)
     {
         this.world = world;
         Options = options;
         Textures = new TextureCache(world.Log);
-        Font = FontAtlas.Load(world.Log);
+        Font = FontAtlas.Load(world.Log, fontPath, FontLocator.BoldSans);
         world.UI.TextMeasurer = Font;
         renderer = new SceneRenderer(Textures, Font, world.Log, options.Shadows);
         screenshots = new Screenshots(options);
@@ -67,6 +67,8 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
     /// <summary>Opens the window for <paramref name="world"/> and sets the world's screen, text measurer and sound device.</summary>
     public static RaylibBackend Open(World world, WindowOptions options)
     {
+        // Asking fontconfig for the font runs a process: it runs while the window opens.
+        var fontPath = Task.Run(static () => FontLocator.Find(FontLocator.BoldSans));
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // Raylib only ever adds configuration flags, and multisampling is fixed when the window is
         // made: so the window is first made hidden without it, and made again with it when the
@@ -88,7 +90,7 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         try
         {
-            return new RaylibBackend(world, options);
+            return new RaylibBackend(world, options, fontPath.GetAwaiter().GetResult());
         }
         catch
         {

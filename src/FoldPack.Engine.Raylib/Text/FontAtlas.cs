@@ -47,9 +47,11 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
     internal uint TextureId => font.Texture.Id;
 
     /// <summary>Loads the bold sans; raylib's font, with one log line saying so, when it cannot be found or read.</summary>
-    public static FontAtlas Load(Log log, string pattern = FontLocator.BoldSans)
+    public static FontAtlas Load(Log log, string pattern = FontLocator.BoldSans) => Load(log, FontLocator.Find(pattern), pattern);
+
+    /// <summary>Loads the font file fontconfig found for <paramref name="pattern"/> (none: raylib's font).</summary>
+    public static FontAtlas Load(Log log, string? path, string pattern)
     {
-        var path = FontLocator.Find(pattern);
         if (path is not null)
         {
             var codepoints = Codepoints();
