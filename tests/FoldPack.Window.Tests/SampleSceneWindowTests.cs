@@ -12,7 +12,7 @@ namespace FoldPack.Window.Tests;
 /// Starts the real desktop program on the sample scene under Xvfb, lets it draw 30 frames at a
 /// fixed step and save the last one, then looks at the picture: it is not blank, the red box is
 /// where the sample camera's projection puts it inside the letterboxed game area, and the bars
-/// beside a landscape game area show the camera's background.
+/// beside a landscape game area show a deeper shade of the camera's background.
 /// </summary>
 public sealed class SampleSceneWindowTests(XvfbDisplay xvfb) : IClassFixture<XvfbDisplay>
 {
@@ -43,11 +43,20 @@ public sealed class SampleSceneWindowTests(XvfbDisplay xvfb) : IClassFixture<Xvf
 
         if (area.X > 0)
         {
+            var background = Background();
+            var shade = shot.ShareAround(area.X / 2, windowHeight / 2, 20, c => IsDeeperShadeOf(c, background));
+            Assert.True(shade == 1.0, $"only {shade:P0} of the bar round its middle is a shade of the background");
             var bar = shot.At(area.X / 2, windowHeight / 2);
-            Assert.Equal(Background(), (bar.R, bar.G, bar.B));
+            Assert.NotEqual(background, (bar.R, bar.G, bar.B));
         }
         File.Delete(output);
     }
+
+    /// <summary>The colour, or one a little darker with the same hue: the bars' fill and dots, never black or another colour.</summary>
+    private static bool IsDeeperShadeOf(Color c, (byte R, byte G, byte B) of) =>
+        Near(c.R, of.R) && Near(c.G, of.G) && Near(c.B, of.B) && Math.Abs((c.R * of.G) - (c.G * of.R)) <= 3 * 255 && Math.Abs((c.G * of.B) - (c.B * of.G)) <= 3 * 255;
+
+    private static bool Near(byte value, byte of) => value <= of + 1 && value >= of * 0.8 - 1;
 
     private static bool IsRed(Color c) => c.R > 140 && c.G < 70 && c.B < 70;
 

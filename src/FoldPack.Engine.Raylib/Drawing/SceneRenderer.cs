@@ -14,7 +14,8 @@ namespace FoldPack.Engine.Raylib.Drawing;
 /// Draws one frame of a world into the game area of the window: per camera in rising depth, the
 /// lit meshes (opaque, then see-through), the world and camera canvases, trails and particles;
 /// then the overlay canvases and the screen transitions on top. The shadow map is drawn once a
-/// frame, from the main light over everything that renders.
+/// frame, from the main light over everything that renders. The bars round the game area show the
+/// main camera's background, patterned.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -28,6 +29,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly EffectDrawer effectDrawer;
     private readonly TransitionDrawer transitionDrawer;
     private readonly ShadowMap? shadowMap;
+    private readonly LetterboxBars bars = new();
 
     public SceneRenderer(TextureCache textures, FontAtlas font, Log log, bool shadows)
     {
@@ -48,7 +50,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         var main = Camera.Main(world);
         Rlgl.EnableDepthMask();
-        Raylib_cs.Raylib.ClearBackground(ColorBytes.ToRaylib(main?.BackgroundColor ?? EngineColor.Black));
+        var background = main?.BackgroundColor ?? EngineColor.Black;
+        Raylib_cs.Raylib.ClearBackground(ColorBytes.ToRaylib(background));
+        bars.Draw(batch, area, background);
         SortCameras(world);
         var lightViewProjection = DrawShadows(world);
         var light = DirectionalLight.Main(world);
@@ -88,6 +92,7 @@ internal sealed class SceneRenderer : IDisposable
         batch.Dispose();
         effectDrawer.Dispose();
         shadowMap?.Dispose();
+        bars.Dispose();
     }
 
     private static bool Sees(Camera camera, int layer) => (camera.CullingMask & (1 << layer)) != 0;
