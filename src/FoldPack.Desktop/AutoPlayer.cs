@@ -3,6 +3,7 @@ using FoldPack.Engine.Rendering;
 using FoldPack.Engine.Scene;
 using FoldPack.Game.Core;
 using FoldPack.Game.Folding;
+using FoldPack.Game.Slots;
 
 namespace FoldPack.Desktop;
 
@@ -30,15 +31,49 @@ public sealed class AutoPlayer : Component
         var level = FuncManager.GetManager<LevelManager>().CurrentLevelMessage;
         if (level?.ClothesMgr is not { } table || level.SlotMgr is not { } row || Camera.Main(World) is not { } camera)
             return;
-        // A garment's list of coverers can keep one that has moved away; its parts' covered marks are what the tap gate reads.
-        var garment = table.Clothes
-            .Where(static c => !c.IsFoldIng && c.RootParts.Any(static p => p.CanClick && !p.BeCorved))
-            .OrderByDescending(c => row.CurrentPackBoxList.Count(b => b.CheckData(c.ClothesData)))
-            .FirstOrDefault();
-        if (garment is null)
+        if (Pick(table.Clothes, row.CurrentPackBoxList) is not { } part)
             return;
-        var part = garment.RootParts.First(static p => p.CanClick && !p.BeCorved);
         var screen = camera.WorldToScreenPoint(part.GetGuidePoint());
         World.Input.Tap(new Vector2(screen.X, screen.Y));
+    }
+
+    /// <summary>
+    /// A free part of the garment with the most boxes of its kind in the row, the first such in the
+    /// table's order. Plain loops: it runs in play, where nothing may allocate.
+    /// </summary>
+    private static ClothesPartBase? Pick(IReadOnlyList<ClothesBase> clothes, IReadOnlyList<PackBox> boxes)
+    {
+        ClothesPartBase? best = null;
+        var bestBoxes = -1;
+        for (var i = 0; i < clothes.Count; i++)
+        {
+            var garment = clothes[i];
+            if (garment.IsFoldIng || FreePart(garment) is not { } part)
+                continue;
+            var matching = 0;
+            for (var b = 0; b < boxes.Count; b++)
+            {
+                if (boxes[b].CheckData(garment.ClothesData))
+                    matching++;
+            }
+            if (matching > bestBoxes)
+            {
+                best = part;
+                bestBoxes = matching;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>A part that may fold and that nothing covers: a garment's list of coverers can keep one that has moved away, so the part's covered mark is what counts, as for a tap.</summary>
+    private static ClothesPartBase? FreePart(ClothesBase garment)
+    {
+        var parts = garment.RootParts;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            if (parts[i].CanClick && !parts[i].BeCorved)
+                return parts[i];
+        }
+        return null;
     }
 }
