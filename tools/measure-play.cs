@@ -1,0 +1,117 @@
+#:project ../src/FoldPack.Desktop/FoldPack.Desktop.csproj
+#:project ../src/FoldPack.Content/FoldPack.Content.csproj
+#:property PublishAot=false
+#:property Optimize=true
+
+// Measures the game in one headless process, on freshly built archives, with the built-in player:
+//  - level loads: every authored level loaded in turn, a first round (the first load of each in
+//    the process) and five warm rounds after it; the longest load of each round;
+//  - memory: the managed heap after a full collection, after one load of level 1 and after ten;
+//  - steady play: level 1 played through once to warm up, then again, timing each frame's update
+//    and counting the bytes it allocates, the frame of the reload left out.
+// Run it from the repository's root:
+//   dotnet run tools/measure-play.cs
+using System.Diagnostics;
+using System.Globalization;
+using FoldPack.Content;
+using FoldPack.Desktop;
+using FoldPack.Engine.Host;
+using FoldPack.Game.Core;
+using FoldPack.Game.UI;
+
+// The game's log lines go to the error stream; only the figures are wanted on the console.
+var output = Console.Out;
+Console.SetError(TextWriter.Null);
+var root = Directory.CreateTempSubdirectory("foldpack-measure-").FullName;
+try
+{
+    var archives = Path.Combine(root, "Content");
+    ContentBuilder.Build(BuildOptions.ForGame(Path.Combine(Directory.GetCurrentDirectory(), "content"), archives));
+    var options = new GameOptions { Headless = true, DataDir = Path.Combine(root, "data"), ContentDir = archives, Seed = 1, Dev = true };
+    using var session = new GameSession(options, _ => new HeadlessBackend(), windowed: false, DateTimeOffset.UtcNow);
+    session.World.MakeCurrent();
+    session.Advance(5);
+    var levels = FuncManager.GetManager<LevelManager>();
+    var model = GlobalModelMgr.Instance!.GlobalModel!;
+
+    for (var round = 0; round < 6; round++)
+    {
+        var longest = 0.0;
+        var longestLevel = 0;
+        for (var level = 1; level <= levels.maxLevelCount; level++)
+        {
+            model.CurrentParentLevelNum.Value = level;
+            var ms = TimeLoad(session, levels);
+            if (ms > longest)
+                (longest, longestLevel) = (ms, level);
+        }
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level loads, {(round == 0 ? "first" : "warm")} round {round + 1}: {levels.maxLevelCount} levels, longest {longest:F2} ms (level {longestLevel})"));
+    }
+
+    model.CurrentParentLevelNum.Value = 1;
+    TimeLoad(session, levels);
+    var afterOne = HeapAfterFullCollection();
+    for (var i = 1; i < 10; i++)
+        TimeLoad(session, levels);
+    var afterTen = HeapAfterFullCollection();
+    output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"heap after a full collection: {afterOne / 1024.0:F0} KiB after one load of level 1, {afterTen / 1024.0:F0} KiB after ten ({(double)afterTen / afterOne:F3}x)"));
+
+    session.World.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
+    for (var play = 1; play <= 2; play++)
+    {
+        Replay(session, levels);
+        var updates = new List<double>();
+        long bytes = 0;
+        var allocatingFrames = 0;
+        while (GameManager.gameState == GameState.Playing && updates.Count < 20_000)
+        {
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            session.Advance(1);
+            updates.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            bytes += frameBytes;
+            if (frameBytes > 0)
+                allocatingFrames++;
+        }
+        updates.Sort();
+        var p99 = updates[Math.Clamp((int)Math.Ceiling(0.99 * updates.Count) - 1, 0, updates.Count - 1)];
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"play {play} of level 1 ({(play == 1 ? "warming up" : "warm")}): {updates.Count} frames to {GameManager.gameState}, update p50 {updates[updates.Count / 2]:F3} ms, p99 {p99:F3} ms, max {updates[^1]:F3} ms; {bytes / (double)updates.Count:F1} bytes a frame, allocating in {allocatingFrames} frames"));
+    }
+    return 0;
+}
+finally
+{
+    Directory.Delete(root, recursive: true);
+}
+
+// A load as the level manager times it, then a frame so the old level's objects are gone.
+static double TimeLoad(GameSession session, LevelManager levels)
+{
+    var start = Stopwatch.GetTimestamp();
+    levels.LoadLevel();
+    var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    session.Advance(1);
+    return ms;
+}
+
+static long HeapAfterFullCollection()
+{
+    GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+    GC.WaitForPendingFinalizers();
+    GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+    return GC.GetTotalMemory(forceFullCollection: false);
+}
+
+// Level 1 again from the start, as the restart panel's button does: pending panels cancelled, the level reloaded, play requested.
+static void Replay(GameSession session, LevelManager levels)
+{
+    var game = GameManager.Instance!;
+    game.ChangeGameState(GameState.Refresh);
+    UIManager.Instance!.HidePanel<NextLevelPanel>();
+    GlobalModelMgr.Instance!.GlobalModel!.CurrentParentLevelNum.Value = 1;
+    levels.RestartLevel();
+    session.Advance(1);
+    game.ChangeGameState(GameState.Playing);
+}
