@@ -5,7 +5,9 @@
 
 // Measures the game in one headless process, on freshly built archives, with the built-in player:
 //  - level loads: every authored level loaded in turn, a first round (the first load of each in
-//    the process) and five warm rounds after it; the longest load of each round;
+//    the process) and five warm rounds after it; the longest load of each round. Each load
+//    follows 0.45 s of waiting, as in play a load always follows the transition covering the
+//    screen for at least that long;
 //  - memory: the managed heap after a full collection, after one load of level 1 and after ten;
 //  - steady play: level 1 played through once to warm up, then again, timing each frame's update
 //    and counting the bytes it allocates, the frame of the reload left out.
@@ -38,14 +40,16 @@ try
     {
         var longest = 0.0;
         var longestLevel = 0;
+        var collections = GC.CollectionCount(0);
         for (var level = 1; level <= levels.maxLevelCount; level++)
         {
             model.CurrentParentLevelNum.Value = level;
+            Thread.Sleep(450);
             var ms = TimeLoad(session, levels);
             if (ms > longest)
                 (longest, longestLevel) = (ms, level);
         }
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level loads, {(round == 0 ? "first" : "warm")} round {round + 1}: {levels.maxLevelCount} levels, longest {longest:F2} ms (level {longestLevel})"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level loads, {(round == 0 ? "first" : "warm")} round {round + 1}: {levels.maxLevelCount} levels, longest {longest:F2} ms (level {longestLevel}); {GC.CollectionCount(0) - collections} collections"));
     }
 
     model.CurrentParentLevelNum.Value = 1;

@@ -4,23 +4,23 @@ using FoldPack.Engine.Content;
 namespace FoldPack.Desktop;
 
 /// <summary>
-/// Reads and checks the archives the game opens as it starts on worker threads, all at once, while
-/// the main thread makes the world and opens the window; the loader then takes each one ready. Each
-/// read serves one opening: an archive opened again after it was unloaded is read afresh. Level
-/// archives are left to the loader, which opens only the level it plays.
+/// Reads and checks archives on worker threads before the loader asks for them, so the main
+/// thread finds them ready: at start every archive outside the level folder, all at once, while
+/// the world is made and the window opens; during play the level archives likely to load next.
+/// Each read serves one opening: an archive opened again after it was unloaded is read afresh
+/// unless it was read ahead again.
 /// </summary>
 public sealed class ArchivePrefetch
 {
     private readonly ConcurrentDictionary<string, Task<ContentArchive>> pending = new(StringComparer.Ordinal);
+    private readonly string contentFolder;
 
-    private ArchivePrefetch()
-    {
-    }
+    private ArchivePrefetch(string contentFolder) => this.contentFolder = contentFolder;
 
     /// <summary>Starts reading every archive below <paramref name="contentFolder"/> outside its level folder.</summary>
     public static ArchivePrefetch Start(string contentFolder)
     {
-        var prefetch = new ArchivePrefetch();
+        var prefetch = new ArchivePrefetch(contentFolder);
         if (!Directory.Exists(contentFolder))
             return prefetch;
         var levels = Path.GetFullPath(Path.Combine(contentFolder, ContentLayout.LevelFolder)) + Path.DirectorySeparatorChar;
@@ -28,12 +28,26 @@ public sealed class ArchivePrefetch
         {
             var path = Path.GetFullPath(file);
             if (!path.StartsWith(levels, StringComparison.Ordinal))
-                prefetch.pending[path] = Task.Run(() => ContentArchive.Open(path));
+                prefetch.ReadAheadFile(path);
         }
         return prefetch;
+    }
+
+    /// <summary>Starts reading the archive of level <paramref name="level"/>, unless it is being read already or there is none.</summary>
+    public void ReadAheadLevel(int level)
+    {
+        var path = Path.GetFullPath(Path.Combine(contentFolder, ContentLayout.LevelArchive(level)));
+        if (File.Exists(path))
+            ReadAheadFile(path);
     }
 
     /// <summary>The archive at <paramref name="filePath"/>: the one read ahead when there is one, else read now. Throws as <see cref="ContentArchive.Open"/> does.</summary>
     public ContentArchive Open(string filePath) =>
         pending.TryRemove(Path.GetFullPath(filePath), out var read) ? read.GetAwaiter().GetResult() : ContentArchive.Open(filePath);
+
+    private void ReadAheadFile(string path)
+    {
+        if (!pending.ContainsKey(path))
+            pending[path] = Task.Run(() => ContentArchive.Open(path));
+    }
 }

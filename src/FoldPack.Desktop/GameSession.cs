@@ -30,6 +30,7 @@ public sealed class GameSession : IDisposable
     private readonly LevelLoadTimes loadTimes = new();
     private readonly DesktopPublisherSdk sdk;
     private readonly FrameLoop loop;
+    private readonly ArchivePrefetch prefetch;
     private double? startupMs;
     private bool panelShown;
 
@@ -46,7 +47,7 @@ public sealed class GameSession : IDisposable
         this.time = time ?? TimeProvider.System;
         this.startedAt = startedAt;
         var contentFolder = options.ContentDir ?? AssetBundleSettings.DefaultContentFolder;
-        var prefetch = ArchivePrefetch.Start(contentFolder);
+        prefetch = ArchivePrefetch.Start(contentFolder);
         DataFolder = DataFolderPath(options);
         Directory.CreateDirectory(DataFolder);
 
@@ -57,6 +58,7 @@ public sealed class GameSession : IDisposable
         World.Log.AddSink(errorLines);
         store = new FileDataStore(DataFolder, World.Log);
         World.Store = store;
+        prefetch.ReadAheadLevel(store.GetInt(NameCode.PreCurrentParentLevelNum, 1));
 
         events = new StreamWriter(new FileStream(Path.Combine(DataFolder, EventsFileName), FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false));
         sdk = new DesktopPublisherSdk();
@@ -70,7 +72,11 @@ public sealed class GameSession : IDisposable
         if (SceneLoaded && options.AutoPlay)
             World.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
         if (SceneLoaded && FuncManager.Instance is not null)
-            loadTimes.Watch(FuncManager.GetManager<LevelManager>());
+        {
+            var levels = FuncManager.GetManager<LevelManager>();
+            loadTimes.Watch(levels);
+            levels.LoadFinished.Add(() => ReadLevelsAhead(levels));
+        }
 
         loop = new FrameLoop(World, backend) { FixedStep = options.Headless ? HeadlessStep : null, AfterFrame = AfterFrame };
     }
@@ -121,6 +127,16 @@ public sealed class GameSession : IDisposable
         events.Dispose();
         World.Log.RemoveSink(fileLog);
         fileLog.Dispose();
+    }
+
+    /// <summary>After a load, the levels that may load next are read ahead: this one again (a restart) and the one after it.</summary>
+    private void ReadLevelsAhead(LevelManager levels)
+    {
+        if (GlobalModelMgr.Instance?.GlobalModel is not { } model || levels.maxLevelCount <= 0)
+            return;
+        var level = model.CurrentParentLevelNum.Value;
+        prefetch.ReadAheadLevel(level);
+        prefetch.ReadAheadLevel(level < levels.maxLevelCount ? level + 1 : LevelManager.WrapLevel);
     }
 
     private static string DataFolderPath(GameOptions options) => FoldPack.Engine.Storage.DataFolder.Resolve(options.DataDir);
