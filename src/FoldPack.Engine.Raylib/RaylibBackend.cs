@@ -15,7 +15,7 @@ namespace FoldPack.Engine.Raylib;
 /// game area at the design aspect letterboxed inside it (that area is <see cref="World.Screen"/>,
 /// and the pointer is mapped into it), feeds mouse, touch and keys into the world's input, draws
 /// what the world's models say, plays sound through the machine's device (or none), and saves
-/// screenshots when asked. F11 switches full screen. Use it with a <see cref="FrameLoop"/>:
+/// screenshots when asked. F11 switches full screen; Escape leaves it. Use it with a <see cref="FrameLoop"/>:
 /// <code>
 /// using var window = RaylibBackend.Open(world, WindowOptions.Parse(args));
 /// var loop = window.CreateLoop();
@@ -104,7 +104,8 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
 
     public void PollInput(World target)
     {
-        if (Rl.IsKeyPressed(KeyboardKey.F11))
+        // F11 switches full screen; Escape only leaves it, so it never closes the game by accident.
+        if (Rl.IsKeyPressed(KeyboardKey.F11) || (Rl.IsKeyPressed(KeyboardKey.Escape) && Rl.IsWindowState(ConfigFlags.BorderlessWindowMode)))
             Rl.ToggleBorderlessWindowed();
         UpdateScreen();
         ReadPointers(target);
