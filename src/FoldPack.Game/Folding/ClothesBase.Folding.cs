@@ -37,11 +37,12 @@ public partial class ClothesBase
 
         startClothesParts.Clear();
         endClothesParts.Clear();
-        PartList.TryParse(step.Start, out var start);
-        PartList.TryParse(step.End, out var end);
-        AddRootParts(start, startClothesParts);
-        AddRootParts(end, endClothesParts);
-        currentAssistLines = [.. step.AssistLines];
+        PartList.TryParse(step.Start, partNumbers);
+        AddRootParts(partNumbers, startClothesParts);
+        PartList.TryParse(step.End, partNumbers);
+        AddRootParts(partNumbers, endClothesParts);
+        currentAssistLines.Clear();
+        currentAssistLines.AddRange(step.AssistLines);
 
         if (startClothesParts.Count >= 2)
             MulPartFold(step.Direction);
@@ -63,14 +64,7 @@ public partial class ClothesBase
     /// </summary>
     public void MulPartFold(Direction direction)
     {
-        var ordered = direction switch
-        {
-            Direction.Up => startClothesParts.OrderByDescending(static p => p.Transform.LocalPosition.Z),
-            Direction.Down => startClothesParts.OrderBy(static p => p.Transform.LocalPosition.Z),
-            Direction.Left => startClothesParts.OrderBy(static p => p.Transform.LocalPosition.X),
-            _ => startClothesParts.OrderByDescending(static p => p.Transform.LocalPosition.X),
-        };
-        var driver = ordered.First();
+        var driver = Driver(direction);
         driver.Fold(direction, () =>
         {
             foreach (var part in startClothesParts)
@@ -138,12 +132,12 @@ public partial class ClothesBase
             part.CanClick = false;
         foreach (var instruction in record.FoldSteps)
         {
-            if (!PartList.TryParse(instruction.Start, out var numbers))
+            if (!PartList.TryParse(instruction.Start, partNumbers))
             {
                 LogBadPartList(instruction);
                 continue;
             }
-            foreach (var number in numbers)
+            foreach (var number in partNumbers)
             {
                 if (RootPart(number) is { } part)
                     part.CanClick = true;
@@ -176,9 +170,65 @@ public partial class ClothesBase
         return max;
     }
 
-    private ClothesFoldStep? StepRecord(int stepIndex) => clothesFoldSteps.FirstOrDefault(s => s.StepIndex == stepIndex);
+    private ClothesFoldStep? StepRecord(int stepIndex)
+    {
+        foreach (var record in clothesFoldSteps)
+        {
+            if (record.StepIndex == stepIndex)
+                return record;
+        }
+        return null;
+    }
 
-    private ClothesPartBase? RootPart(int index) => currentClothesPart.FirstOrDefault(p => p.Index == index);
+    private ClothesPartBase? RootPart(int index)
+    {
+        foreach (var part in currentClothesPart)
+        {
+            if (part.Index == index)
+                return part;
+        }
+        return null;
+    }
+
+    private bool AllRootParts(List<int> numbers)
+    {
+        foreach (var number in numbers)
+        {
+            if (RootPart(number) is null)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>The start part furthest along the turn: the first of them when several are level.</summary>
+    private ClothesPartBase Driver(Direction direction)
+    {
+        var driver = startClothesParts[0];
+        var best = Along(driver, direction);
+        for (var i = 1; i < startClothesParts.Count; i++)
+        {
+            var along = Along(startClothesParts[i], direction);
+            if (along > best)
+            {
+                driver = startClothesParts[i];
+                best = along;
+            }
+        }
+        return driver;
+    }
+
+    /// <summary>How far along a turn in <paramref name="direction"/> a part lies.</summary>
+    private static float Along(ClothesPartBase part, Direction direction)
+    {
+        var p = part.Transform.LocalPosition;
+        return direction switch
+        {
+            Direction.Up => p.Z,
+            Direction.Down => -p.Z,
+            Direction.Left => -p.X,
+            _ => p.X,
+        };
+    }
 
     private FoldStep? FindFoldStep(int index, out bool malformed)
     {
@@ -191,13 +241,13 @@ public partial class ClothesBase
         }
         foreach (var instruction in record.FoldSteps)
         {
-            if (!PartList.TryParse(instruction.Start, out var start))
+            if (!PartList.TryParse(instruction.Start, partNumbers))
                 return Malformed(instruction, out malformed);
-            if (!start.Contains(index) || !start.All(n => RootPart(n) is not null))
+            if (!partNumbers.Contains(index) || !AllRootParts(partNumbers))
                 continue;
-            if (!PartList.TryParse(instruction.End, out var end))
+            if (!PartList.TryParse(instruction.End, partNumbers))
                 return Malformed(instruction, out malformed);
-            if (end.All(n => RootPart(n) is not null))
+            if (AllRootParts(partNumbers))
                 return instruction;
         }
         return null;
@@ -213,7 +263,7 @@ public partial class ClothesBase
     private void LogBadPartList(FoldStep instruction) =>
         World.Log.Error($"{BadPartList}{CurrentStep.ToString(CultureInfo.InvariantCulture)}，Start：\"{instruction.Start}\"，End：\"{instruction.End}\"");
 
-    private void AddRootParts(int[] numbers, List<ClothesPartBase> into)
+    private void AddRootParts(List<int> numbers, List<ClothesPartBase> into)
     {
         foreach (var number in numbers)
         {

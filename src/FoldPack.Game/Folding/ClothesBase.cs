@@ -29,6 +29,9 @@ public partial class ClothesBase : Component
     private readonly List<ClothesBase> coveredClothesBases = [];
     private readonly List<ClothesPartBase> startClothesParts = [];
     private readonly List<ClothesPartBase> endClothesParts = [];
+
+    // Part numbers read from the fold script, kept so that a fold allocates nothing.
+    private readonly List<int> partNumbers = [];
     private FoldStep? currentFoldStep;
 
     public ClothesData ClothesData { get; set; } = new();

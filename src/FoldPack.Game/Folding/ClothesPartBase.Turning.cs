@@ -59,7 +59,9 @@ public sealed partial class ClothesPartBase
         var h = Largest(StackParts()).boxCollSize * 0.5f;
         var a = Clothes?.GetClothesPartMaxLayer() ?? 0;
         var b = GetMaxLayer();
-        var children = new List<Transform>(Transform.Children);
+        var children = ChildrenScratch();
+        for (var i = 0; i < Transform.ChildCount; i++)
+            children.Add(Transform.GetChild(i));
         Detach(children);
         var p = Transform.LocalPosition;
         switch (foldDir)
@@ -102,16 +104,18 @@ public sealed partial class ClothesPartBase
     /// </summary>
     public void ParentCentered()
     {
-        var children = new List<Transform>();
-        foreach (var child in Transform.Children)
+        var ordered = ChildrenScratch();
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
+            var child = Transform.GetChild(i);
             if (child.SceneObject.ActiveInHierarchy)
-                children.Add(child);
+                ordered.Add(child);
         }
-        var parts = StackParts().OrderByDescending(static p => p.Volume).ToList();
-        var reference = parts[0] == this ? (m_Renderer?.Transform ?? Transform).Position : parts[0].Transform.Position;
+        var parts = StackParts();
+        var largest = Largest(parts);
+        var reference = largest == this ? (m_Renderer?.Transform ?? Transform).Position : largest.Transform.Position;
         var local = Transform.Parent is { } parent ? parent.InverseTransformPoint(reference) : reference;
-        var ordered = children.OrderByDescending(static c => c.LocalPosition.Y).ToList();
+        SortByHeightDescending(ordered);
         Detach(ordered);
         Transform.LocalPosition = new Vector3(local.X, boxCollSize.Y * (parts.Count - 1), local.Z);
         Reattach(ordered);
@@ -146,30 +150,63 @@ public sealed partial class ClothesPartBase
         clothes.Fold(root.Index);
     }
 
-    /// <summary>This part and the active parts below it, in hierarchy order.</summary>
-    private List<ClothesPartBase> StackParts() => SceneObject.GetComponentsInChildren<ClothesPartBase>();
+    /// <summary>
+    /// This part and the active parts below it, in hierarchy order, in a list the part keeps for
+    /// the purpose: folding runs in play, where nothing may allocate. The list holds only until
+    /// the next call.
+    /// </summary>
+    private List<ClothesPartBase> StackParts()
+    {
+        stackScratch.Clear();
+        SceneObject.GetComponentsInChildren(stackScratch);
+        return stackScratch;
+    }
+
+    /// <summary>An empty list of the part's own for child transforms, good until the next call.</summary>
+    private List<Transform> ChildrenScratch()
+    {
+        childScratch.Clear();
+        return childScratch;
+    }
+
+    /// <summary>Highest local position first; children at the same height keep their order.</summary>
+    private static void SortByHeightDescending(List<Transform> children)
+    {
+        for (var i = 1; i < children.Count; i++)
+        {
+            var child = children[i];
+            var y = child.LocalPosition.Y;
+            var at = i;
+            while (at > 0 && children[at - 1].LocalPosition.Y < y)
+            {
+                children[at] = children[at - 1];
+                at--;
+            }
+            children[at] = child;
+        }
+    }
 
     /// <summary>The first part with the largest volume figure.</summary>
     private static ClothesPartBase Largest(List<ClothesPartBase> parts)
     {
         var largest = parts[0];
-        foreach (var part in parts)
+        for (var i = 1; i < parts.Count; i++)
         {
-            if (part.Volume > largest.Volume)
-                largest = part;
+            if (parts[i].Volume > largest.Volume)
+                largest = parts[i];
         }
         return largest;
     }
 
     private static void Detach(List<Transform> children)
     {
-        foreach (var child in children)
-            child.SetParent(null, keepWorldPose: true);
+        for (var i = 0; i < children.Count; i++)
+            children[i].SetParent(null, keepWorldPose: true);
     }
 
     private void Reattach(List<Transform> children)
     {
-        foreach (var child in children)
-            child.SetParent(Transform, keepWorldPose: true);
+        for (var i = 0; i < children.Count; i++)
+            children[i].SetParent(Transform, keepWorldPose: true);
     }
 }

@@ -27,6 +27,8 @@ public sealed partial class ClothesPartBase : Component
 #pragma warning restore IDE1006
     private Vector3 boxCollSize;
     private readonly List<Vector3> meshOuterPoint = [];
+    private readonly List<ClothesPartBase> stackScratch = [];
+    private readonly List<Transform> childScratch = [];
     private float checkDis;
     private float rotTime;
     private int layerIndex;

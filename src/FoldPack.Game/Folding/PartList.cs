@@ -10,17 +10,35 @@ public static class PartList
 {
     public static bool TryParse(string? text, out int[] numbers)
     {
-        numbers = [];
+        var parsed = new List<int>();
+        var wellFormed = TryParse(text, parsed);
+        numbers = [.. parsed];
+        return wellFormed;
+    }
+
+    /// <summary>
+    /// Adds the numbers to <paramref name="numbers"/> after clearing it, allocating nothing (a tap
+    /// reads the fold script in play); on false the list is left empty.
+    /// </summary>
+    public static bool TryParse(string? text, List<int> numbers)
+    {
+        numbers.Clear();
         if (string.IsNullOrEmpty(text))
             return false;
-        var pieces = text.Split(',');
-        var parsed = new int[pieces.Length];
-        for (var i = 0; i < pieces.Length; i++)
+        var rest = text.AsSpan();
+        while (true)
         {
-            if (string.IsNullOrWhiteSpace(pieces[i]) || !int.TryParse(pieces[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out parsed[i]))
+            var comma = rest.IndexOf(',');
+            var piece = comma < 0 ? rest : rest[..comma];
+            if (piece.IsWhiteSpace() || !int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+            {
+                numbers.Clear();
                 return false;
+            }
+            numbers.Add(number);
+            if (comma < 0)
+                return true;
+            rest = rest[(comma + 1)..];
         }
-        numbers = parsed;
-        return true;
     }
 }
