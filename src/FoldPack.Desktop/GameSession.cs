@@ -117,6 +117,7 @@ public sealed class GameSession : IDisposable
                 LoadTimes.Of(loadTimes.Milliseconds),
                 FrameTimes.Of(stats.Update),
                 windowed ? FrameTimes.Of(stats.Draw) : null,
+                windowed ? FrameTimes.Of(stats.Frame) : null,
                 stats.MeanAllocatedBytes(600)));
     }
 
@@ -146,7 +147,11 @@ public sealed class GameSession : IDisposable
     {
         var playing = GameManager.gameState == GameState.Playing;
         if (startupMs is null && playing)
+        {
             startupMs = (time.GetUtcNow() - startedAt).TotalMilliseconds;
+            // The start has its own figure; frame times count from the first frame in play.
+            loop.Stats.Clear();
+        }
         if (!panelShown && playing && options.ShowPanel is { } panel)
         {
             panelShown = true;

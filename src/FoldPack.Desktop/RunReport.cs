@@ -27,8 +27,11 @@ public sealed record RunReport(
     public string ToJson() => JsonSerializer.Serialize(this, Json);
 }
 
-/// <summary>Times of a run in milliseconds; draw times only with a window.</summary>
-public sealed record RunTimings(double? StartupMs, LoadTimes LevelLoadMs, FrameTimes UpdateMs, FrameTimes? DrawMs, double AllocatedBytesPerFrame);
+/// <summary>
+/// Times of a run in milliseconds; draw and whole-frame (update and draw) times only with a
+/// window. Frame times count from the first frame in play.
+/// </summary>
+public sealed record RunTimings(double? StartupMs, LoadTimes LevelLoadMs, FrameTimes UpdateMs, FrameTimes? DrawMs, FrameTimes? FrameMs, double AllocatedBytesPerFrame);
 
 public sealed record LoadTimes(double Median, double Max)
 {

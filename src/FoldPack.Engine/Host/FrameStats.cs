@@ -24,6 +24,9 @@ public sealed class FrameStats(int capacity = 4096)
         recorded++;
     }
 
+    /// <summary>Forgets the frames recorded so far, so that figures count from now (say, once play begins).</summary>
+    public void Clear() => recorded = 0;
+
     public TimingSummary Update => Summarise(update);
 
     public TimingSummary Draw => Summarise(draw);

@@ -73,5 +73,13 @@ public class FrameLoopTests
         Assert.Equal(new TimingSummary(150, 199, 200), stats.Update);
         Assert.Equal(400, stats.Draw.Max);
         Assert.Equal(0.5, stats.MeanAllocatedBytes(10));
+
+        // Cleared, the figures count only what comes after.
+        stats.Clear();
+        stats.Record(7, 1, 0);
+        stats.Record(5, 1, 0);
+        Assert.Equal(new TimingSummary(5, 7, 7), stats.Update);
+        Assert.Equal(2, stats.FramesRecorded);
+        Assert.Equal(0, stats.MeanAllocatedBytes(10));
     }
 }

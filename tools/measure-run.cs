@@ -2,12 +2,14 @@
 
 // Measures how long the game takes to start: from the process's start to the first frame that
 // takes the player's input (the run report's startupMs), over five fresh processes each without
-// a window and with one, and prints every time and the median. It first publishes the program
+// a window and with one, and prints every time and the median. Then it lets the built-in player
+// play for a while, without a window and with one, and prints the report's frame times (counted
+// from the first frame in play) and bytes allocated a frame. It first publishes the program
 // ahead-of-time compiled into artifacts/start; "--program PATH" measures another build instead
 // (say src/FoldPack.Desktop/bin/Release/net10.0/FoldPack.Desktop). Without a display it starts
 // its own Xvfb for the windowed runs. Run it from the repository's root:
-//   dotnet run tools/measure-start.cs
-//   dotnet run tools/measure-start.cs -- --program src/FoldPack.Desktop/bin/Release/net10.0/FoldPack.Desktop --runs 5
+//   dotnet run tools/measure-run.cs
+//   dotnet run tools/measure-run.cs -- --program src/FoldPack.Desktop/bin/Release/net10.0/FoldPack.Desktop --runs 5
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
@@ -36,6 +38,8 @@ Console.WriteLine($"program: {program}");
 var headless = Measure(program, ["--headless"], null, runs);
 Print("without a window", headless);
 
+PrintPlay("without a window", Play(program, ["--headless"], null, 3000));
+
 var display = Environment.GetEnvironmentVariable("DISPLAY");
 Process? xvfb = null;
 if (string.IsNullOrEmpty(display))
@@ -44,8 +48,10 @@ try
 {
     if (display is null)
         Console.WriteLine("with a window: no display and no Xvfb, not measured");
-    else
+    {
         Print("with a window", Measure(program, ["--width", "540", "--height", "960"], display, runs));
+        PrintPlay("with a window", Play(program, ["--width", "540", "--height", "960"], display, 1200));
+    }
 }
 finally
 {
@@ -75,6 +81,33 @@ static List<double> Measure(string program, string[] mode, string? display, int 
         }
     }
     return times;
+}
+
+static JsonElement Play(string program, string[] mode, string? display, int frames)
+{
+    var folder = Directory.CreateTempSubdirectory("foldpack-play-").FullName;
+    try
+    {
+        var report = Path.Combine(folder, "report.json");
+        string[] arguments = [.. mode, "--dev", "--autoplay", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--data-dir", Path.Combine(folder, "data"), "--report", report];
+        if (Run(program, arguments, display, quiet: true) != 0 || !File.Exists(report))
+            throw new InvalidOperationException($"{program} {string.Join(' ', arguments)} did not run through");
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        return json.RootElement.GetProperty("timings").Clone();
+    }
+    finally
+    {
+        Directory.Delete(folder, recursive: true);
+    }
+}
+
+static void PrintPlay(string what, JsonElement timings)
+{
+    static string Times(JsonElement t) => string.Create(CultureInfo.InvariantCulture, $"p50 {t.GetProperty("p50").GetDouble():F2}, p99 {t.GetProperty("p99").GetDouble():F2}, max {t.GetProperty("max").GetDouble():F2} ms");
+    Console.WriteLine($"play {what}: update {Times(timings.GetProperty("updateMs"))}");
+    if (timings.TryGetProperty("drawMs", out var draw))
+        Console.WriteLine($"play {what}: draw {Times(draw)}; whole frame {Times(timings.GetProperty("frameMs"))}");
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"play {what}: {timings.GetProperty("allocatedBytesPerFrame").GetDouble():F1} bytes allocated a frame over the last 600 frames; longest level load {timings.GetProperty("levelLoadMs").GetProperty("max").GetDouble():F2} ms"));
 }
 
 static void Print(string what, List<double> times)
