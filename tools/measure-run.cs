@@ -55,8 +55,15 @@ try
 }
 finally
 {
-    xvfb?.Kill();
-    xvfb?.WaitForExit(5000);
+    if (xvfb is not null)
+    {
+        xvfb.Kill();
+        xvfb.WaitForExit(5000);
+        // Killed outright, the server leaves its lock and socket behind; they would keep the display number taken.
+        var number = display![1..];
+        File.Delete($"/tmp/.X{number}-lock");
+        File.Delete($"/tmp/.X11-unix/X{number}");
+    }
 }
 return 0;
 
