@@ -1,7 +1,7 @@
 #:project ../src/FoldPack.Desktop/FoldPack.Desktop.csproj
 #:project ../src/FoldPack.Content/FoldPack.Content.csproj
 #:property PublishAot=false
-#:property Optimize=true
+#:property TieredCompilation=false
 
 // Measures the game in one headless process, on freshly built archives, with the built-in player:
 //  - level loads: every authored level loaded in turn, a first round (the first load of each in
@@ -11,8 +11,9 @@
 //  - memory: the managed heap after a full collection, after one load of level 1 and after ten;
 //  - steady play: level 1 played through once to warm up, then again, timing each frame's update
 //    and counting the bytes it allocates, the frame of the reload left out.
-// Run it from the repository's root:
-//   dotnet run tools/measure-play.cs
+// Run in Release, the game is compiled fully optimised from its first call, as the published
+// build's code is compiled ahead of time. Run it from the repository's root:
+//   dotnet run -c Release tools/measure-play.cs
 using System.Diagnostics;
 using System.Globalization;
 using FoldPack.Content;
@@ -36,6 +37,7 @@ try
     var levels = FuncManager.GetManager<LevelManager>();
     var model = GlobalModelMgr.Instance!.GlobalModel!;
 
+    var warm = new List<double>[levels.maxLevelCount + 1];
     for (var round = 0; round < 6; round++)
     {
         var longest = 0.0;
@@ -48,8 +50,15 @@ try
             var ms = TimeLoad(session, levels);
             if (ms > longest)
                 (longest, longestLevel) = (ms, level);
+            if (round > 0)
+                (warm[level] ??= []).Add(ms);
         }
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level loads, {(round == 0 ? "first" : "warm")} round {round + 1}: {levels.maxLevelCount} levels, longest {longest:F2} ms (level {longestLevel}); {GC.CollectionCount(0) - collections} collections"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level loads, {(round == 0 ? "first" : "warm")} round {round + 1}: longest {longest:F2} ms (level {longestLevel}); {GC.CollectionCount(0) - collections} collections"));
+    }
+    for (var level = 1; level <= levels.maxLevelCount; level++)
+    {
+        var times = warm[level].Order().ToList();
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {level}, warm loads: median {times[times.Count / 2]:F2} ms, longest {times[^1]:F2} ms"));
     }
 
     model.CurrentParentLevelNum.Value = 1;
