@@ -13,23 +13,20 @@ namespace FoldPack.Desktop;
 public sealed class ArchivePrefetch
 {
     private readonly ConcurrentDictionary<string, Task<ContentArchive>> pending = new(StringComparer.Ordinal);
+    private readonly ManualResetEventSlim listed = new();
     private readonly string contentFolder;
 
     private ArchivePrefetch(string contentFolder) => this.contentFolder = contentFolder;
 
-    /// <summary>Starts reading every archive below <paramref name="contentFolder"/> outside its level folder.</summary>
+    /// <summary>
+    /// Starts reading every archive below <paramref name="contentFolder"/> outside its level folder.
+    /// Even listing the folder and starting the workers is left to a thread of its own, so the
+    /// main thread only starts that thread.
+    /// </summary>
     public static ArchivePrefetch Start(string contentFolder)
     {
         var prefetch = new ArchivePrefetch(contentFolder);
-        if (!Directory.Exists(contentFolder))
-            return prefetch;
-        var levels = Path.GetFullPath(Path.Combine(contentFolder, ContentLayout.LevelFolder)) + Path.DirectorySeparatorChar;
-        foreach (var file in Directory.EnumerateFiles(contentFolder, "*" + ContentLayout.ArchiveExtension, SearchOption.AllDirectories))
-        {
-            var path = Path.GetFullPath(file);
-            if (!path.StartsWith(levels, StringComparison.Ordinal))
-                prefetch.ReadAheadFile(path);
-        }
+        new Thread(prefetch.ReadStartingArchives) { IsBackground = true, Name = "FoldPack archive prefetch" }.Start();
         return prefetch;
     }
 
@@ -42,8 +39,35 @@ public sealed class ArchivePrefetch
     }
 
     /// <summary>The archive at <paramref name="filePath"/>: the one read ahead when there is one, else read now. Throws as <see cref="ContentArchive.Open"/> does.</summary>
-    public ContentArchive Open(string filePath) =>
-        pending.TryRemove(Path.GetFullPath(filePath), out var read) ? read.GetAwaiter().GetResult() : ContentArchive.Open(filePath);
+    public ContentArchive Open(string filePath)
+    {
+        listed.Wait();
+        return pending.TryRemove(Path.GetFullPath(filePath), out var read) ? read.GetAwaiter().GetResult() : ContentArchive.Open(filePath);
+    }
+
+    private void ReadStartingArchives()
+    {
+        try
+        {
+            if (!Directory.Exists(contentFolder))
+                return;
+            var levels = Path.GetFullPath(Path.Combine(contentFolder, ContentLayout.LevelFolder)) + Path.DirectorySeparatorChar;
+            foreach (var file in Directory.EnumerateFiles(contentFolder, "*" + ContentLayout.ArchiveExtension, SearchOption.AllDirectories))
+            {
+                var path = Path.GetFullPath(file);
+                if (!path.StartsWith(levels, StringComparison.Ordinal))
+                    ReadAheadFile(path);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // What cannot be listed is read when it is asked for, and fails there with its own message.
+        }
+        finally
+        {
+            listed.Set();
+        }
+    }
 
     private void ReadAheadFile(string path)
     {
