@@ -10,7 +10,7 @@ internal static partial class SymbolArt
     private static readonly Vector2 Centre = new(64f, 62f);
 
     public static IEnumerable<ArtImage> All() =>
-        [Coin(), Padlock(), HandArt.Paint(), Star(), Gear(), Repeat(), Check(), Close()];
+        [Coin(), Padlock(), HandArt.Paint(), Star(), Gear(), Repeat(), Check(), Close(), AddSlot(), EmptySlot()];
 
     /// <summary>A gold coin: dark edge, bevelled rim, embossed star and a glint at the upper left.</summary>
     private static ArtImage Coin()
@@ -91,6 +91,25 @@ internal static partial class SymbolArt
 
     private static ArtImage Close() =>
         Glyph(ArtNames.Close, Shape.Capsule(36f, 34f, 92f, 90f, 10f).Union(Shape.Capsule(92f, 34f, 36f, 90f, 10f)));
+
+    /// <summary>The add-slot sign: a big plus over a low slot tile.</summary>
+    private static ArtImage AddSlot()
+    {
+        var plus = Shape.Capsule(64f, 14f, 64f, 70f, 11f).Union(Shape.Capsule(36f, 42f, 92f, 42f, 11f));
+        var tile = Shape.RoundedRect(14f, 86f, 114f, 114f, 10f);
+        return Glyph(ArtNames.AddSlot, plus.Union(tile));
+    }
+
+    /// <summary>The empty-slot sign: a taped box with an arrow rising out of the row.</summary>
+    private static ArtImage EmptySlot()
+    {
+        var box = Shape.RoundedRect(22f, 62f, 106f, 116f, 8f);
+        var arrow = Shape.Capsule(64f, 48f, 64f, 22f, 8f).Union(Shape.Polygon(40f, 30f, 64f, 6f, 88f, 30f).Grow(2f));
+        var tape = Shape.Rect(56f, 62f, 72f, 86f).Union(Shape.Rect(22f, 74f, 106f, 78f));
+        var canvas = new Canvas(128, 128);
+        IconStyle.Silhouette(canvas, box.Union(arrow), tape);
+        return ArtImage.From(ArtNames.EmptySlot, ArtKind.Symbol, canvas);
+    }
 
     private static ArtImage Glyph(string name, Shape glyph)
     {
