@@ -35,7 +35,7 @@ public sealed class EmptySlotMgr : Component
     public Transform? WorkerPos => workerPos;
 
     /// <summary>The worker who is out, or none.</summary>
-    public Worker_EmptySlot? CurrentWorker { get; private set; }
+    public Worker_EmptySlot? CurrentWorker { get; internal set; }
 
     public void Init(LevelMessage levelMessage)
     {
