@@ -95,17 +95,17 @@ internal static partial class SymbolArt
     /// <summary>The add-slot sign: a big plus over a low slot tile.</summary>
     private static ArtImage AddSlot()
     {
-        var plus = Shape.Capsule(64f, 14f, 64f, 70f, 11f).Union(Shape.Capsule(36f, 42f, 92f, 42f, 11f));
-        var tile = Shape.RoundedRect(14f, 86f, 114f, 114f, 10f);
+        var plus = Shape.Capsule(64f, 20f, 64f, 68f, 10f).Union(Shape.Capsule(40f, 44f, 88f, 44f, 10f));
+        var tile = Shape.RoundedRect(20f, 84f, 108f, 108f, 9f);
         return Glyph(ArtNames.AddSlot, plus.Union(tile));
     }
 
     /// <summary>The empty-slot sign: a taped box with an arrow rising out of the row.</summary>
     private static ArtImage EmptySlot()
     {
-        var box = Shape.RoundedRect(22f, 62f, 106f, 116f, 8f);
-        var arrow = Shape.Capsule(64f, 48f, 64f, 22f, 8f).Union(Shape.Polygon(40f, 30f, 64f, 6f, 88f, 30f).Grow(2f));
-        var tape = Shape.Rect(56f, 62f, 72f, 86f).Union(Shape.Rect(22f, 74f, 106f, 78f));
+        var box = Shape.RoundedRect(26f, 64f, 102f, 108f, 8f);
+        var arrow = Shape.Capsule(64f, 54f, 64f, 32f, 8f).Union(Shape.Polygon(42f, 38f, 64f, 16f, 86f, 38f).Grow(2f));
+        var tape = Shape.Rect(57f, 64f, 71f, 84f).Union(Shape.Rect(26f, 74f, 102f, 78f));
         var canvas = new Canvas(128, 128);
         IconStyle.Silhouette(canvas, box.Union(arrow), tape);
         return ArtImage.From(ArtNames.EmptySlot, ArtKind.Symbol, canvas);
