@@ -24,6 +24,9 @@ public sealed record GameOptions
     /// <summary>The game plays itself (development only).</summary>
     public bool AutoPlay { get; init; }
 
+    /// <summary>The coin balance set once play begins, to try the paid buttons (development only).</summary>
+    public float? Coins { get; init; }
+
     /// <summary>Where to write the JSON report of the run on exit.</summary>
     public string? ReportPath { get; init; }
 

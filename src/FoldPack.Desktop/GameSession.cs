@@ -4,6 +4,7 @@ using FoldPack.Engine.Host;
 using FoldPack.Engine.Storage;
 using FoldPack.Engine.Worlds;
 using FoldPack.Game.Core;
+using FoldPack.Game.Economy;
 using Tallowmere;
 
 namespace FoldPack.Desktop;
@@ -32,6 +33,7 @@ public sealed class GameSession : IDisposable
     private readonly FrameLoop loop;
     private double? startupMs;
     private bool panelShown;
+    private bool coinsSet;
 
     /// <summary>
     /// Builds the run. <paramref name="startedAt"/> is when the process started, for the start-up
@@ -123,12 +125,17 @@ public sealed class GameSession : IDisposable
 
     private static string DataFolderPath(GameOptions options) => FoldPack.Engine.Storage.DataFolder.Resolve(options.DataDir);
 
-    /// <summary>Notes the first frame that takes the player's input, the first in play, and opens the panel asked for then.</summary>
+    /// <summary>Notes the first frame that takes the player's input, the first in play, and then sets the balance and opens the panel asked for.</summary>
     private bool AfterFrame()
     {
         var playing = GameManager.gameState == GameState.Playing;
         if (startupMs is null && playing)
             startupMs = (time.GetUtcNow() - startedAt).TotalMilliseconds;
+        if (!coinsSet && playing && options.Coins is { } coins && CoinManager.Instance is { } money)
+        {
+            coinsSet = true;
+            money.Coin = coins;
+        }
         if (!panelShown && playing && options.ShowPanel is { } panel)
         {
             panelShown = true;

@@ -17,12 +17,18 @@ namespace FoldPack.Content.Authoring;
 /// orange shirt and a cap, built from extruded shapes. Its forward is +z. The "Model" carries the
 /// animator (an idle sway and a brisk walk cycle while "Walk" is on) and the hand reach that
 /// closes both hands on the sides of the bottom box; "PackBoxPos" in front of the belly is the
-/// base of the carried stack. A trigger box on the root, as deep as the row is far, meets the
-/// slots as the worker passes them, one at a time.
+/// base of the carried stack. A trigger box on the root, reaching sideways from "WorkerPos" to
+/// the row, meets the slots as the worker passes them, one at a time.
 /// </summary>
 public static class WorkerTemplate
 {
     public const float HipHeight = 0.72f;
+
+    /// <summary>The figure is modelled a little small and shown this much larger, stack and hands included.</summary>
+    public const float ModelScale = 1.5f;
+
+    /// <summary>How far the trigger reaches sideways (world z while walking along the row): from "WorkerPos" to the slots' near edge.</summary>
+    public const float Reach = 2.4f;
 
     /// <summary>The base of the carried stack, in front of the belly.</summary>
     public static readonly Vector3 StackBase = new(0f, 0.84f, 0.5f);
@@ -53,10 +59,12 @@ public static class WorkerTemplate
         root.AddComponent<Worker_EmptySlot>();
         var trigger = root.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        trigger.Size = new Vector3(1.4f, 1.8f, 1f);
-        trigger.Center = new Vector3(0f, 0.9f, 0f);
+        // Along the walk a slot at a time (1.5 apart), across it out to the row.
+        trigger.Size = new Vector3(2f * Reach, 2.8f, 1f);
+        trigger.Center = new Vector3(0f, 1.4f, 0f);
 
         var model = SceneKit.Node(root, "Model");
+        model.Transform.LocalScale = new Vector3(ModelScale);
         var hips = SceneKit.Node(model, "Hips", new Vector3(0f, HipHeight, 0f));
         Leg(hips, "L", -0.14f, meshes, overalls, dark);
         Leg(hips, "R", 0.14f, meshes, overalls, dark);
@@ -69,7 +77,7 @@ public static class WorkerTemplate
         var leftHand = Arm(torso, "L", -ShoulderX, meshes, shirt, skin);
         var rightHand = Arm(torso, "R", ShoulderX, meshes, shirt, skin);
 
-        SceneKit.Node(root, Worker_EmptySlot.ObjPackBoxPos, StackBase);
+        SceneKit.Node(model, Worker_EmptySlot.ObjPackBoxPos, StackBase);
         var leftTarget = SceneKit.Node(model, "HandTargetL", StackBase + new Vector3(-0.43f, 0.14f, 0f));
         var rightTarget = SceneKit.Node(model, "HandTargetR", StackBase + new Vector3(0.43f, 0.14f, 0f));
 
