@@ -39,10 +39,6 @@ public abstract class FuncBtnBase : Component
     [NotAuthored]
     public UIButton? Button => m_Btn;
 
-    /// <summary>Whether the button is enabled by its kind's rule (and shown in colour).</summary>
-    [NotAuthored]
-    public bool IsEnabled { get; private set; } = true;
-
     public virtual void Init()
     {
         m_Btn = GetComponent<UIButton>();
@@ -98,16 +94,11 @@ public abstract class FuncBtnBase : Component
     /// <summary>Shows the button's images in colour or greyed out, through their grey-out material.</summary>
     public virtual void EnableBtn(bool enable)
     {
-        IsEnabled = enable;
         foreach (var image in SceneObject.GetComponentsInChildren<UIImage>())
         {
             if (image.Material is { } material && material.HasProperty(UIMaterial.HsvSaturation))
                 material.SetInt(UIMaterial.HsvSaturation, enable ? 1 : 0);
         }
-    }
-
-    public virtual void OnClick(bool isClick)
-    {
     }
 
     /// <summary>Sets the button usable or not: it takes taps and shows in colour only when enabled.</summary>
