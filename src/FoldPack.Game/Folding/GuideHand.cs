@@ -6,7 +6,10 @@ using FoldPack.Game.UI;
 
 namespace FoldPack.Game.Folding;
 
-/// <summary>The tutorial's pointing hand, a UI image below the UI root that fades in and out and rests over a point of the table.</summary>
+/// <summary>
+/// The tutorial's pointing hand, a UI image below the UI root that fades in and out and rests over
+/// a point of the table. It starts hidden; its rectangle's pivot is the fingertip.
+/// </summary>
 public sealed class GuideHand : Component
 {
     private UIImage? img;
@@ -20,7 +23,7 @@ public sealed class GuideHand : Component
     /// <summary>Puts the hand over the world point at once; <paramref name="moveTime"/> is not used.</summary>
     public void SetPos(Vector3 position, float moveTime)
     {
-        if (quence.IsActive)
+        if (quence != default)
         {
             quence.Kill();
             World.Tweens.KillTweensOf(rectTransform!);
