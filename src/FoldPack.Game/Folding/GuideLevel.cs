@@ -119,6 +119,13 @@ public sealed class GuideLevel : Component
             World.Tweens.Typewriter(guideText, static (t, s) => t.Text = s, text, BannerShowTime);
     }
 
+    // The hand belongs to the main scene: a level taken down mid-tutorial does not leave it showing.
+    protected override void OnDisabled()
+    {
+        if (!guideCompleted)
+            hand?.Hide(0f);
+    }
+
     private void FadeBanner()
     {
         if (guideImg is not null)
