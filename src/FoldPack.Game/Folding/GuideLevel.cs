@@ -36,9 +36,6 @@ public sealed class GuideLevel : Component
     /// <summary>The banner canvas of the level: its first image is the background, its first text the hint.</summary>
     public Canvas? guideCanvas;
 
-    /// <summary>Not read by the tutorial.</summary>
-    public bool IsSave { get; set; }
-
     /// <summary>The first step is over, or the tutorial was done before this load.</summary>
     public bool CurrentGuideCompleted { get; private set; }
 
