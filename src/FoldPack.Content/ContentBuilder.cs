@@ -42,6 +42,16 @@ public static partial class ContentBuilder
         return new BuildResult(false, [.. hashes.Keys], written, removed);
     }
 
+    /// <summary>
+    /// Every archive's bytes by archive path, main archive included, as a build would write them
+    /// but without certificates and without writing anything; throws on the first content error.
+    /// </summary>
+    public static IReadOnlyDictionary<string, byte[]> BuildInMemory(BuildOptions options)
+    {
+        var sources = SourceScanner.Scan(options.ContentDirectory);
+        return Pack(WithAuthored(sources, LevelCount(sources), options), options);
+    }
+
     /// <summary>Every archive's bytes by archive path, main archive included; throws on the first content error.</summary>
     private static SortedDictionary<string, byte[]> Pack(List<ContentSource> sources, BuildOptions options)
     {

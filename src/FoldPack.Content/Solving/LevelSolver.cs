@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using System.Globalization;
+using FoldPack.Game.Core;
+using FoldPack.Game.Folding;
+
+namespace FoldPack.Content.Solving;
+
+/// <summary>
+/// Proves a level winnable on the game's own rules, headless: the level is loaded from the built
+/// archives and read (garments, fold scripts, which garments lie over which, the slot count and
+/// the tutorial's first taps); the order of garments is searched (<see cref="LevelSearch"/>), each
+/// garment folded by a tap order its script allows; and every order found is replayed through
+/// real taps in a fresh load until one wins. No slot is bought and the worker is never sent.
+/// </summary>
+public static class LevelSolver
+{
+    /// <summary>Search states tried before the solver gives up on a level.</summary>
+    public const long DefaultNodeLimit = 2_000_000;
+
+    /// <summary>Orders replayed before the solver gives up on a level.</summary>
+    public const int DefaultReplayLimit = 8;
+
+    /// <summary>
+    /// Builds the content folder in memory (nothing is written) and proves the given levels, or
+    /// every level of the content when none are given. Throws <see cref="Engine.Content.ContentException"/> on a content error.
+    /// </summary>
+    public static IReadOnlyList<LevelProof> ProveContent(string contentDirectory, IEnumerable<int>? levels = null)
+    {
+        var built = ContentBuilder.BuildInMemory(BuildOptions.ForGame(contentDirectory, contentDirectory));
+        var archives = GameArchives.FromBytes(built);
+        var numbers = levels?.ToList() ?? LevelNumbers(built.Keys);
+        return [.. numbers.Select(n => Prove(archives, n))];
+    }
+
+    /// <summary>The level numbers of archive paths "levels/level_N.pack", in order.</summary>
+    public static List<int> LevelNumbers(IEnumerable<string> archivePaths)
+    {
+        var numbers = new List<int>();
+        foreach (var path in archivePaths)
+        {
+            if (path.StartsWith(NameCode.ABP_LevelPre, StringComparison.Ordinal) && path.EndsWith(NameCode.ABP_LevelSuf, StringComparison.Ordinal)
+                && int.TryParse(path.AsSpan(NameCode.ABP_LevelPre.Length, path.Length - NameCode.ABP_LevelPre.Length - NameCode.ABP_LevelSuf.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+                numbers.Add(n);
+        }
+        numbers.Sort();
+        return numbers;
+    }
+
+    /// <summary>Proves level <paramref name="level"/> of the built <paramref name="archives"/>.</summary>
+    public static LevelProof Prove(GameArchives archives, int level, long nodeLimit = DefaultNodeLimit, int replayLimit = DefaultReplayLimit)
+    {
+        var clock = Stopwatch.StartNew();
+        LevelModel model;
+        try
+        {
+            model = LevelModel.Read(HeadlessLevel.Start(archives, level), level);
+        }
+        catch (InvalidOperationException exception)
+        {
+            return new LevelProof(level, null, exception.Message, clock.Elapsed, 0, 0);
+        }
+        if (model.Garments.FirstOrDefault(static g => g.FoldPath is null) is { } stuck)
+            return new LevelProof(level, null, $"garment {stuck.Index} ({stuck.Name}) cannot be folded to one piece by its script", clock.Elapsed, 0, 0);
+
+        var nodes = 0L;
+        var replays = 0;
+        string? lastReplayProblem = null;
+        var gaveUp = false;
+        foreach (var first in FirstTapChoices(model))
+        {
+            var garments = model.Garments;
+            if (first is { } tap)
+            {
+                var path = garments[tap.Garment].Script.FoldPath(tap.Part);
+                if (path is null)
+                    continue;
+                garments = [.. garments.Select(g => g.Index == tap.Garment ? g with { FoldPath = path } : g)];
+            }
+            LevelSolution? won = null;
+            var search = new LevelSearch(model with { Garments = garments }, order =>
+            {
+                if (replays >= replayLimit)
+                    return true;
+                replays++;
+                var solution = new LevelSolution(level, Taps(garments, order, first));
+                var result = SolutionReplay.Play(archives, solution);
+                if (result.Won)
+                {
+                    won = solution;
+                    return true;
+                }
+                lastReplayProblem = result.Problem;
+                return false;
+            }, nodeLimit - nodes);
+            search.Run();
+            nodes += search.Nodes;
+            if (won is not null)
+                return new LevelProof(level, won, null, clock.Elapsed, nodes, replays);
+            gaveUp |= search.GaveUp || replays >= replayLimit;
+            if (nodes >= nodeLimit || replays >= replayLimit)
+                break;
+        }
+        var problem = gaveUp
+            ? $"no winning order found within {nodeLimit} search states and {replayLimit} replays" + (lastReplayProblem is null ? "" : $" (last replay: {lastReplayProblem})")
+            : lastReplayProblem is null
+                ? "no order of garments wins without buying a slot or sending the worker"
+                : $"every order that should win failed in the game (last: {lastReplayProblem})";
+        return new LevelProof(level, null, problem, clock.Elapsed, nodes, replays);
+    }
+
+    /// <summary>The first taps to try: any (no tutorial), or each tap the tutorial lets through.</summary>
+    private static IEnumerable<SolutionTap?> FirstTapChoices(LevelModel model) =>
+        model.FirstTaps is { } taps ? taps.Select(static t => (SolutionTap?)t) : [null];
+
+    /// <summary>The taps of an order: the tutorial's first tap, then each garment's fold path in turn.</summary>
+    private static List<SolutionTap> Taps(IReadOnlyList<GarmentModel> garments, IReadOnlyList<int> order, SolutionTap? first)
+    {
+        var taps = new List<SolutionTap>();
+        if (first is { } tap)
+            taps.Add(tap);
+        foreach (var g in order)
+        {
+            var path = garments[g].FoldPath!;
+            var skip = first is { } f && f.Garment == g ? 1 : 0;
+            foreach (var part in path.Skip(skip))
+                taps.Add(new SolutionTap(g, part));
+        }
+        return taps;
+    }
+}
