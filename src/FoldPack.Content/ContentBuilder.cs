@@ -94,7 +94,7 @@ public static partial class ContentBuilder
     {
         foreach (var (level, solution) in certificates)
         {
-            var path = LevelCertificates.ArchivePath(level);
+            var path = ContentLayout.LevelArchive(level);
             var group = sources.Where(s => s.ArchivePath == path).ToList();
             var name = LevelSolution.AssetName(level);
             if (group.FirstOrDefault(s => s.AssetName == name) is { } clash)

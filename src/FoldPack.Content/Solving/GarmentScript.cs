@@ -21,10 +21,13 @@ internal sealed class GarmentScript
 
     public int PartCount { get; }
 
-    public static GarmentScript Read(ClothesBase clothes)
+    public static GarmentScript Read(ClothesBase clothes) => FromSteps(clothes.clothesFoldSteps, clothes.ClothesParts.Count);
+
+    /// <summary>A script of <paramref name="partCount"/> parts numbered from 1.</summary>
+    public static GarmentScript FromSteps(IEnumerable<ClothesFoldStep> records, int partCount)
     {
         var steps = new List<Step>();
-        foreach (var record in clothes.clothesFoldSteps)
+        foreach (var record in records)
         {
             var instructions = new List<Instruction>();
             foreach (var step in record.FoldSteps)
@@ -35,7 +38,7 @@ internal sealed class GarmentScript
             }
             steps.Add(new Step(record.StepIndex, instructions));
         }
-        return new GarmentScript(steps, clothes.ClothesParts.Count);
+        return new GarmentScript(steps, partCount);
     }
 
     /// <summary>

@@ -36,7 +36,7 @@ public static class LevelCertificates
         var certificates = new SortedDictionary<int, LevelSolution>();
         foreach (var level in LevelSolver.LevelNumbers(archives.Keys))
         {
-            var key = Hash(shared + "level " + level.ToString(CultureInfo.InvariantCulture) + " " + Hash(archives[ArchivePath(level)]));
+            var key = Hash(shared + "level " + level.ToString(CultureInfo.InvariantCulture) + " " + Hash(archives[ContentLayout.LevelArchive(level)]));
             var cached = Path.Combine(cacheFolder, key + CacheSuffix);
             if (File.Exists(cached) && LevelSolution.Parse(File.ReadAllBytes(cached)) is { } known && known.Level == level)
             {
@@ -46,7 +46,7 @@ public static class LevelCertificates
             var proof = LevelSolver.Prove(game, level);
             solved?.Invoke(proof);
             if (proof.Solution is not { } solution)
-                throw new ContentException(ArchivePath(level), ContentLayout.LevelAsset(level), $"level {level} cannot be proved winnable: {proof.Problem}");
+                throw new ContentException(ContentLayout.LevelArchive(level), ContentLayout.LevelAsset(level), $"level {level} cannot be proved winnable: {proof.Problem}");
             certificates[level] = solution;
             Keep(cached, solution.ToBytes());
         }
@@ -56,14 +56,12 @@ public static class LevelCertificates
     /// <summary>The certificate stored in level <paramref name="level"/>'s archive of a built content folder, or none.</summary>
     public static LevelSolution? Read(string contentFolder, int level)
     {
-        var path = Path.Combine(contentFolder, ArchivePath(level));
+        var path = Path.Combine(contentFolder, ContentLayout.LevelArchive(level));
         if (!File.Exists(path))
             return null;
         var entry = ContentArchive.Open(path).Find(LevelSolution.AssetName(level));
         return entry is null ? null : LevelSolution.Parse(entry.Data.ToArray());
     }
-
-    public static string ArchivePath(int level) => NameCode.ABP_LevelPre + level.ToString(CultureInfo.InvariantCulture) + NameCode.ABP_LevelSuf;
 
     /// <summary>What every level's play depends on besides its own archive.</summary>
     private static string SharedKey(IReadOnlyDictionary<string, byte[]> archives)

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using FoldPack.Game.Core;
+using FoldPack.Engine.Content;
 using FoldPack.Game.Folding;
 
 namespace FoldPack.Content.Solving;
@@ -22,7 +22,7 @@ public static class LevelSolver
 
     /// <summary>
     /// Builds the content folder in memory (nothing is written) and proves the given levels, or
-    /// every level of the content when none are given. Throws <see cref="Engine.Content.ContentException"/> on a content error.
+    /// every level of the content when none are given. Throws <see cref="ContentException"/> on a content error.
     /// </summary>
     public static IReadOnlyList<LevelProof> ProveContent(string contentDirectory, IEnumerable<int>? levels = null)
     {
@@ -38,8 +38,8 @@ public static class LevelSolver
         var numbers = new List<int>();
         foreach (var path in archivePaths)
         {
-            if (path.StartsWith(NameCode.ABP_LevelPre, StringComparison.Ordinal) && path.EndsWith(NameCode.ABP_LevelSuf, StringComparison.Ordinal)
-                && int.TryParse(path.AsSpan(NameCode.ABP_LevelPre.Length, path.Length - NameCode.ABP_LevelPre.Length - NameCode.ABP_LevelSuf.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+            if (path.StartsWith(ContentLayout.LevelArchivePrefix, StringComparison.Ordinal) && path.EndsWith(ContentLayout.LevelArchiveSuffix, StringComparison.Ordinal)
+                && int.TryParse(path.AsSpan(ContentLayout.LevelArchivePrefix.Length, path.Length - ContentLayout.LevelArchivePrefix.Length - ContentLayout.LevelArchiveSuffix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var n))
                 numbers.Add(n);
         }
         numbers.Sort();
