@@ -19,6 +19,9 @@ namespace FoldPack.Desktop;
 /// </summary>
 public sealed class AutoPlayer : Component
 {
+    /// <summary>Seconds after a button tap before another: the click lands when the finger lifts, a frame later.</summary>
+    private const float ButtonPause = 0.5f;
+
     private LevelMessage? level;
     private List<ClothesBase> garments = [];
     private LevelSolution? certificate;
@@ -37,9 +40,6 @@ public sealed class AutoPlayer : Component
     {
         set => random = new Random(value);
     }
-
-    /// <summary>Seconds after a button tap before another: the click lands when the finger lifts, a frame later.</summary>
-    private const float ButtonPause = 0.5f;
 
     protected override void OnUpdate()
     {
