@@ -60,7 +60,7 @@ public static class Program
                 var time = proof.Elapsed.TotalSeconds.ToString("0.00", CultureInfo.InvariantCulture);
                 Console.WriteLine(proof.Winnable
                     ? $"level {proof.Level}: winnable in {proof.Solution!.Taps.Count} taps ({time} s, {proof.SearchNodes} search states, {proof.Replays} replays)"
-                    : $"level {proof.Level}: NOT PROVED: {proof.Problem} ({time} s)");
+                    : $"level {proof.Level}: NOT PROVED: {proof.Problem} ({time} s, {proof.SearchNodes} search states, {proof.Replays} replays)");
             }
             return proofs.All(static p => p.Winnable) ? 0 : 1;
         }

@@ -10,7 +10,9 @@ namespace FoldPack.Content.Solving;
 /// archives and read (garments, fold scripts, which garments lie over which, the slot count and
 /// the tutorial's first taps); the order of garments is searched (<see cref="LevelSearch"/>), each
 /// garment folded by a tap order its script allows; and every order found is replayed through
-/// real taps in a fresh load until one wins. No slot is bought and the worker is never sent.
+/// real taps in a fresh load until one wins. A replay that finds a part hidden from the camera by
+/// another garment (one of the same layer, say) teaches the search to wait for that garment too,
+/// and the search starts again. No slot is bought and the worker is never sent.
 /// </summary>
 public static class LevelSolver
 {
@@ -18,7 +20,7 @@ public static class LevelSolver
     public const long DefaultNodeLimit = 2_000_000;
 
     /// <summary>Orders replayed before the solver gives up on a level.</summary>
-    public const int DefaultReplayLimit = 8;
+    public const int DefaultReplayLimit = 16;
 
     /// <summary>
     /// Builds the content folder in memory (nothing is written) and proves the given levels, or
@@ -62,49 +64,70 @@ public static class LevelSolver
         if (model.Garments.FirstOrDefault(static g => g.FoldPath is null) is { } stuck)
             return new LevelProof(level, null, $"garment {stuck.Index} ({stuck.Name}) cannot be folded to one piece by its script", clock.Elapsed, 0, 0);
 
+        // Boxes leave three at a time, so a kind and colour that does not come in threes keeps the row from emptying.
+        if (model.Garments.GroupBy(static g => g.Identity).FirstOrDefault(static g => g.Count() % 3 != 0) is { } odd)
+        {
+            var data = odd.First().Data;
+            return new LevelProof(level, null, $"there are {odd.Count()} garments of {data.ClothesType} in {data.ColorType}, not a multiple of three", clock.Elapsed, 0, 0);
+        }
+
         var nodes = 0L;
         var replays = 0;
         string? lastReplayProblem = null;
         var gaveUp = false;
+        // Garments found lying in the camera's way of another's part: that garment waits for them too.
+        var hiddenBy = new ulong[model.Garments.Count];
         foreach (var first in FirstTapChoices(model))
         {
-            var garments = model.Garments;
+            var start = model.Garments;
             if (first is { } tap)
             {
-                var path = garments[tap.Garment].Script.FoldPath(tap.Part);
-                if (path is null)
+                if (start[tap.Garment].Script.FoldPath(tap.Part) is not { } path)
                     continue;
-                garments = [.. garments.Select(g => g.Index == tap.Garment ? g with { FoldPath = path } : g)];
+                start = [.. start.Select(g => g.Index == tap.Garment ? g with { FoldPath = path } : g)];
             }
-            LevelSolution? won = null;
-            var search = new LevelSearch(model with { Garments = garments }, order =>
+            while (true)
             {
-                if (replays >= replayLimit)
-                    return true;
-                replays++;
-                var solution = new LevelSolution(level, Taps(garments, order, first));
-                var result = SolutionReplay.Play(archives, solution);
-                if (result.Won)
+                var garments = start.Select(g => g with { CoveredBy = g.CoveredBy | hiddenBy[g.Index] }).ToList();
+                LevelSolution? won = null;
+                HiddenTap? learned = null;
+                var search = new LevelSearch(model with { Garments = garments }, order =>
                 {
-                    won = solution;
-                    return true;
-                }
-                lastReplayProblem = result.Problem;
-                return false;
-            }, nodeLimit - nodes);
-            search.Run();
-            nodes += search.Nodes;
-            if (won is not null)
-                return new LevelProof(level, won, null, clock.Elapsed, nodes, replays);
-            gaveUp |= search.GaveUp || replays >= replayLimit;
-            if (nodes >= nodeLimit || replays >= replayLimit)
+                    if (replays >= replayLimit)
+                        return true;
+                    replays++;
+                    var solution = new LevelSolution(level, Taps(garments, order, first));
+                    var result = SolutionReplay.Play(archives, solution);
+                    if (result.Won)
+                    {
+                        won = solution;
+                        return true;
+                    }
+                    lastReplayProblem = result.Problem;
+                    if (result.Hidden is { } hidden && (garments[hidden.Garment].CoveredBy & (1UL << hidden.By)) == 0)
+                    {
+                        learned = hidden;
+                        return true;
+                    }
+                    return false;
+                }, nodeLimit - nodes);
+                search.Run();
+                nodes += search.Nodes;
+                if (won is not null)
+                    return new LevelProof(level, won, null, clock.Elapsed, nodes, replays);
+                gaveUp |= search.GaveUp || replays >= replayLimit;
+                if (learned is not { } h || gaveUp)
+                    break;
+                hiddenBy[h.Garment] |= 1UL << h.By;
+            }
+            if (gaveUp)
                 break;
         }
         var problem = gaveUp
             ? $"no winning order found within {nodeLimit} search states and {replayLimit} replays" + (lastReplayProblem is null ? "" : $" (last replay: {lastReplayProblem})")
             : lastReplayProblem is null
                 ? "no order of garments wins without buying a slot or sending the worker"
-                : $"every order that should win failed in the game (last: {lastReplayProblem})";
+                : $"no order of garments wins in the game (last replay: {lastReplayProblem})";
         return new LevelProof(level, null, problem, clock.Elapsed, nodes, replays);
     }
 

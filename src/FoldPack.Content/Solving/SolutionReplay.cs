@@ -36,7 +36,7 @@ public static class SolutionReplay
             if (part is null || !TableTaps.MayFold(part))
                 return Failed(game, i, $"part {tap.Part} of garment {tap.Garment} ({garment.Name}) may not fold");
             if (!TableTaps.TryScreenPoint(game.World, part, out var point))
-                return Failed(game, i, $"no screen point reaches part {tap.Part} of garment {tap.Garment} ({garment.Name})");
+                return Hidden(game, i, tap, part);
             game.World.Input.Tap(point);
             if (!game.StepUntil(() => garment.IsFoldIng, 2))
                 return Failed(game, i, $"the tap on part {tap.Part} of garment {tap.Garment} ({garment.Name}) started no fold");
@@ -48,6 +48,19 @@ public static class SolutionReplay
         if (game.ErrorCount > 0)
             return Failed(game, taps.Count, "the game logged errors: " + string.Join("; ", game.Errors));
         return new ReplayResult(true, game.Frames, taps.Count, null);
+    }
+
+    /// <summary>No tap reaches the part: what lies in the way at its middle, named, and as a garment when it is one.</summary>
+    private static ReplayResult Hidden(HeadlessLevel game, int i, SolutionTap tap, ClothesPartBase part)
+    {
+        var garment = game.Garments[tap.Garment];
+        var problem = $"no screen point reaches part {tap.Part} of garment {tap.Garment} ({garment.Name}, layer {garment.LayerIndex})";
+        var other = TableTaps.PartInTheWay(game.World, part)?.Clothes;
+        var by = other is null ? -1 : game.Garments.ToList().IndexOf(other);
+        if (other is null || by < 0)
+            return Failed(game, i, problem);
+        var result = Failed(game, i, $"{problem}: garment {by} ({other.Name}, layer {other.LayerIndex}) lies in the camera's way");
+        return by == tap.Garment ? result : result with { Hidden = new HiddenTap(tap.Garment, by) };
     }
 
     private static ReplayResult Failed(HeadlessLevel game, int tap, string problem) =>

@@ -75,6 +75,18 @@ public static class TableTaps
         return false;
     }
 
+    /// <summary>The part a tap at the middle of <paramref name="root"/> would meet first, or none (the interface or nothing is in the way).</summary>
+    public static ClothesPartBase? PartInTheWay(World world, ClothesPartBase root)
+    {
+        if (Camera.Main(world) is not { } camera)
+            return null;
+        var screen = camera.WorldToScreenPoint(root.GetGuidePoint());
+        var point = new Vector2(screen.X, screen.Y);
+        if (world.UI.IsScreenPointOverUI(point) || !world.Physics.Raycast(camera.ScreenPointToRay(point), out var hit, RayLength, TapLayers))
+            return null;
+        return hit.SceneObject.GetComponent<ClothesPartBase>();
+    }
+
     private static bool Reaches(World world, Camera camera, ClothesPartBase root, Vector3 target, out Vector2 point)
     {
         var screen = camera.WorldToScreenPoint(target);
