@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace FoldPack.Content.Tests.Solving;
 
-/// <summary>A throw-away copy of the repository's content folder, with level 1 replaced when asked.</summary>
+/// <summary>A throw-away copy of the repository's content folder, with level 2's garments replaced when asked.</summary>
 public sealed class ContentCopy : IDisposable
 {
     private readonly string root = Path.Combine(Path.GetTempPath(), "foldpack-content-copy-" + Guid.NewGuid().ToString("N"));
@@ -21,12 +21,12 @@ public sealed class ContentCopy : IDisposable
 
     public string Output => Path.Combine(root, "out");
 
-    public string LevelOnePath => Path.Combine(Source, "levels", "level_1", "Level1.template.json");
+    public string LevelPath(int level) => Path.Combine(Source, "levels", $"level_{level}", $"Level{level}.template.json");
 
-    /// <summary>Level 1 as a row of <paramref name="slots"/> and the given garments, all in one layer, with the rest of the repository's level around them.</summary>
-    public void WriteLevelOne(int slots, params string[] garments)
+    /// <summary>Level 2 as a row of <paramref name="slots"/> and the given garments, all in one layer, with the rest of the repository's level around them.</summary>
+    public void WriteLevelTwo(int slots, params string[] garments)
     {
-        var text = File.ReadAllText(LevelOnePath);
+        var text = File.ReadAllText(LevelPath(2));
         var start = text.IndexOf("\"name\": \"ClothesMgr\"", StringComparison.Ordinal);
         var end = text.IndexOf("\"name\": \"EmptySlotMgr\"", StringComparison.Ordinal);
         var open = text.LastIndexOf('{', start);
@@ -37,7 +37,7 @@ public sealed class ContentCopy : IDisposable
             """;
         text = text[..open] + manager + text[close..];
         text = text.Replace("\"storeClothesSlotCount\": 5", $"\"storeClothesSlotCount\": {slots}", StringComparison.Ordinal);
-        File.WriteAllText(LevelOnePath, text);
+        File.WriteAllText(LevelPath(2), text);
     }
 
     /// <summary>A garment of <paramref name="kind"/> in <paramref name="colour"/> at (x, y, z) in its layer.</summary>

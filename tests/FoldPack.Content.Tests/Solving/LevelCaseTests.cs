@@ -13,10 +13,10 @@ public sealed class LevelCaseTests : IDisposable
     [Fact]
     public void A_level_whose_red_kilts_are_two_fails_the_build_with_its_name_and_writes_nothing()
     {
-        var text = File.ReadAllText(content.LevelOnePath);
+        var text = File.ReadAllText(content.LevelPath(1));
         var red = text.IndexOf("\"ColorType\": \"Red\"", StringComparison.Ordinal);
         Assert.True(red >= 0, "level 1 has a red garment to dye blue");
-        File.WriteAllText(content.LevelOnePath, text[..red] + "\"ColorType\": \"Blue\"" + text[(red + "\"ColorType\": \"Red\"".Length)..]);
+        File.WriteAllText(content.LevelPath(1), text[..red] + "\"ColorType\": \"Blue\"" + text[(red + "\"ColorType\": \"Red\"".Length)..]);
 
         var error = Assert.Throws<ContentException>(() => ContentBuilder.Build(BuildOptions.ForGame(content.Source, content.Output)));
 
@@ -28,12 +28,12 @@ public sealed class LevelCaseTests : IDisposable
     [Fact]
     public void With_three_slots_two_kinds_are_won_in_the_game_one_triple_after_the_other()
     {
-        content.WriteLevelOne(3,
+        content.WriteLevelTwo(3,
             ContentCopy.Garment("Kilt", "Red", -2.4f, 0f, 3.8f), ContentCopy.Garment("Socks_1", "Green", 2.4f, 0f, 3.8f),
             ContentCopy.Garment("Kilt", "Red", -2.4f, 0f, 0.6f), ContentCopy.Garment("Socks_1", "Green", 2.4f, 0f, 0.6f),
             ContentCopy.Garment("Kilt", "Red", 0f, 0f, 2.2f), ContentCopy.Garment("Socks_1", "Green", 0f, 0f, -0.6f));
 
-        var proof = Assert.Single(LevelSolver.ProveContent(content.Source, [1]));
+        var proof = Assert.Single(LevelSolver.ProveContent(content.Source, [2]));
 
         Assert.True(proof.Winnable, proof.Problem);
         var garments = proof.Solution!.Taps.Select(static t => t.Garment).Distinct().ToList();
@@ -46,11 +46,11 @@ public sealed class LevelCaseTests : IDisposable
     {
         // The second kilt lies exactly over the first, a little higher, in the same layer: no cover
         // rule holds the first back, but no tap can reach it.
-        content.WriteLevelOne(5,
+        content.WriteLevelTwo(5,
             ContentCopy.Garment("Kilt", "Red", -2.4f, 0f, 3.8f), ContentCopy.Garment("Kilt", "Red", -2.4f, 0.05f, 3.8f),
             ContentCopy.Garment("Kilt", "Red", 2.4f, 0f, 3.8f));
 
-        var proof = Assert.Single(LevelSolver.ProveContent(content.Source, [1]));
+        var proof = Assert.Single(LevelSolver.ProveContent(content.Source, [2]));
 
         Assert.True(proof.Winnable, proof.Problem);
         Assert.True(proof.Replays > 1, "the first order tries the hidden kilt first");

@@ -1,5 +1,5 @@
 using FoldPack.Content.Solving;
-using FoldPack.Engine.Content;
+using FoldPack.Game.Folding;
 
 namespace FoldPack.Content.Tests.Solving;
 
@@ -28,6 +28,18 @@ public class LevelProofTests(BuiltGame game)
         var replay = SolutionReplay.Play(game.Archives, certificate);
         Assert.True(replay.Won, $"level {level}: {replay.Problem}");
         Assert.Equal(certificate.Taps.Count, replay.Taps);
+    }
+
+    [Fact]
+    public void Level_one_is_won_by_first_tapping_a_part_its_tutorial_guides_to()
+    {
+        var certificate = LevelCertificates.Read(game.Folder, 1)!;
+        var level = HeadlessLevel.Start(game.Archives, 1);
+        var guide = level.Level.GuideLevel;
+
+        Assert.NotNull(guide);
+        var guided = guide.guideClothesPartList.Select(p => new SolutionTap(level.Garments.ToList().IndexOf(p.Clothes!), p.Index));
+        Assert.Contains(certificate.Taps[0], guided);
     }
 
     [Fact]
