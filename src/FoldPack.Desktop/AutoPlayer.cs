@@ -35,11 +35,8 @@ public sealed class AutoPlayer : Component
     /// <summary>Seconds of play between two taps, so play can be watched.</summary>
     public float Interval { get; set; } = 0.3f;
 
-    /// <summary>The seed of the random player's choices.</summary>
-    public int Seed
-    {
-        set => random = new Random(value);
-    }
+    /// <summary>Seeds the random player's choices.</summary>
+    public void SeedChoices(int seed) => random = new Random(seed);
 
     protected override void OnUpdate()
     {

@@ -72,7 +72,7 @@ public sealed class GameSession : IDisposable
         {
             var player = World.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
             player.Mode = options.AutoPlayMode;
-            player.Seed = options.Seed ?? 0;
+            player.SeedChoices(options.Seed ?? 0);
         }
         if (SceneLoaded && FuncManager.Instance is not null)
             loadTimes.Watch(FuncManager.GetManager<LevelManager>());

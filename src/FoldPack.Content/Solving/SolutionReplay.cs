@@ -42,11 +42,11 @@ public static class SolutionReplay
                 return Failed(game, i, $"the tap on part {tap.Part} of garment {tap.Garment} ({garment.Name}) started no fold");
         }
         if (!game.StepUntil(() => GameManager.gameState is GameState.Completed or GameState.Fail, RestFrames + WinFrames))
-            return Failed(game, taps.Count, "the level did not end after the last tap");
+            return new ReplayResult(false, game.Frames, taps.Count, "the level did not end after the last tap");
         if (GameManager.gameState != GameState.Completed)
-            return Failed(game, taps.Count, "the level was lost");
+            return new ReplayResult(false, game.Frames, taps.Count, "the level was lost after the last tap");
         if (game.ErrorCount > 0)
-            return Failed(game, taps.Count, "the game logged errors: " + string.Join("; ", game.Errors));
+            return new ReplayResult(false, game.Frames, taps.Count, "the game logged errors: " + string.Join("; ", game.Errors));
         return new ReplayResult(true, game.Frames, taps.Count, null);
     }
 

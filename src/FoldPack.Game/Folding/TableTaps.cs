@@ -25,14 +25,17 @@ public static class TableTaps
     {
         if (GameManager.gameState != GameState.Playing || level.ClothesMgr is not { } table || level.SlotMgr is not { } row)
             return false;
-        foreach (var clothes in table.Clothes)
+        // Indexed loops: this is asked every frame.
+        var clothes = table.Clothes;
+        for (var i = 0; i < clothes.Count; i++)
         {
-            if (clothes.IsFoldIng)
+            if (clothes[i].IsFoldIng)
                 return false;
         }
-        foreach (var box in row.CurrentPackBoxList)
+        var boxes = row.CurrentPackBoxList;
+        for (var i = 0; i < boxes.Count; i++)
         {
-            if (!box.isPackCompleted)
+            if (!boxes[i].isPackCompleted)
                 return false;
         }
         return true;
