@@ -29,6 +29,7 @@ public sealed class GameSession : IDisposable
     private readonly StreamWriter events;
     private readonly ErrorLines errorLines = new();
     private readonly LevelLoadTimes loadTimes = new();
+    private readonly LevelPlays plays = new();
     private readonly DesktopPublisherSdk sdk;
     private readonly FrameLoop loop;
     private double? startupMs;
@@ -57,6 +58,8 @@ public sealed class GameSession : IDisposable
         World.Log.AddSink(errorLines);
         store = new FileDataStore(DataFolder, World.Log);
         World.Store = store;
+        if (options.Level is { } level)
+            store.SetInt(NameCode.PreCurrentParentLevelNum, level);
 
         events = new StreamWriter(new FileStream(Path.Combine(DataFolder, EventsFileName), FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false));
         sdk = new DesktopPublisherSdk();
@@ -68,7 +71,11 @@ public sealed class GameSession : IDisposable
 
         SceneLoaded = MainSceneLoader.Load(World) is not null;
         if (SceneLoaded && options.AutoPlay)
-            World.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
+        {
+            var player = World.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
+            player.Mode = options.AutoPlayMode;
+            player.SeedChoices(options.Seed ?? 0);
+        }
         if (SceneLoaded && FuncManager.Instance is not null)
             loadTimes.Watch(FuncManager.GetManager<LevelManager>());
 
@@ -111,7 +118,8 @@ public sealed class GameSession : IDisposable
                 LoadTimes.Of(loadTimes.Milliseconds),
                 FrameTimes.Of(stats.Update),
                 windowed ? FrameTimes.Of(stats.Draw) : null,
-                stats.MeanAllocatedBytes(600)));
+                stats.MeanAllocatedBytes(600)),
+            [.. plays.Ended]);
     }
 
     public void Dispose()
@@ -125,9 +133,13 @@ public sealed class GameSession : IDisposable
 
     private static string DataFolderPath(GameOptions options) => FoldPack.Engine.Storage.DataFolder.Resolve(options.DataDir);
 
-    /// <summary>Notes the first frame that takes the player's input, the first in play, and then sets the balance and opens the panel asked for.</summary>
+    /// <summary>
+    /// Notes the first frame that takes the player's input, the first in play, and then sets the
+    /// balance and opens the panel asked for; follows the levels played, and ends the run once as many as asked have ended.
+    /// </summary>
     private bool AfterFrame()
     {
+        plays.AfterFrame(World, loop.Frames);
         var playing = GameManager.gameState == GameState.Playing;
         if (startupMs is null && playing)
             startupMs = (time.GetUtcNow() - startedAt).TotalMilliseconds;
@@ -141,6 +153,6 @@ public sealed class GameSession : IDisposable
             panelShown = true;
             PanelShowcase.Open(panel);
         }
-        return true;
+        return options.PlayLevels is not { } count || plays.Ended.Count < count;
     }
 }
