@@ -59,7 +59,11 @@ public sealed class GameSession : IDisposable
         store = new FileDataStore(DataFolder, World.Log);
         World.Store = store;
         if (options.Level is { } level)
+        {
+            // The header shows the total, so a player started at level N reads "Level N".
             store.SetInt(NameCode.PreCurrentParentLevelNum, level);
+            store.SetInt(NameCode.PreTotalLevelNum, level);
+        }
 
         events = new StreamWriter(new FileStream(Path.Combine(DataFolder, EventsFileName), FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false));
         sdk = new DesktopPublisherSdk();
