@@ -50,7 +50,8 @@ internal struct RowBlock
 
     public Lanes<object?> Target;
 
-    public Lanes<object?> Setter;
+    /// <summary>The tween's getter and setter pair (see <see cref="TweenAccessor"/>).</summary>
+    public Lanes<int> Access;
 
     /// <summary>This frame's values of all eight tweens are in <see cref="Eased"/>.</summary>
     public bool Computed;

@@ -35,8 +35,6 @@ internal struct TweenRecord
     /// <summary>Slot of the sequence this tween is nested in, plus one; 0 at top level.</summary>
     public int Parent;
 
-    public object? Getter;
-
     /// <summary>What <see cref="TweenSystem.KillTweensOf"/> and <see cref="TweenSystem.IsTweening"/> know the
     /// tween by, unless <see cref="TweenFlags.OwnedByTarget"/> says it is the target.</summary>
     public object? Owner;

@@ -66,6 +66,7 @@ public sealed partial class TweenSystem
         Array.Clear(blocks, 0, (rowCount + RowBlock.LaneMask) >> RowBlock.Shift);
         rowCount = 0;
         rowHoles = 0;
+        ClearAccessors();
         // Every slot is free; handing them out from the lowest keeps slots and records in step.
         freeCount = 0;
         for (var slot = slotCount - 1; slot >= 0; slot--)

@@ -45,10 +45,10 @@ public sealed partial class TweenSystem
         return blocks[row >> RowBlock.Shift].Target[row & RowBlock.LaneMask];
     }
 
-    private object? SetterOf(int slot)
+    private ref TweenAccessor AccessorOf(int slot)
     {
         var row = RowOf(slot);
-        return blocks[row >> RowBlock.Shift].Setter[row & RowBlock.LaneMask];
+        return ref AccessorAt(blocks[row >> RowBlock.Shift].Access[row & RowBlock.LaneMask]);
     }
 
     /// <summary>Sets a tween's duration, and the limit of its inline step with it.</summary>

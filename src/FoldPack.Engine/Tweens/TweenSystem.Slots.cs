@@ -22,7 +22,7 @@ public sealed partial class TweenSystem
         block.Ease[lane] = kind is TweenKind.Punch or TweenKind.Shake ? Ease.Linear : DefaultEase;
         block.State[lane] = RunState.Slow;
         block.Target[lane] = target;
-        block.Setter[lane] = setter;
+        block.Access[lane] = TakeAccessor(getter, setter);
         // Bindings of dead tweens are cleared, so only what is there needs writing.
         if (key is not null)
             bindings[slot].Key = key;
@@ -33,7 +33,6 @@ public sealed partial class TweenSystem
         record.Kind = kind;
         record.Value = value;
         record.Flags = TweenFlags.Alive | TweenFlags.Playing | TweenFlags.AutoKill;
-        record.Getter = getter;
         if (owner is not null && ReferenceEquals(owner, target))
             record.Flags |= TweenFlags.OwnedByTarget;
         else

@@ -171,7 +171,7 @@ public sealed partial class TweenSystem : WorldSystem
                     if (state == RunState.InlineFloat)
                     {
                         var from = block.From[lane];
-                        Unsafe.As<Action<object, float>>(block.Setter[lane]!).Invoke(block.Target[lane]!, from + ((block.To[lane] - from) * eased));
+                        Unsafe.As<Action<object, float>>(AccessorAt(block.Access[lane]).Setter!).Invoke(block.Target[lane]!, from + ((block.To[lane] - from) * eased));
                     }
                     else
                     {
@@ -235,7 +235,7 @@ public sealed partial class TweenSystem : WorldSystem
             if (block.State[lane] != RunState.InlineFloat)
                 continue;
             cursor = first + lane;
-            Unsafe.As<Action<object, float>>(block.Setter[lane]!).Invoke(block.Target[lane]!, block.Eased[lane]);
+            Unsafe.As<Action<object, float>>(AccessorAt(block.Access[lane]).Setter!).Invoke(block.Target[lane]!, block.Eased[lane]);
             // A setter that starts tweens may have grown the blocks.
             if (blocks != seen)
             {
@@ -275,6 +275,7 @@ public sealed partial class TweenSystem : WorldSystem
     private void RemoveRow(int slot)
     {
         var row = RowOf(slot);
+        ReleaseAccessor(blocks[row >> RowBlock.Shift].Access[row & RowBlock.LaneMask]);
         ClearRow(row);
         blocks[row >> RowBlock.Shift].Slot[row & RowBlock.LaneMask] = -1;
         rowHoles++;
@@ -325,7 +326,7 @@ public sealed partial class TweenSystem : WorldSystem
         block.Linked[lane] = false;
         block.Slot[lane] = 0;
         block.Target[lane] = null;
-        block.Setter[lane] = null;
+        block.Access[lane] = NoAccessor;
     }
 
     private void MoveRow(int from, int to)
@@ -346,6 +347,6 @@ public sealed partial class TweenSystem : WorldSystem
         target.Linked[b] = source.Linked[a];
         target.Slot[b] = source.Slot[a];
         target.Target[b] = source.Target[a];
-        target.Setter[b] = source.Setter[a];
+        target.Access[b] = source.Access[a];
     }
 }
