@@ -61,16 +61,24 @@ public sealed partial class TweenSystem
             for (var slot = 0; slot < slotCount; slot++)
                 ReturnHelpers(slot);
         }
-        Array.Clear(records, 0, slotCount);
-        Array.Clear(bindings, 0, slotCount);
-        Array.Clear(blocks, 0, (rowCount + RowBlock.LaneMask) >> RowBlock.Shift);
+        if (boundCount > 0)
+        {
+            Array.Clear(bindings, 0, slotCount);
+            boundCount = 0;
+        }
+        // Records hold no references and starts write rows' numbers whole, so only the targets
+        // are let go of. The slots are handed out afresh from the lowest, in step with the rows.
+        var usedBlocks = (rowCount + RowBlock.LaneMask) >> RowBlock.Shift;
+        for (var b = 0; b < usedBlocks; b++)
+        {
+            blocks[b].Target = default;
+            blocks[b].Computed = false;
+        }
         rowCount = 0;
         rowHoles = 0;
         ClearAccessors();
-        // Every slot is free; handing them out from the lowest keeps slots and records in step.
+        slotCount = 0;
         freeCount = 0;
-        for (var slot = slotCount - 1; slot >= 0; slot--)
-            freeSlots[freeCount++] = slot;
     }
 
     internal bool IsActive(int slot, int generation) => IsValid(slot, generation);
@@ -149,7 +157,7 @@ public sealed partial class TweenSystem
     {
         if (!IsValid(slot, generation))
             return;
-        bindings[slot].Life = life;
+        Bind(slot).Life = life;
         records[slot].Flags |= TweenFlags.LifeKnown;
         RefreshRun(slot);
     }
@@ -158,7 +166,7 @@ public sealed partial class TweenSystem
     {
         if (IsValid(slot, generation))
         {
-            records[slot].Owner = target;
+            Bind(slot).Owner = target;
             records[slot].Flags &= ~TweenFlags.OwnedByTarget;
         }
     }
@@ -189,21 +197,21 @@ public sealed partial class TweenSystem
     {
         if (!IsValid(slot, generation))
             return;
-        ref var record = ref records[slot];
+        ref var binding = ref Bind(slot);
         switch (which)
         {
             case TweenCallback.Start:
-                record.OnStart = action;
+                binding.OnStart = action;
                 break;
             case TweenCallback.Update:
-                record.OnUpdate = action;
+                binding.OnUpdate = action;
                 RefreshRun(slot);
                 break;
             case TweenCallback.StepComplete:
-                record.OnStepComplete = action;
+                binding.OnStepComplete = action;
                 break;
             case TweenCallback.Complete:
-                record.OnComplete = action;
+                binding.OnComplete = action;
                 break;
         }
     }

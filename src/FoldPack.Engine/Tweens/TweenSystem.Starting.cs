@@ -154,7 +154,7 @@ public sealed partial class TweenSystem
         ArgumentNullException.ThrowIfNull(action);
         var slot = Create(TweenKind.Call, ValueKind.None, null, null, null, null, seconds, owner: null);
         UnscaledOf(slot) = unscaled;
-        records[slot].OnStepComplete = action;
+        Bind(slot).OnStepComplete = action;
         return Handle(slot);
     }
 

@@ -54,6 +54,7 @@ public sealed partial class TweenSystem : WorldSystem
     private int[] freeSlots = new int[InitialCapacity];
     private int freeCount;
     private int slotCount;
+    private int boundCount;
 
     // The hot state in start order, eight tweens to a block; killed rows are holes until the
     // rows are compacted after the pass.
@@ -256,7 +257,7 @@ public sealed partial class TweenSystem : WorldSystem
 
     private int SlotAt(int row) => blocks[row >> RowBlock.Shift].Slot[row & RowBlock.LaneMask];
 
-    /// <summary>A row at the end of the start order, cleared, for the caller to fill.</summary>
+    /// <summary>A row at the end of the start order, for the caller to fill whole.</summary>
     private int AppendRow(int slot)
     {
         if (rowCount == blocks.Length * RowBlock.Size)
@@ -268,7 +269,6 @@ public sealed partial class TweenSystem : WorldSystem
         }
         var row = rowCount++;
         blocks[row >> RowBlock.Shift].Slot[row & RowBlock.LaneMask] = slot;
-        records[slot].Row = row;
         return row;
     }
 
