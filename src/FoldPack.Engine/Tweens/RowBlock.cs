@@ -17,24 +17,14 @@ internal struct RowBlock
     /// <summary>Seconds into the current loop.</summary>
     public Lanes<float> Position;
 
-    /// <summary>Seconds of one loop; for a speed-based tween, the speed until it starts. Set
-    /// through SetDuration so <see cref="InlineLimit"/> follows.</summary>
+    /// <summary>Seconds of one loop; for a speed-based tween, the speed until it starts. The
+    /// inline step runs while the position stays below it less <see cref="TweenSystem.TimeEpsilon"/>.</summary>
     public Lanes<float> Duration;
-
-    /// <summary>Set when the tween goes inline.</summary>
-    public Lanes<float> InverseDuration;
-
-    /// <summary>The duration less <see cref="TweenSystem.TimeEpsilon"/>: the inline step runs while
-    /// the position stays below it.</summary>
-    public Lanes<float> InlineLimit;
 
     /// <summary>Start and end of a float tween (other kinds keep theirs in <see cref="TweenValues"/>).</summary>
     public Lanes<float> From;
 
     public Lanes<float> To;
-
-    /// <summary>Values the pass has eased for the block, waiting to be written.</summary>
-    public Lanes<float> Eased;
 
     public Lanes<Ease> Ease;
 
@@ -52,7 +42,4 @@ internal struct RowBlock
 
     /// <summary>The tween's getter and setter pair (see <see cref="TweenAccessor"/>).</summary>
     public Lanes<int> Access;
-
-    /// <summary>This frame's values of all eight tweens are in <see cref="Eased"/>.</summary>
-    public bool Computed;
 }

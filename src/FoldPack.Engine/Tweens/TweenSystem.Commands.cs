@@ -70,10 +70,7 @@ public sealed partial class TweenSystem
         // are let go of. The slots are handed out afresh from the lowest, in step with the rows.
         var usedBlocks = (rowCount + RowBlock.LaneMask) >> RowBlock.Shift;
         for (var b = 0; b < usedBlocks; b++)
-        {
             blocks[b].Target = default;
-            blocks[b].Computed = false;
-        }
         rowCount = 0;
         rowHoles = 0;
         ClearAccessors();

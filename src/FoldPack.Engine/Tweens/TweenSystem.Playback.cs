@@ -214,7 +214,7 @@ public sealed partial class TweenSystem
         if ((records[slot].Flags & TweenFlags.SpeedBased) != 0)
         {
             var speed = DurationOf(slot);
-            SetDuration(slot, speed > 0f ? distance / speed : 0f);
+            DurationOf(slot) = speed > 0f ? distance / speed : 0f;
         }
     }
 

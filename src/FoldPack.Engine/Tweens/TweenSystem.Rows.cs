@@ -50,13 +50,4 @@ public sealed partial class TweenSystem
         var row = RowOf(slot);
         return ref AccessorAt(blocks[row >> RowBlock.Shift].Access[row & RowBlock.LaneMask]);
     }
-
-    /// <summary>Sets a tween's duration, and the limit of its inline step with it.</summary>
-    private void SetDuration(int slot, float duration)
-    {
-        var row = RowOf(slot);
-        ref var block = ref blocks[row >> RowBlock.Shift];
-        block.Duration[row & RowBlock.LaneMask] = duration;
-        block.InlineLimit[row & RowBlock.LaneMask] = duration - TimeEpsilon;
-    }
 }

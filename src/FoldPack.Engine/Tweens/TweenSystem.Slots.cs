@@ -11,14 +11,11 @@ public sealed partial class TweenSystem
         var slot = AllocateSlot();
         var row = AppendRow(slot);
         duration = float.IsFinite(duration) ? MathF.Max(0f, duration) : 0f;
-        // Every number of the row is written, since a sweep of every tween only clears the
-        // targets; the inverse of the duration waits until the tween runs inline.
+        // Every number of the row is written, since a sweep of every tween only clears the targets.
         ref var block = ref blocks[row >> RowBlock.Shift];
         var lane = row & RowBlock.LaneMask;
         block.Position[lane] = 0f;
         block.Duration[lane] = duration;
-        block.InverseDuration[lane] = 0f;
-        block.InlineLimit[lane] = duration - TimeEpsilon;
         block.From[lane] = 0f;
         block.To[lane] = endValue;
         // A punch or a shake has its own curve; an ease would only bunch its swings up.
@@ -184,7 +181,5 @@ public sealed partial class TweenSystem
         var lane = row & RowBlock.LaneMask;
         block.State[lane] = state;
         block.Linked[lane] = bindings[slot].Life is not null;
-        if (state >= RunState.InlineFloat)
-            block.InverseDuration[lane] = block.Duration[lane] > 0f ? 1f / block.Duration[lane] : 0f;
     }
 }

@@ -92,12 +92,11 @@ public sealed partial class TweenSystem : WorldSystem
         try
         {
             var start = 0;
-            var resumed = false;
             while (start < end)
             {
                 try
                 {
-                    RunPass(start, end, resumed);
+                    RunRows(start, end);
                     start = end;
                 }
                 catch (Exception exception) when (!World.ThrowHookExceptions)
@@ -107,7 +106,6 @@ public sealed partial class TweenSystem : WorldSystem
                     if (slot >= 0)
                         Kill(slot);
                     start = resumeAt;
-                    resumed = true;
                 }
             }
         }
@@ -120,39 +118,25 @@ public sealed partial class TweenSystem : WorldSystem
     }
 
     /// <summary>
-    /// The rows from <paramref name="start"/> to <paramref name="end"/>, a chunk at a time: first
-    /// the chunk's full blocks of plain float tweens are eased eight at a time (<see cref="EaseBlocks"/>),
-    /// then its rows are taken in order, writing the eased values and stepping the rest. A chunk fits
-    /// the processor's nearest cache, so the second look at its rows is cheap. After an exception the
-    /// pass resumes without easing the interrupted chunk again.
+    /// The rows from <paramref name="start"/> to <paramref name="end"/> in order. A block of eight
+    /// plain float tweens that all go on this frame is eased at once (<see cref="EaseBlock"/>) and
+    /// written lane by lane; other rows take the inline step of their kind, or the general step.
     /// </summary>
-    private void RunPass(int start, int end, bool resumed)
-    {
-        var blocksAtOnce = Vector256.IsHardwareAccelerated;
-        for (var chunk = start; chunk < end;)
-        {
-            var chunkEnd = Math.Min(end, (chunk & ~(ChunkRows - 1)) + ChunkRows);
-            if (blocksAtOnce && !resumed)
-                EaseBlocks(chunk, chunkEnd);
-            resumed = false;
-            RunRows(chunk, chunkEnd);
-            chunk = chunkEnd;
-        }
-    }
-
     private void RunRows(int start, int end)
     {
         // Rows below the count are always inside the blocks (they only grow), so the pass reads
         // them without bounds checks. The blocks and the steps are read afresh each time round: a
         // callback may have grown the one, and keeping the other in registers across the calls of
         // the general step costs more than the reads.
+        var blocksAtOnce = Vector256.IsHardwareAccelerated;
+        Lanes<float> eased = default;
         for (var row = start; row < end; row++)
         {
             ref var block = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(blocks), row >> RowBlock.Shift);
             var lane = row & RowBlock.LaneMask;
-            if (lane == 0 && block.Computed)
+            if (lane == 0 && blocksAtOnce && row + RowBlock.Size <= end && EaseBlock(ref block, ref eased))
             {
-                WriteEased(row);
+                WriteBlock(row, ref eased);
                 row += RowBlock.LaneMask;
                 continue;
             }
@@ -165,18 +149,19 @@ public sealed partial class TweenSystem : WorldSystem
             if (state != RunState.Slow)
             {
                 var position = block.Position[lane] + step;
-                if (position < block.InlineLimit[lane] && (!block.Linked[lane] || !bindings[block.Slot[lane]].Life!.IsGone))
+                var duration = block.Duration[lane];
+                if (position < duration - TimeEpsilon && (!block.Linked[lane] || !bindings[block.Slot[lane]].Life!.IsGone))
                 {
                     block.Position[lane] = position;
-                    var eased = Easing.Evaluate(block.Ease[lane], position * block.InverseDuration[lane]);
+                    var value = Easing.Evaluate(block.Ease[lane], position / duration);
                     if (state == RunState.InlineFloat)
                     {
                         var from = block.From[lane];
-                        Unsafe.As<Action<object, float>>(AccessorAt(block.Access[lane]).Setter!).Invoke(block.Target[lane]!, from + ((block.To[lane] - from) * eased));
+                        Unsafe.As<Action<object, float>>(AccessorAt(block.Access[lane]).Setter!).Invoke(block.Target[lane]!, from + ((block.To[lane] - from) * value));
                     }
                     else
                     {
-                        WriteInline(row, state, eased);
+                        WriteInline(row, state, value);
                     }
                     continue;
                 }
@@ -186,57 +171,56 @@ public sealed partial class TweenSystem : WorldSystem
     }
 
     /// <summary>
-    /// Advances and eases, eight at a time, every block of plain float tweens (unlinked, one ease
-    /// with a block form, one clock) wholly within the rows that all go on this frame. The values
-    /// wait in the block until the pass reaches it, so everything is still written in order.
+    /// Advances and eases a block of eight plain float tweens (unlinked, one ease with a block
+    /// form, one clock) when none of them reaches its end this frame, leaving the values in
+    /// <paramref name="eased"/>; false, touching nothing, for any other block.
     /// </summary>
-    private void EaseBlocks(int start, int end)
+    // Kept out of the pass so the pass stays small enough for the compiler to keep its loop in registers.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private bool EaseBlock(ref RowBlock block, ref Lanes<float> eased)
     {
-        var scaled = Vector256.Create(scaledStep);
-        var unscaled = Vector256.Create(unscaledStep);
-        var first = start >> RowBlock.Shift;
-        var last = (end + RowBlock.LaneMask) >> RowBlock.Shift;
-        for (var b = first; b < last; b++)
-        {
-            ref var block = ref blocks[b];
-            block.Computed = false;
-            if (b << RowBlock.Shift < start || (b + 1) << RowBlock.Shift > end)
-                continue;
-            if (Unsafe.As<Lanes<RunState>, ulong>(ref block.State) != AllInlineFloat || Unsafe.As<Lanes<bool>, ulong>(ref block.Linked) != 0)
-                continue;
-            var eases = Unsafe.As<Lanes<Ease>, ulong>(ref block.Ease);
-            var ease = (Ease)(byte)eases;
-            if (eases != (byte)eases * EveryLane || !BlockEasing.Has(ease))
-                continue;
-            var clocks = Unsafe.As<Lanes<bool>, ulong>(ref block.Unscaled);
-            if (clocks != 0 && clocks != EveryLane)
-                continue;
-            ref var position = ref Unsafe.As<Lanes<float>, Vector256<float>>(ref block.Position);
-            var next = position + (clocks == 0 ? scaled : unscaled);
-            if (Vector256.GreaterThanOrEqualAny(next, Unsafe.As<Lanes<float>, Vector256<float>>(ref block.InlineLimit)))
-                continue;
-            position = next;
-            var eased = BlockEasing.Ease(ease, next * Unsafe.As<Lanes<float>, Vector256<float>>(ref block.InverseDuration));
-            var from = Unsafe.As<Lanes<float>, Vector256<float>>(ref block.From);
-            Unsafe.As<Lanes<float>, Vector256<float>>(ref block.Eased) = from + ((Unsafe.As<Lanes<float>, Vector256<float>>(ref block.To) - from) * eased);
-            block.Computed = true;
-        }
+        if (Unsafe.As<Lanes<RunState>, ulong>(ref block.State) != AllInlineFloat || Unsafe.As<Lanes<bool>, ulong>(ref block.Linked) != 0)
+            return false;
+        var eases = Unsafe.As<Lanes<Ease>, ulong>(ref block.Ease);
+        var ease = (Ease)(byte)eases;
+        if (eases != (byte)eases * EveryLane || !BlockEasing.Has(ease))
+            return false;
+        var clocks = Unsafe.As<Lanes<bool>, ulong>(ref block.Unscaled);
+        if (clocks != 0 && clocks != EveryLane)
+            return false;
+        ref var position = ref Unsafe.As<Lanes<float>, Vector256<float>>(ref block.Position);
+        var duration = Unsafe.As<Lanes<float>, Vector256<float>>(ref block.Duration);
+        var next = position + Vector256.Create(clocks == 0 ? scaledStep : unscaledStep);
+        if (Vector256.GreaterThanOrEqualAny(next, duration - Vector256.Create(TimeEpsilon)))
+            return false;
+        position = next;
+        var from = Unsafe.As<Lanes<float>, Vector256<float>>(ref block.From);
+        var to = Unsafe.As<Lanes<float>, Vector256<float>>(ref block.To);
+        Unsafe.As<Lanes<float>, Vector256<float>>(ref eased) = from + ((to - from) * BlockEasing.Ease(ease, next / duration));
+        return true;
     }
 
-    /// <summary>Writes the eased values of a computed block. A callback earlier in the pass may have
-    /// killed, paused or restarted one of its tweens; those are left alone.</summary>
-    private void WriteEased(int first)
+    /// <summary>Writes the values of an eased block through the setters. A setter may kill or
+    /// pause a later tween of the block, which is then left alone; after an exception the pass
+    /// goes on after the block, whose other values wait for the next frame.</summary>
+    private void WriteBlock(int first, ref Lanes<float> eased)
     {
         resumeAt = first + RowBlock.Size;
         var seen = blocks;
         ref var block = ref seen[first >> RowBlock.Shift];
-        block.Computed = false;
+        // Eight tweens started together usually share their accessors; the setter stays valid
+        // for every lane still running, whatever the callbacks do to the table.
+        var access = Unsafe.As<Lanes<int>, Vector256<int>>(ref block.Access);
+        var shared = Vector256.EqualsAll(access, Vector256.Create(access.ToScalar()));
+        var setter = Unsafe.As<Action<object, float>>(AccessorAt(access.ToScalar()).Setter!);
         for (var lane = 0; lane < RowBlock.Size; lane++)
         {
             if (block.State[lane] != RunState.InlineFloat)
                 continue;
             cursor = first + lane;
-            Unsafe.As<Action<object, float>>(AccessorAt(block.Access[lane]).Setter!).Invoke(block.Target[lane]!, block.Eased[lane]);
+            if (!shared)
+                setter = Unsafe.As<Action<object, float>>(AccessorAt(block.Access[lane]).Setter!);
+            setter.Invoke(block.Target[lane]!, eased[lane]);
             // A setter that starts tweens may have grown the blocks.
             if (blocks != seen)
             {
@@ -245,9 +229,6 @@ public sealed partial class TweenSystem : WorldSystem
             }
         }
     }
-
-    /// <summary>Rows eased and then run together: about 13 KB of rows, well inside the nearest cache.</summary>
-    private const int ChunkRows = 256;
 
     private const ulong EveryLane = 0x0101010101010101UL;
 
@@ -316,8 +297,6 @@ public sealed partial class TweenSystem : WorldSystem
         var lane = row & RowBlock.LaneMask;
         block.Position[lane] = 0f;
         block.Duration[lane] = 0f;
-        block.InverseDuration[lane] = 0f;
-        block.InlineLimit[lane] = 0f;
         block.From[lane] = 0f;
         block.To[lane] = 0f;
         block.Ease[lane] = Ease.Linear;
@@ -337,8 +316,6 @@ public sealed partial class TweenSystem : WorldSystem
         var b = to & RowBlock.LaneMask;
         target.Position[b] = source.Position[a];
         target.Duration[b] = source.Duration[a];
-        target.InverseDuration[b] = source.InverseDuration[a];
-        target.InlineLimit[b] = source.InlineLimit[a];
         target.From[b] = source.From[a];
         target.To[b] = source.To[a];
         target.Ease[b] = source.Ease[a];
