@@ -17,6 +17,7 @@ public sealed partial class TweenSystem
     private int freeAccessorCount;
     private readonly int[] recentAccessors = new int[4];
     private int recentNext;
+    private int lastAccessor;
 
     /// <summary>The entry of a pair, counted as used once more.</summary>
     private int TakeAccessor(object? getter, object? setter)
@@ -25,6 +26,12 @@ public sealed partial class TweenSystem
         // entries can match.
         if (setter is null)
             return NoAccessor;
+        ref var last = ref AccessorAt(lastAccessor);
+        if (ReferenceEquals(last.Setter, setter) && ReferenceEquals(last.Getter, getter))
+        {
+            last.Users++;
+            return lastAccessor;
+        }
         var recent = recentAccessors;
         for (var i = 0; i < recent.Length; i++)
         {
@@ -32,7 +39,7 @@ public sealed partial class TweenSystem
             if (ReferenceEquals(entry.Setter, setter) && ReferenceEquals(entry.Getter, getter))
             {
                 entry.Users++;
-                return recent[i];
+                return lastAccessor = recent[i];
             }
         }
         var id = NewAccessor();
@@ -42,7 +49,7 @@ public sealed partial class TweenSystem
         fresh.Users = 1;
         recent[recentNext] = id;
         recentNext = (recentNext + 1) % recent.Length;
-        return id;
+        return lastAccessor = id;
     }
 
     private int NewAccessor()

@@ -9,11 +9,13 @@ public sealed partial class TweenSystem
     private int Create(TweenKind kind, ValueKind value, object? target, object? key, object? getter, object? setter, float duration, object? owner, float endValue = 0f)
     {
         var slot = AllocateSlot();
-        var row = AppendRow(slot);
-        duration = float.IsFinite(duration) ? MathF.Max(0f, duration) : 0f;
+        var row = AppendRow();
+        // Negative, infinite and NaN durations all take no time.
+        duration = duration is > 0f and < float.PositiveInfinity ? duration : 0f;
         // Every number of the row is written, since a sweep of every tween only clears the targets.
         ref var block = ref blocks[row >> RowBlock.Shift];
         var lane = row & RowBlock.LaneMask;
+        block.Slot[lane] = slot;
         block.Position[lane] = 0f;
         block.Duration[lane] = duration;
         block.From[lane] = 0f;

@@ -238,8 +238,8 @@ public sealed partial class TweenSystem : WorldSystem
 
     private int SlotAt(int row) => blocks[row >> RowBlock.Shift].Slot[row & RowBlock.LaneMask];
 
-    /// <summary>A row at the end of the start order, for the caller to fill whole.</summary>
-    private int AppendRow(int slot)
+    /// <summary>A row at the end of the start order, for the caller to fill whole (its slot included).</summary>
+    private int AppendRow()
     {
         if (rowCount == blocks.Length * RowBlock.Size)
         {
@@ -248,9 +248,7 @@ public sealed partial class TweenSystem : WorldSystem
             if (rowCount == blocks.Length * RowBlock.Size)
                 Array.Resize(ref blocks, blocks.Length * 2);
         }
-        var row = rowCount++;
-        blocks[row >> RowBlock.Shift].Slot[row & RowBlock.LaneMask] = slot;
-        return row;
+        return rowCount++;
     }
 
     private void RemoveRow(int slot)
