@@ -73,6 +73,7 @@ public sealed partial class TweenSystem
             blocks[b].Target = default;
         rowCount = 0;
         rowHoles = 0;
+        rowEdits++;
         ClearAccessors();
         slotCount = 0;
         freeCount = 0;

@@ -181,6 +181,7 @@ public sealed partial class TweenSystem
         var row = RowOf(slot);
         ref var block = ref blocks[row >> RowBlock.Shift];
         var lane = row & RowBlock.LaneMask;
+        rowEdits++;
         block.State[lane] = state;
         block.Linked[lane] = bindings[slot].Life is not null;
     }

@@ -66,6 +66,10 @@ public sealed partial class TweenSystem : WorldSystem
     private int resumeAt;
     private int generations;
     private int epochs;
+
+    /// <summary>Counts changes to rows (their states, targets or accessors) and to the blocks
+    /// themselves, so the pass can tell that a setter left everything as it was.</summary>
+    private int rowEdits;
     private int helpersInUse;
     private float scaledStep;
     private float unscaledStep;
@@ -206,21 +210,40 @@ public sealed partial class TweenSystem : WorldSystem
     private void WriteBlock(int first, ref Lanes<float> eased)
     {
         resumeAt = first + RowBlock.Size;
+        ref var block = ref blocks[first >> RowBlock.Shift];
+        // Eight tweens started together usually share their accessors. Every lane was running when
+        // the block was eased, so until a setter changes some row they all still are.
+        var access = Unsafe.As<Lanes<int>, Vector256<int>>(ref block.Access);
+        var lane = 0;
+        if (Vector256.EqualsAll(access, Vector256.Create(access.ToScalar())))
+        {
+            var setter = Unsafe.As<Action<object, float>>(AccessorAt(access.ToScalar()).Setter!);
+            var edits = rowEdits;
+            while (lane < RowBlock.Size)
+            {
+                cursor = first + lane;
+                setter.Invoke(block.Target[lane]!, eased[lane]);
+                lane++;
+                if (rowEdits != edits)
+                    break;
+            }
+        }
+        if (lane < RowBlock.Size)
+            WriteLanes(first, lane, ref eased);
+    }
+
+    /// <summary>Writes the lanes from <paramref name="lane"/> on of an eased block, each through its
+    /// own setter, checking every time that the tween still runs inline.</summary>
+    private void WriteLanes(int first, int lane, ref Lanes<float> eased)
+    {
         var seen = blocks;
         ref var block = ref seen[first >> RowBlock.Shift];
-        // Eight tweens started together usually share their accessors; the setter stays valid
-        // for every lane still running, whatever the callbacks do to the table.
-        var access = Unsafe.As<Lanes<int>, Vector256<int>>(ref block.Access);
-        var shared = Vector256.EqualsAll(access, Vector256.Create(access.ToScalar()));
-        var setter = Unsafe.As<Action<object, float>>(AccessorAt(access.ToScalar()).Setter!);
-        for (var lane = 0; lane < RowBlock.Size; lane++)
+        for (; lane < RowBlock.Size; lane++)
         {
             if (block.State[lane] != RunState.InlineFloat)
                 continue;
             cursor = first + lane;
-            if (!shared)
-                setter = Unsafe.As<Action<object, float>>(AccessorAt(block.Access[lane]).Setter!);
-            setter.Invoke(block.Target[lane]!, eased[lane]);
+            Unsafe.As<Action<object, float>>(AccessorAt(block.Access[lane]).Setter!).Invoke(block.Target[lane]!, eased[lane]);
             // A setter that starts tweens may have grown the blocks.
             if (blocks != seen)
             {
@@ -241,6 +264,7 @@ public sealed partial class TweenSystem : WorldSystem
     /// <summary>A row at the end of the start order, for the caller to fill whole (its slot included).</summary>
     private int AppendRow()
     {
+        rowEdits++;
         if (rowCount == blocks.Length * RowBlock.Size)
         {
             if (!updating && rowHoles > 0)
@@ -291,6 +315,7 @@ public sealed partial class TweenSystem : WorldSystem
 
     private void ClearRow(int row)
     {
+        rowEdits++;
         ref var block = ref blocks[row >> RowBlock.Shift];
         var lane = row & RowBlock.LaneMask;
         block.Position[lane] = 0f;
@@ -308,6 +333,7 @@ public sealed partial class TweenSystem : WorldSystem
 
     private void MoveRow(int from, int to)
     {
+        rowEdits++;
         ref var source = ref blocks[from >> RowBlock.Shift];
         ref var target = ref blocks[to >> RowBlock.Shift];
         var a = from & RowBlock.LaneMask;

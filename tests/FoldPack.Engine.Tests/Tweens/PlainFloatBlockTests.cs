@@ -75,6 +75,33 @@ public class PlainFloatBlockTests
     }
 
     [Fact]
+    public void A_setter_that_kills_pauses_or_starts_tweens_leaves_the_rest_of_its_block_right()
+    {
+        var gauges = Enumerable.Range(0, 16).Select(_ => new Gauge()).ToArray();
+        var tweens = gauges.Select(g => world.Tweens.To(g, static g => g.Value, static (g, v) => g.Set(v), 8f, 1f).From(0f).SetEase(Ease.Linear)).ToArray();
+        var extra = new Box();
+        gauges[2].OnSet = () =>
+        {
+            if (world.Clock.FrameCount != 2)
+                return;
+            tweens[5].Kill();
+            tweens[6].Pause();
+            // Enough new tweens to grow the blocks under the pass.
+            for (var i = 0; i < 200; i++)
+                world.Tweens.To(extra, static b => b.Value, static (b, v) => b.Value = v, 1f, 1f);
+        };
+
+        world.Step(TweenWorld.Frame);
+        world.Step(TweenWorld.Frame);
+
+        Assert.Equal(1f, gauges[5].Value, 5);
+        Assert.Equal(1f, gauges[6].Value, 5);
+        Assert.True(tweens[6].IsActive);
+        Assert.All(gauges.Where((_, i) => i is not (5 or 6)), g => Assert.Equal(2f, g.Value, 5));
+        Assert.Equal(0f, extra.Value);
+    }
+
+    [Fact]
     public void Unscaled_tweens_side_by_side_go_on_under_time_scale_0()
     {
         for (var i = 0; i < Count; i++)
@@ -85,6 +112,20 @@ public class PlainFloatBlockTests
 
         for (var i = 0; i < Count; i++)
             Assert.Equal(i % 2 == 0 ? 4f : 0f, boxes[i].Value, 5);
+    }
+
+    /// <summary>A number whose setter can run a callback, as a game object's property might.</summary>
+    private sealed class Gauge
+    {
+        public float Value;
+
+        public Action? OnSet;
+
+        public void Set(float value)
+        {
+            Value = value;
+            OnSet?.Invoke();
+        }
     }
 
     private Tween Start(int index, float from, float to, float duration) =>
