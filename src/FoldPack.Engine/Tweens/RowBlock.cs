@@ -35,11 +35,10 @@ internal struct RowBlock
     /// <summary>The inline step first checks that the tween's linked scene object is still there.</summary>
     public Lanes<bool> Linked;
 
-    /// <summary>The tween's slot; -1 once it is killed, until the rows are compacted.</summary>
-    public Lanes<int> Slot;
-
     public Lanes<object?> Target;
 
-    /// <summary>The tween's getter and setter pair (see <see cref="TweenAccessor"/>).</summary>
-    public Lanes<int> Access;
+    /// <summary>The accessor pair every running tween of the block uses, or -1 when they may
+    /// differ (see <see cref="RowLinks.Access"/>). Rows are only ever filled from the first lane
+    /// up, so it is settled as each is filled.</summary>
+    public int SharedAccess;
 }

@@ -48,6 +48,6 @@ public sealed partial class TweenSystem
     private ref TweenAccessor AccessorOf(int slot)
     {
         var row = RowOf(slot);
-        return ref AccessorAt(blocks[row >> RowBlock.Shift].Access[row & RowBlock.LaneMask]);
+        return ref AccessorAt(links[row >> RowBlock.Shift].Access[row & RowBlock.LaneMask]);
     }
 }

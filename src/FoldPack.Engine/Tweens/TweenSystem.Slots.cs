@@ -15,7 +15,6 @@ public sealed partial class TweenSystem
         // Every number of the row is written, since a sweep of every tween only clears the targets.
         ref var block = ref blocks[row >> RowBlock.Shift];
         var lane = row & RowBlock.LaneMask;
-        block.Slot[lane] = slot;
         block.Position[lane] = 0f;
         block.Duration[lane] = duration;
         block.From[lane] = 0f;
@@ -26,7 +25,7 @@ public sealed partial class TweenSystem
         block.Unscaled[lane] = false;
         block.Linked[lane] = false;
         block.Target[lane] = target;
-        block.Access[lane] = TakeAccessor(getter, setter);
+        FillLinks(row, slot, TakeAccessor(getter, setter));
         var flags = TweenFlags.Alive | TweenFlags.Playing | TweenFlags.AutoKill;
         if (owner is not null && ReferenceEquals(owner, target))
             flags |= TweenFlags.OwnedByTarget;

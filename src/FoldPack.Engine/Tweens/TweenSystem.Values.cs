@@ -85,8 +85,9 @@ public sealed partial class TweenSystem
         ref var block = ref blocks[row >> RowBlock.Shift];
         var lane = row & RowBlock.LaneMask;
         var target = block.Target[lane]!;
-        var setter = AccessorAt(block.Access[lane]).Setter!;
-        ref var v = ref values[block.Slot[lane]];
+        ref var link = ref links[row >> RowBlock.Shift];
+        var setter = AccessorAt(link.Access[lane]).Setter!;
+        ref var v = ref values[link.Slot[lane]];
         switch (state)
         {
             case RunState.InlineVector2:

@@ -59,6 +59,7 @@ public sealed partial class TweenSystem : WorldSystem
     // The hot state in start order, eight tweens to a block; killed rows are holes until the
     // rows are compacted after the pass.
     private RowBlock[] blocks = new RowBlock[InitialCapacity / RowBlock.Size];
+    private RowLinks[] links = new RowLinks[InitialCapacity / RowBlock.Size];
     private int rowCount;
     private int rowHoles;
     private bool updating;
@@ -154,14 +155,14 @@ public sealed partial class TweenSystem : WorldSystem
             {
                 var position = block.Position[lane] + step;
                 var duration = block.Duration[lane];
-                if (position < duration - TimeEpsilon && (!block.Linked[lane] || !bindings[block.Slot[lane]].Life!.IsGone))
+                if (position < duration - TimeEpsilon && (!block.Linked[lane] || !bindings[SlotAt(row)].Life!.IsGone))
                 {
                     block.Position[lane] = position;
                     var value = Easing.Evaluate(block.Ease[lane], position / duration);
                     if (state == RunState.InlineFloat)
                     {
                         var from = block.From[lane];
-                        Unsafe.As<Action<object, float>>(AccessorAt(block.Access[lane]).Setter!).Invoke(block.Target[lane]!, from + ((block.To[lane] - from) * value));
+                        Unsafe.As<Action<object, float>>(AccessorAt(links[row >> RowBlock.Shift].Access[lane]).Setter!).Invoke(block.Target[lane]!, from + ((block.To[lane] - from) * value));
                     }
                     else
                     {
@@ -170,7 +171,7 @@ public sealed partial class TweenSystem : WorldSystem
                     continue;
                 }
             }
-            Advance(block.Slot[lane], step);
+            Advance(SlotAt(row), step);
         }
     }
 
@@ -213,11 +214,10 @@ public sealed partial class TweenSystem : WorldSystem
         ref var block = ref blocks[first >> RowBlock.Shift];
         // Eight tweens started together usually share their accessors. Every lane was running when
         // the block was eased, so until a setter changes some row they all still are.
-        var access = Unsafe.As<Lanes<int>, Vector256<int>>(ref block.Access);
         var lane = 0;
-        if (Vector256.EqualsAll(access, Vector256.Create(access.ToScalar())))
+        if (block.SharedAccess >= 0)
         {
-            var setter = Unsafe.As<Action<object, float>>(AccessorAt(access.ToScalar()).Setter!);
+            var setter = Unsafe.As<Action<object, float>>(AccessorAt(block.SharedAccess).Setter!);
             var edits = rowEdits;
             while (lane < RowBlock.Size)
             {
@@ -243,7 +243,7 @@ public sealed partial class TweenSystem : WorldSystem
             if (block.State[lane] != RunState.InlineFloat)
                 continue;
             cursor = first + lane;
-            Unsafe.As<Action<object, float>>(AccessorAt(block.Access[lane]).Setter!).Invoke(block.Target[lane]!, eased[lane]);
+            Unsafe.As<Action<object, float>>(AccessorAt(links[first >> RowBlock.Shift].Access[lane]).Setter!).Invoke(block.Target[lane]!, eased[lane]);
             // A setter that starts tweens may have grown the blocks.
             if (blocks != seen)
             {
@@ -259,7 +259,7 @@ public sealed partial class TweenSystem : WorldSystem
 
     private int RowOf(int slot) => records[slot].Row;
 
-    private int SlotAt(int row) => blocks[row >> RowBlock.Shift].Slot[row & RowBlock.LaneMask];
+    private int SlotAt(int row) => links[row >> RowBlock.Shift].Slot[row & RowBlock.LaneMask];
 
     /// <summary>A row at the end of the start order, for the caller to fill whole (its slot included).</summary>
     private int AppendRow()
@@ -270,7 +270,10 @@ public sealed partial class TweenSystem : WorldSystem
             if (!updating && rowHoles > 0)
                 CompactRows();
             if (rowCount == blocks.Length * RowBlock.Size)
+            {
                 Array.Resize(ref blocks, blocks.Length * 2);
+                Array.Resize(ref links, blocks.Length);
+            }
         }
         return rowCount++;
     }
@@ -278,9 +281,9 @@ public sealed partial class TweenSystem : WorldSystem
     private void RemoveRow(int slot)
     {
         var row = RowOf(slot);
-        ReleaseAccessor(blocks[row >> RowBlock.Shift].Access[row & RowBlock.LaneMask]);
+        ReleaseAccessor(links[row >> RowBlock.Shift].Access[row & RowBlock.LaneMask]);
         ClearRow(row);
-        blocks[row >> RowBlock.Shift].Slot[row & RowBlock.LaneMask] = -1;
+        links[row >> RowBlock.Shift].Slot[row & RowBlock.LaneMask] = -1;
         rowHoles++;
         if (!updating && rowHoles == rowCount)
             TruncateRows(0);
@@ -326,9 +329,24 @@ public sealed partial class TweenSystem : WorldSystem
         block.State[lane] = RunState.Skip;
         block.Unscaled[lane] = false;
         block.Linked[lane] = false;
-        block.Slot[lane] = 0;
+        links[row >> RowBlock.Shift].Slot[lane] = 0;
         block.Target[lane] = null;
-        block.Access[lane] = NoAccessor;
+        links[row >> RowBlock.Shift].Access[lane] = NoAccessor;
+    }
+
+    /// <summary>Ties a row being filled to its slot and accessors, and settles whether its block
+    /// still shares one pair.</summary>
+    private void FillLinks(int row, int slot, int access)
+    {
+        ref var links = ref this.links[row >> RowBlock.Shift];
+        var lane = row & RowBlock.LaneMask;
+        links.Slot[lane] = slot;
+        links.Access[lane] = access;
+        ref var shared = ref blocks[row >> RowBlock.Shift].SharedAccess;
+        if (lane == 0)
+            shared = access;
+        else if (shared != access)
+            shared = -1;
     }
 
     private void MoveRow(int from, int to)
@@ -346,8 +364,8 @@ public sealed partial class TweenSystem : WorldSystem
         target.State[b] = source.State[a];
         target.Unscaled[b] = source.Unscaled[a];
         target.Linked[b] = source.Linked[a];
-        target.Slot[b] = source.Slot[a];
         target.Target[b] = source.Target[a];
-        target.Access[b] = source.Access[a];
+        ref var links = ref this.links[from >> RowBlock.Shift];
+        FillLinks(to, links.Slot[a], links.Access[a]);
     }
 }

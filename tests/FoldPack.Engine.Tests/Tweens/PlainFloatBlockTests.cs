@@ -102,6 +102,25 @@ public class PlainFloatBlockTests
     }
 
     [Fact]
+    public void Tweens_closing_up_into_a_block_keep_their_own_setters()
+    {
+        // A block of one setter loses half its tweens; the rows closing up behind them use another.
+        var tweens = Enumerable.Range(0, 8).Select(i => Start(i, 0f, 8f, 1f)).ToArray();
+        for (var i = 8; i < 16; i++)
+            world.Tweens.To(boxes[i], static b => b.Point.X, static (b, x) => b.Point.X = x, 8f, 1f).From(0f).SetEase(Ease.Linear);
+        world.Step(TweenWorld.Frame);
+        for (var i = 4; i < 8; i++)
+            tweens[i].Kill();
+
+        world.Step(TweenWorld.Frame);
+        world.Step(TweenWorld.Frame);
+
+        Assert.All(boxes.Take(4), b => Assert.Equal(3f, b.Value, 5));
+        Assert.All(boxes.Skip(4).Take(4), b => Assert.Equal(1f, b.Value, 5));
+        Assert.All(boxes.Skip(8).Take(8), b => Assert.Equal((3f, 0f), (b.Point.X, b.Value)));
+    }
+
+    [Fact]
     public void Unscaled_tweens_side_by_side_go_on_under_time_scale_0()
     {
         for (var i = 0; i < Count; i++)
