@@ -30,10 +30,7 @@ internal struct RowBlock
 
     public Lanes<RunState> State;
 
-    public Lanes<bool> Unscaled;
-
-    /// <summary>The inline step first checks that the tween's linked scene object is still there.</summary>
-    public Lanes<bool> Linked;
+    public Lanes<RowFlags> Flags;
 
     public Lanes<object?> Target;
 

@@ -148,7 +148,7 @@ public sealed partial class TweenSystem
     internal void SetUnscaled(int slot, int generation, bool unscaled)
     {
         if (IsValid(slot, generation))
-            UnscaledOf(slot) = unscaled;
+            SetRowFlag(slot, RowFlags.Unscaled, unscaled);
     }
 
     internal void SetLink(int slot, int generation, SceneObject? life)

@@ -33,10 +33,11 @@ public sealed partial class TweenSystem
         return ref blocks[row >> RowBlock.Shift].Ease[row & RowBlock.LaneMask];
     }
 
-    private ref bool UnscaledOf(int slot)
+    private void SetRowFlag(int slot, RowFlags flag, bool on)
     {
         var row = RowOf(slot);
-        return ref blocks[row >> RowBlock.Shift].Unscaled[row & RowBlock.LaneMask];
+        ref var flags = ref blocks[row >> RowBlock.Shift].Flags[row & RowBlock.LaneMask];
+        flags = on ? flags | flag : flags & ~flag;
     }
 
     private object? TargetOf(int slot)

@@ -22,8 +22,7 @@ public sealed partial class TweenSystem
         // A punch or a shake has its own curve; an ease would only bunch its swings up.
         block.Ease[lane] = kind is TweenKind.Punch or TweenKind.Shake ? Ease.Linear : DefaultEase;
         block.State[lane] = RunState.Slow;
-        block.Unscaled[lane] = false;
-        block.Linked[lane] = false;
+        block.Flags[lane] = RowFlags.None;
         block.Target[lane] = target;
         FillLinks(row, slot, TakeAccessor(getter, setter));
         var flags = TweenFlags.Alive | TweenFlags.Playing | TweenFlags.AutoKill;
@@ -182,6 +181,6 @@ public sealed partial class TweenSystem
         var lane = row & RowBlock.LaneMask;
         rowEdits++;
         block.State[lane] = state;
-        block.Linked[lane] = bindings[slot].Life is not null;
+        SetRowFlag(slot, RowFlags.Linked, bindings[slot].Life is not null);
     }
 }

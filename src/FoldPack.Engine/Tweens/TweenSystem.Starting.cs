@@ -153,7 +153,7 @@ public sealed partial class TweenSystem
     {
         ArgumentNullException.ThrowIfNull(action);
         var slot = Create(TweenKind.Call, ValueKind.None, null, null, null, null, seconds, owner: null);
-        UnscaledOf(slot) = unscaled;
+        SetRowFlag(slot, RowFlags.Unscaled, unscaled);
         Bind(slot).OnStepComplete = action;
         return Handle(slot);
     }

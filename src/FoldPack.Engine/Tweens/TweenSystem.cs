@@ -150,12 +150,13 @@ public sealed partial class TweenSystem : WorldSystem
                 continue;
             cursor = row;
             resumeAt = row + 1;
-            var step = block.Unscaled[lane] ? unscaledStep : scaledStep;
+            var flags = block.Flags[lane];
+            var step = (flags & RowFlags.Unscaled) != 0 ? unscaledStep : scaledStep;
             if (state != RunState.Slow)
             {
                 var position = block.Position[lane] + step;
                 var duration = block.Duration[lane];
-                if (position < duration - TimeEpsilon && (!block.Linked[lane] || !bindings[SlotAt(row)].Life!.IsGone))
+                if (position < duration - TimeEpsilon && ((flags & RowFlags.Linked) == 0 || !bindings[SlotAt(row)].Life!.IsGone))
                 {
                     block.Position[lane] = position;
                     var value = Easing.Evaluate(block.Ease[lane], position / duration);
@@ -184,18 +185,19 @@ public sealed partial class TweenSystem : WorldSystem
     [MethodImpl(MethodImplOptions.NoInlining)]
     private bool EaseBlock(ref RowBlock block, ref Lanes<float> eased)
     {
-        if (Unsafe.As<Lanes<RunState>, ulong>(ref block.State) != AllInlineFloat || Unsafe.As<Lanes<bool>, ulong>(ref block.Linked) != 0)
+        if (Unsafe.As<Lanes<RunState>, ulong>(ref block.State) != AllInlineFloat)
             return false;
         var eases = Unsafe.As<Lanes<Ease>, ulong>(ref block.Ease);
         var ease = (Ease)(byte)eases;
         if (eases != (byte)eases * EveryLane || !BlockEasing.Has(ease))
             return false;
-        var clocks = Unsafe.As<Lanes<bool>, ulong>(ref block.Unscaled);
-        if (clocks != 0 && clocks != EveryLane)
+        // No lane linked, and one clock for all.
+        var flags = Unsafe.As<Lanes<RowFlags>, ulong>(ref block.Flags);
+        if (flags != 0 && flags != AllUnscaled)
             return false;
         ref var position = ref Unsafe.As<Lanes<float>, Vector256<float>>(ref block.Position);
         var duration = Unsafe.As<Lanes<float>, Vector256<float>>(ref block.Duration);
-        var next = position + Vector256.Create(clocks == 0 ? scaledStep : unscaledStep);
+        var next = position + Vector256.Create(flags == 0 ? scaledStep : unscaledStep);
         if (Vector256.GreaterThanOrEqualAny(next, duration - Vector256.Create(TimeEpsilon)))
             return false;
         position = next;
@@ -256,6 +258,8 @@ public sealed partial class TweenSystem : WorldSystem
     private const ulong EveryLane = 0x0101010101010101UL;
 
     private const ulong AllInlineFloat = EveryLane * (byte)RunState.InlineFloat;
+
+    private const ulong AllUnscaled = EveryLane * (byte)RowFlags.Unscaled;
 
     private int RowOf(int slot) => records[slot].Row;
 
@@ -327,8 +331,7 @@ public sealed partial class TweenSystem : WorldSystem
         block.To[lane] = 0f;
         block.Ease[lane] = Ease.Linear;
         block.State[lane] = RunState.Skip;
-        block.Unscaled[lane] = false;
-        block.Linked[lane] = false;
+        block.Flags[lane] = RowFlags.None;
         links[row >> RowBlock.Shift].Slot[lane] = 0;
         block.Target[lane] = null;
         links[row >> RowBlock.Shift].Access[lane] = NoAccessor;
@@ -362,8 +365,7 @@ public sealed partial class TweenSystem : WorldSystem
         target.To[b] = source.To[a];
         target.Ease[b] = source.Ease[a];
         target.State[b] = source.State[a];
-        target.Unscaled[b] = source.Unscaled[a];
-        target.Linked[b] = source.Linked[a];
+        target.Flags[b] = source.Flags[a];
         target.Target[b] = source.Target[a];
         ref var links = ref this.links[from >> RowBlock.Shift];
         FillLinks(to, links.Slot[a], links.Access[a]);
