@@ -1,15 +1,10 @@
-using FoldPack.Engine.Scene;
-
 namespace FoldPack.Engine.Tweens;
 
-/// <summary>A tween's references besides its target and accessors, which most tweens leave
+/// <summary>A tween's references besides its target, accessors and life, which most tweens leave
 /// empty: a slot only clears its binding when <see cref="TweenFlags.Bound"/> says something was
 /// put there.</summary>
 internal struct TweenBinding
 {
-    /// <summary>The scene object the tween dies with.</summary>
-    public SceneObject? Life;
-
     /// <summary>Handed to keyed accessors (named properties).</summary>
     public object? Key;
 

@@ -67,10 +67,16 @@ public sealed partial class TweenSystem
             boundCount = 0;
         }
         // Records hold no references and starts write rows' numbers whole, so only the targets
-        // are let go of. The slots are handed out afresh from the lowest, in step with the rows.
+        // and scene objects are let go of. The slots are handed out afresh from the lowest, in step with the rows.
         var usedBlocks = (rowCount + RowBlock.LaneMask) >> RowBlock.Shift;
         for (var b = 0; b < usedBlocks; b++)
             blocks[b].Target = default;
+        if (livesSet)
+        {
+            for (var b = 0; b < usedBlocks; b++)
+                links[b].Life = default;
+            livesSet = false;
+        }
         rowCount = 0;
         rowHoles = 0;
         rowEdits++;
@@ -155,7 +161,7 @@ public sealed partial class TweenSystem
     {
         if (!IsValid(slot, generation))
             return;
-        Bind(slot).Life = life;
+        SetLife(slot, life);
         records[slot].Flags |= TweenFlags.LifeKnown;
         RefreshRun(slot);
     }

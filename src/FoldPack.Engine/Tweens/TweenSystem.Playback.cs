@@ -15,9 +15,9 @@ public sealed partial class TweenSystem
         {
             record.Flags |= TweenFlags.LifeKnown;
             if (LifeOf(TargetOf(slot)) is { } life)
-                Bind(slot).Life = life;
+                SetLife(slot, life);
         }
-        if (bindings[slot].Life is { IsGone: true })
+        if (LifeAt(slot) is { IsGone: true })
         {
             Kill(slot);
             return;

@@ -1,3 +1,5 @@
+using FoldPack.Engine.Scene;
+
 namespace FoldPack.Engine.Tweens;
 
 // A tween's fields in its row, by slot.
@@ -31,6 +33,19 @@ public sealed partial class TweenSystem
     {
         var row = RowOf(slot);
         return ref blocks[row >> RowBlock.Shift].Ease[row & RowBlock.LaneMask];
+    }
+
+    private SceneObject? LifeAt(int slot)
+    {
+        var row = RowOf(slot);
+        return links[row >> RowBlock.Shift].Life[row & RowBlock.LaneMask];
+    }
+
+    private void SetLife(int slot, SceneObject? life)
+    {
+        var row = RowOf(slot);
+        links[row >> RowBlock.Shift].Life[row & RowBlock.LaneMask] = life;
+        livesSet |= life is not null;
     }
 
     private void SetRowFlag(int slot, RowFlags flag, bool on)

@@ -181,6 +181,6 @@ public sealed partial class TweenSystem
         var lane = row & RowBlock.LaneMask;
         rowEdits++;
         block.State[lane] = state;
-        SetRowFlag(slot, RowFlags.Linked, bindings[slot].Life is not null);
+        SetRowFlag(slot, RowFlags.Linked, LifeAt(slot) is not null);
     }
 }

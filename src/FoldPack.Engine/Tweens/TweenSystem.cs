@@ -56,6 +56,9 @@ public sealed partial class TweenSystem : WorldSystem
     private int slotCount;
     private int boundCount;
 
+    /// <summary>Some row has been given a scene object since every tween last went at once.</summary>
+    private bool livesSet;
+
     // The hot state in start order, eight tweens to a block; killed rows are holes until the
     // rows are compacted after the pass.
     private RowBlock[] blocks = new RowBlock[InitialCapacity / RowBlock.Size];
@@ -156,7 +159,7 @@ public sealed partial class TweenSystem : WorldSystem
             {
                 var position = block.Position[lane] + step;
                 var duration = block.Duration[lane];
-                if (position < duration - TimeEpsilon && ((flags & RowFlags.Linked) == 0 || !bindings[SlotAt(row)].Life!.IsGone))
+                if (position < duration - TimeEpsilon && ((flags & RowFlags.Linked) == 0 || !links[row >> RowBlock.Shift].Life[lane]!.IsGone))
                 {
                     block.Position[lane] = position;
                     var value = Easing.Evaluate(block.Ease[lane], position / duration);
@@ -335,6 +338,7 @@ public sealed partial class TweenSystem : WorldSystem
         links[row >> RowBlock.Shift].Slot[lane] = 0;
         block.Target[lane] = null;
         links[row >> RowBlock.Shift].Access[lane] = NoAccessor;
+        links[row >> RowBlock.Shift].Life[lane] = null;
     }
 
     /// <summary>Ties a row being filled to its slot and accessors, and settles whether its block
@@ -345,6 +349,7 @@ public sealed partial class TweenSystem : WorldSystem
         var lane = row & RowBlock.LaneMask;
         links.Slot[lane] = slot;
         links.Access[lane] = access;
+        links.Life[lane] = null;
         ref var shared = ref blocks[row >> RowBlock.Shift].SharedAccess;
         if (lane == 0)
             shared = access;
@@ -369,5 +374,6 @@ public sealed partial class TweenSystem : WorldSystem
         target.Target[b] = source.Target[a];
         ref var links = ref this.links[from >> RowBlock.Shift];
         FillLinks(to, links.Slot[a], links.Access[a]);
+        this.links[to >> RowBlock.Shift].Life[b] = links.Life[a];
     }
 }
