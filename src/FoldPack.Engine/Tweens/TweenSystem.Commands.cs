@@ -67,7 +67,8 @@ public sealed partial class TweenSystem
             boundCount = 0;
         }
         // Records hold no references and starts write rows' numbers whole, so only the targets
-        // and scene objects are let go of. The slots are handed out afresh from the lowest, in step with the rows.
+        // and scene objects are let go of. The slots are handed out afresh from the lowest, in
+        // step with the rows.
         var usedBlocks = (rowCount + RowBlock.LaneMask) >> RowBlock.Shift;
         for (var b = 0; b < usedBlocks; b++)
             blocks[b].Target = default;

@@ -70,11 +70,11 @@ public sealed partial class TweenSystem : WorldSystem
     private int resumeAt;
     private int generations;
     private int epochs;
+    private int helpersInUse;
 
     /// <summary>Counts changes to rows (their states, targets or accessors) and to the blocks
     /// themselves, so the pass can tell that a setter left everything as it was.</summary>
     private int rowEdits;
-    private int helpersInUse;
     private float scaledStep;
     private float unscaledStep;
 
@@ -345,11 +345,11 @@ public sealed partial class TweenSystem : WorldSystem
     /// still shares one pair.</summary>
     private void FillLinks(int row, int slot, int access)
     {
-        ref var links = ref this.links[row >> RowBlock.Shift];
+        ref var link = ref links[row >> RowBlock.Shift];
         var lane = row & RowBlock.LaneMask;
-        links.Slot[lane] = slot;
-        links.Access[lane] = access;
-        links.Life[lane] = null;
+        link.Slot[lane] = slot;
+        link.Access[lane] = access;
+        link.Life[lane] = null;
         ref var shared = ref blocks[row >> RowBlock.Shift].SharedAccess;
         if (lane == 0)
             shared = access;
@@ -372,8 +372,8 @@ public sealed partial class TweenSystem : WorldSystem
         target.State[b] = source.State[a];
         target.Flags[b] = source.Flags[a];
         target.Target[b] = source.Target[a];
-        ref var links = ref this.links[from >> RowBlock.Shift];
-        FillLinks(to, links.Slot[a], links.Access[a]);
-        this.links[to >> RowBlock.Shift].Life[b] = links.Life[a];
+        ref var sourceLink = ref links[from >> RowBlock.Shift];
+        FillLinks(to, sourceLink.Slot[a], sourceLink.Access[a]);
+        links[to >> RowBlock.Shift].Life[b] = sourceLink.Life[a];
     }
 }
