@@ -258,6 +258,22 @@ public class TweenControlTests
     }
 
     [Fact]
+    public void A_tween_in_the_row_of_one_linked_to_an_object_before_kill_all_outlives_that_object()
+    {
+        var item = world.CreateObject("item");
+        world.Tweens.Move(item.Transform, Vector3.One, 1f);
+        world.StepTo(0.25f);
+        world.Tweens.KillAll();
+
+        var fresh = Linear(8f, 1f);
+        item.Destroy();
+        world.StepTo(0.5f);
+
+        Assert.True(fresh.IsActive);
+        Assert.Equal(2f, box.Value, 5);
+    }
+
+    [Fact]
     public void A_gone_handle_reports_gone_and_ignores_commands()
     {
         var finished = Linear(8f, 0.25f);
