@@ -33,8 +33,9 @@ namespace FoldPack.Engine.Tweens;
 /// <para>
 /// Tweens live in pooled slots, so starting one allocates nothing once the pool has grown to the
 /// number of live tweens. Accessors are a target object plus delegates that take it, so static
-/// lambdas serve and nothing is captured per start. Handles carry a generation: a handle to a
-/// finished, killed or recycled tween reports it gone, and commands on it do nothing.
+/// lambdas serve and nothing is captured per start; tweens started with the same delegates share
+/// one entry of them. Handles carry a generation: a handle to a finished, killed or recycled
+/// tween reports it gone, and commands on it do nothing.
 /// </para>
 /// </summary>
 public sealed partial class TweenSystem : WorldSystem
