@@ -29,6 +29,7 @@ public sealed class GameSession : IDisposable
     private readonly StreamWriter events;
     private readonly ErrorLines errorLines = new();
     private readonly LevelLoadTimes loadTimes = new();
+    private readonly SteadyAllocations allocations = new();
     private readonly LevelPlays plays = new();
     private readonly DesktopPublisherSdk sdk;
     private readonly FrameLoop loop;
@@ -88,6 +89,7 @@ public sealed class GameSession : IDisposable
         {
             var levels = FuncManager.GetManager<LevelManager>();
             loadTimes.Watch(levels);
+            allocations.Watch(levels);
             levels.LoadFinished.Add(() => ReadLevelsAhead(levels));
         }
 
@@ -131,7 +133,7 @@ public sealed class GameSession : IDisposable
                 FrameTimes.Of(stats.Update),
                 windowed ? FrameTimes.Of(stats.Draw) : null,
                 windowed ? FrameTimes.Of(stats.Frame) : null,
-                stats.MeanAllocatedBytes(600)),
+                allocations.MeanBytesPerFrame),
             [.. plays.Ended]);
     }
 
@@ -162,6 +164,7 @@ public sealed class GameSession : IDisposable
     /// </summary>
     private bool AfterFrame()
     {
+        allocations.AfterFrame();
         plays.AfterFrame(World, loop.Frames);
         var playing = GameManager.gameState == GameState.Playing;
         if (startupMs is null && playing)

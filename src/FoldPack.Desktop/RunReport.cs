@@ -30,7 +30,8 @@ public sealed record RunReport(
 
 /// <summary>
 /// Times of a run in milliseconds; draw and whole-frame (update and draw) times only with a
-/// window. Frame times count from the first frame in play.
+/// window. Frame times count from the first frame in play. The bytes allocated a frame are the
+/// mean over the last 600 frames outside level loads.
 /// </summary>
 public sealed record RunTimings(double? StartupMs, LoadTimes LevelLoadMs, FrameTimes UpdateMs, FrameTimes? DrawMs, FrameTimes? FrameMs, double AllocatedBytesPerFrame);
 
