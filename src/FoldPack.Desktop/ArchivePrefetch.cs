@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
+using FoldPack.Engine.Audio;
 using FoldPack.Engine.Content;
+using Tallowmere;
 
 namespace FoldPack.Desktop;
 
@@ -8,7 +10,9 @@ namespace FoldPack.Desktop;
 /// thread finds them ready: at start every archive outside the level folder, all at once, while
 /// the world is made and the window opens; during play the level archives likely to load next.
 /// Each read serves one opening: an archive opened again after it was unloaded is read afresh
-/// unless it was read ahead again.
+/// unless it was read ahead again. Sound clips are decoded there too, with decoders of the
+/// worker's own, so the archive comes with its clips ready: it reaches the main thread only once
+/// its task has finished.
 /// </summary>
 public sealed class ArchivePrefetch
 {
@@ -72,6 +76,26 @@ public sealed class ArchivePrefetch
     private void ReadAheadFile(string path)
     {
         if (!pending.ContainsKey(path))
-            pending[path] = Task.Run(() => ContentArchive.Open(path));
+            pending[path] = Task.Run(() => WithClipsDecoded(ContentArchive.Open(path)));
+    }
+
+    private static ContentArchive WithClipsDecoded(ContentArchive archive)
+    {
+        AssetDecoders? decoders = null;
+        foreach (var entry in archive.Entries)
+        {
+            if (entry.Kind != ContentLayout.WavKind)
+                continue;
+            decoders ??= AssetBundleSettings.GameDecoders();
+            try
+            {
+                decoders.Load(archive, entry.AssetName, typeof(AudioClip));
+            }
+            catch (ContentException)
+            {
+                // A clip that cannot be decoded fails again, with its message, when the game asks for it.
+            }
+        }
+        return archive;
     }
 }
