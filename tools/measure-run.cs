@@ -114,7 +114,7 @@ static void PrintPlay(string what, JsonElement timings)
     Console.WriteLine($"play {what}: update {Times(timings.GetProperty("updateMs"))}");
     if (timings.TryGetProperty("drawMs", out var draw))
         Console.WriteLine($"play {what}: draw {Times(draw)}; whole frame {Times(timings.GetProperty("frameMs"))}");
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"play {what}: {timings.GetProperty("allocatedBytesPerFrame").GetDouble():F1} bytes allocated a frame outside level loads (last 600 such frames); longest level load {timings.GetProperty("levelLoadMs").GetProperty("max").GetDouble():F2} ms"));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"play {what}: {timings.GetProperty("allocatedBytesPerFrame").GetDouble():F1} bytes allocated a frame outside level loads (last 600 such frames); level loads: first {timings.GetProperty("levelLoadMs").GetProperty("first").GetDouble():F2} ms, longest after it {timings.GetProperty("levelLoadMs").GetProperty("maxAfterFirst").GetDouble():F2} ms of {timings.GetProperty("levelLoadMs").GetProperty("count").GetInt32()}"));
 }
 
 static void Print(string what, List<double> times)

@@ -35,16 +35,21 @@ public sealed record RunReport(
 /// </summary>
 public sealed record RunTimings(double? StartupMs, LoadTimes LevelLoadMs, FrameTimes UpdateMs, FrameTimes? DrawMs, FrameTimes? FrameMs, double AllocatedBytesPerFrame);
 
-public sealed record LoadTimes(double Median, double Max)
+/// <summary>
+/// Level loads in milliseconds: the median and longest of all, how many, the first (the one on
+/// the start path, before anything is warm) and the longest of the ones after it.
+/// </summary>
+public sealed record LoadTimes(double Median, double Max, int Count, double First, double MaxAfterFirst)
 {
     public static LoadTimes Of(IReadOnlyList<double> times)
     {
         if (times.Count == 0)
-            return new LoadTimes(0, 0);
+            return new LoadTimes(0, 0, 0, 0, 0);
         var sorted = times.Order().ToArray();
         var middle = sorted.Length / 2;
         var median = sorted.Length % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2;
-        return new LoadTimes(median, sorted[^1]);
+        var maxAfterFirst = times.Count > 1 ? times.Skip(1).Max() : 0;
+        return new LoadTimes(median, sorted[^1], times.Count, times[0], maxAfterFirst);
     }
 }
 
