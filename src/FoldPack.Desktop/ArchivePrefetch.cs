@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using FoldPack.Engine.Audio;
 using FoldPack.Engine.Content;
+using FoldPack.Game.Core;
 using Tallowmere;
 
 namespace FoldPack.Desktop;
@@ -12,7 +13,7 @@ namespace FoldPack.Desktop;
 /// Each read serves one opening: an archive opened again after it was unloaded is read afresh
 /// unless it was read ahead again. Sound clips are decoded there too, with decoders of the
 /// worker's own, so the archive comes with its clips ready: it reaches the main thread only once
-/// its task has finished.
+/// its task has finished. The main scene is decoded there as well, once its archives are read.
 /// </summary>
 public sealed class ArchivePrefetch
 {
@@ -62,16 +63,49 @@ public sealed class ArchivePrefetch
                 if (!path.StartsWith(levels, StringComparison.Ordinal))
                     ReadAheadFile(path);
             }
+            DecodeMainScene();
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ContentException)
         {
-            // What cannot be listed is read when it is asked for, and fails there with its own message.
+            // What cannot be listed or decoded here is read when it is asked for, and fails there with its own message.
         }
         finally
         {
             listed.Set();
         }
     }
+
+    /// <summary>
+    /// Decodes the main scene into the archives read ahead, with the archives the loader will put
+    /// behind it, so the loader finds it decoded. No archive is handed out before this is done
+    /// (<see cref="Open"/> waits for it), so the archives never serve two threads at once.
+    /// </summary>
+    private void DecodeMainScene()
+    {
+        if (!pending.TryGetValue(FullPath(ContentLayout.MainArchive), out var mainRead)
+            || !pending.TryGetValue(FullPath(NameCode.ABP_MainScene), out var sceneRead))
+            return;
+        var decoders = AssetBundleSettings.GameDecoders();
+        var manifest = ArchiveManifest.Read(mainRead.GetAwaiter().GetResult(), decoders.Limits);
+        var scene = sceneRead.GetAwaiter().GetResult();
+        var archives = new List<ContentArchive> { scene };
+        foreach (var dependency in manifest.GetAllDependencies(NameCode.ABP_MainScene))
+        {
+            if (!pending.TryGetValue(FullPath(dependency), out var read))
+                return;
+            archives.Add(read.GetAwaiter().GetResult());
+        }
+        try
+        {
+            decoders.Load(scene, NameCode.ABR_MainScene, typeof(Template), new ArchiveAssetResolver(archives, decoders));
+        }
+        catch (Exception)
+        {
+            // Whatever goes wrong here goes wrong again on the main thread, which reports it as the game does.
+        }
+    }
+
+    private string FullPath(string archivePath) => Path.GetFullPath(Path.Combine(contentFolder, archivePath));
 
     private void ReadAheadFile(string path)
     {
