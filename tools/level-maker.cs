@@ -25,12 +25,16 @@ if (args.Length == 3 && args[0] == "--start")
 var content = Path.Combine(Directory.GetCurrentDirectory(), "content");
 var verbose = args.Contains("--verbose");
 var map = args.Contains("--map");
+var preview = args.Contains("--preview") ? args[Array.IndexOf(args, "--preview") + 1] : null;
 Console.WriteLine("level slots locked garments groups layers size   won   random greedy");
 var failed = false;
+var pictures = new List<FoldPack.Content.Art.Drawing.Canvas>();
 foreach (var plan in LevelTable.All)
 {
     if (map)
         Map(plan);
+    if (preview is not null)
+        pictures.Add(Preview(plan, preview));
     try
     {
         var json = LevelTemplate.Json(plan);
@@ -57,7 +61,69 @@ foreach (var plan in LevelTable.All)
         Console.WriteLine(e.Message);
     }
 }
+if (pictures.Count > 0)
+{
+    var w = pictures[0].Width / 2;
+    var h = pictures[0].Height / 2;
+    var sheet = new FoldPack.Content.Art.Drawing.Canvas(w * 6, h * ((pictures.Count + 5) / 6));
+    for (var i = 0; i < pictures.Count; i++)
+    {
+        var small = new FoldPack.Content.Art.Drawing.Canvas(w, h);
+        var rgba = pictures[i].ToRgba();
+        var half = new byte[w * h * 4];
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+                Array.Copy(rgba, (((2 * y) * pictures[i].Width) + (2 * x)) * 4, half, ((y * w) + x) * 4, 4);
+        }
+        sheet.Blit(half, w, h, (i % 6) * w, (i / 6) * h);
+    }
+    File.WriteAllBytes(Path.Combine(preview!, "sheet.png"), FoldPack.Content.Art.Png.PngEncoder.Encode(sheet.Width, sheet.Height, sheet.ToRgba()));
+}
 return failed ? 1 : 0;
+
+// The pile from above as a PNG: 40 pixels a unit, darker the deeper, the row's slots below.
+static FoldPack.Content.Art.Drawing.Canvas Preview(LevelPlan plan, string folder)
+{
+    const float scale = 40f;
+    var hex = new Dictionary<FoldPack.Game.Folding.ColorType, string>
+    {
+        [FoldPack.Game.Folding.ColorType.Red] = "#E5484D", [FoldPack.Game.Folding.ColorType.Green] = "#46A758",
+        [FoldPack.Game.Folding.ColorType.Blue] = "#3E63DD", [FoldPack.Game.Folding.ColorType.Yellow] = "#F5D90A",
+        [FoldPack.Game.Folding.ColorType.Purple] = "#8E4EC6", [FoldPack.Game.Folding.ColorType.Pink] = "#F76B9A",
+        [FoldPack.Game.Folding.ColorType.DeepPick] = "#C2298A", [FoldPack.Game.Folding.ColorType.Gray] = "#8B8D98",
+    };
+    var canvas = new FoldPack.Content.Art.Drawing.Canvas(480, 520);
+    canvas.Clear(new FoldPack.Engine.Mathematics.Color(0.95f, 0.9f, 0.85f, 1f));
+    System.Numerics.Vector2 Px(System.Numerics.Vector2 p) => new(240f + (p.X * scale), 220f - (p.Y * scale));
+    var top = plan.Garments.Max(g => g.Layer);
+    foreach (var g in plan.Garments.OrderBy(g => g.Layer))
+    {
+        FoldPack.Engine.Mathematics.Color.TryParseHex(hex[g.Colour], out var colour);
+        var shade = g.Layer == top ? 1f : MathF.Max(0.35f, 0.7f - (0.1f * (top - g.Layer)));
+        var tinted = new FoldPack.Engine.Mathematics.Color(colour.R * shade, colour.G * shade, colour.B * shade, 1f);
+        foreach (var piece in g.Footprint.Pieces)
+        {
+            var shape = FoldPack.Content.Art.Shapes.Shape.Polygon([.. piece.Select(Px)]);
+            canvas.Fill(shape, tinted);
+            canvas.Stroke(shape, 1f, new FoldPack.Engine.Mathematics.Color(0.2f, 0.15f, 0.1f, 1f));
+        }
+    }
+    var framing = LevelFraming.Of(plan);
+    var (left, right) = LevelFraming.RowExtent(plan, framing);
+    for (var x = left; x < right - 0.1f; x += LevelFraming.SlotSpacing)
+    {
+        var a = Px(new(x + 0.08f, framing.SlotStart.Z + 0.6f));
+        var b = Px(new(x + LevelFraming.SlotSpacing - 0.08f, framing.SlotStart.Z - 0.6f));
+        canvas.Fill(FoldPack.Content.Art.Shapes.Shape.Rect(a.X, a.Y, b.X, b.Y), new FoldPack.Engine.Mathematics.Color(0.6f, 0.5f, 0.45f, 1f));
+    }
+    var l = Px(new(-framing.HalfViewWidth, 0f));
+    var r = Px(new(framing.HalfViewWidth, 0f));
+    canvas.Stroke(FoldPack.Content.Art.Shapes.Shape.Rect(l.X, 2f, r.X, 518f), 2f, new FoldPack.Engine.Mathematics.Color(0.2f, 0.5f, 0.9f, 1f));
+    Directory.CreateDirectory(folder);
+    File.WriteAllBytes(Path.Combine(folder, $"{plan.TemplateName}.png"), FoldPack.Content.Art.Png.PngEncoder.Encode(canvas.Width, canvas.Height, canvas.ToRgba()));
+    return canvas;
+}
 
 // The pile from above, a character every 0.2 by 0.3 units: the top garment's layer there.
 static void Map(LevelPlan plan)

@@ -5,13 +5,13 @@ namespace FoldPack.Content.Authoring.Levels;
 /// <summary>
 /// Which garments of a pile cover which, as the game's rays will find them, and the checks that
 /// keep the picture and the rule in step: garments of one layer never touch, and a garment over
-/// one of a lower layer either lies clearly apart from it or clearly over its outline, so what
-/// looks covered is covered.
+/// one of a lower layer either lies clearly apart from it or clearly over its outline (or has to
+/// leave before the lower one is free anyway), so what looks covered is covered.
 /// </summary>
 public sealed class PileCovering
 {
     private const float Gap = 0.08f;
-    private const float Depth = 0.12f;
+    private const float Depth = 0.05f;
 
     private PileCovering(IReadOnlyList<PileGarment> garments, List<int>[] coverers)
     {
@@ -29,6 +29,7 @@ public sealed class PileCovering
     {
         var garments = plan.Garments;
         var coverers = garments.Select(static _ => new List<int>()).ToArray();
+        var slight = new List<(int Lower, int Upper)>();
         for (var i = 0; i < garments.Count; i++)
         {
             for (var j = 0; j < garments.Count; j++)
@@ -44,16 +45,28 @@ public sealed class PileCovering
                 if (!Overlap(lower.Footprint, upper.Footprint))
                 {
                     if (lower.Footprint.DistanceTo(upper.Footprint) < Gap)
-                        throw Fault(plan, lower, upper, "nearly touch: move them apart or overlap them");
+                        slight.Add((i, j));
                     continue;
                 }
-                if (!lower.Footprint.CoverTestPoints().Any(c => upper.Footprint.ContainsDisc(c, Depth)))
-                    throw Fault(plan, lower, upper, "overlap too little for the upper one to cover the lower one's edge");
-                coverers[i].Add(j);
+                if (lower.Footprint.CoverTestPoints().Any(c => upper.Footprint.ContainsDisc(c, Depth)))
+                    coverers[i].Add(j);
+                else
+                    slight.Add((i, j));
             }
+        }
+        // A slight touch never shows when the upper garment lies over one that covers the lower
+        // one: it has to go before that one, which has to go before the lower one is free.
+        foreach (var (lower, upper) in slight)
+        {
+            if (!coverers[lower].Any(middle => Above(coverers, middle, upper)))
+                throw Fault(plan, garments[lower], garments[upper], "touch or overlap too little to say whether one covers the other");
         }
         return new PileCovering(garments, coverers);
     }
+
+    /// <summary>Whether <paramref name="upper"/> lies over <paramref name="garment"/>, directly or through garments between.</summary>
+    private static bool Above(List<int>[] coverers, int garment, int upper) =>
+        coverers[garment].Contains(upper) || coverers[garment].Any(c => Above(coverers, c, upper));
 
     private static bool Apart(GarmentFootprint a, GarmentFootprint b) =>
         a.Max.X + Gap < b.Min.X || b.Max.X + Gap < a.Min.X || a.Max.Y + Gap < b.Min.Y || b.Max.Y + Gap < a.Min.Y;

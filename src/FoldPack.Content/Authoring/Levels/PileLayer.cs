@@ -7,7 +7,8 @@ namespace FoldPack.Content.Authoring.Levels;
 /// One layer of a pile written as rows of cells, far row first: each cell is "." (empty), a
 /// garment, or two garments side by side joined by "+". A garment is a kind code and a colour
 /// code, "T.b" for a blue T-shirt, with "&gt;" after it to lie turned a quarter clockwise and
-/// "&lt;" a quarter the other way. Rows are split by "|". The grid is centred on
+/// "&lt;" a quarter the other way, and "@dx,dz" after that to sit off its cell's middle. Rows
+/// are split by "|". The grid is centred on
 /// (<paramref name="OffsetX"/>, <paramref name="OffsetZ"/>) with cells of
 /// <paramref name="CellWidth"/> by <paramref name="CellDepth"/>, so a layer with one column and
 /// one row fewer than the layer below lies over the corners where its cells meet.
@@ -51,6 +52,17 @@ public sealed record PileLayer(string Rows, float CellWidth, float CellDepth, fl
 
     private static PileGarment Garment(string code, int layer, float x, float z)
     {
+        var at = code.IndexOf('@', StringComparison.Ordinal);
+        if (at >= 0)
+        {
+            var nudge = code[(at + 1)..].Split(',');
+            if (nudge.Length != 2 || !float.TryParse(nudge[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var dx)
+                || !float.TryParse(nudge[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var dz))
+                throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"layer {layer}: \"{code}\" has no offset dx,dz after @"));
+            x += dx;
+            z += dz;
+            code = code[..at];
+        }
         var turn = code.EndsWith('>') ? 90 : code.EndsWith('<') ? 270 : 0;
         var body = turn == 0 ? code : code[..^1];
         var dot = body.IndexOf('.', StringComparison.Ordinal);
