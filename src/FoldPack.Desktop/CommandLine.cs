@@ -19,11 +19,20 @@ public static class CommandLine
           --show-panel NAME   with --dev, open a panel once play begins (NextLevelPanel, RestartPanel,
                               SettingPanel, StartPanel, TransitionPanel; Claim claims a reward at
                               once), e.g. for a screenshot
-          --autoplay          with --dev, the game plays itself: a fold every 0.45 s, seeking triples
+          --autoplay          the game plays itself through real taps: each level by its certificate,
+                              claiming the reward and going on to the next level
+          --autoplay random   the game taps a random part that may fold each move (seeded by --seed) and
+                              taps through the restart panel after a loss
+          --play-levels N     stop once N levels have ended, won or lost
+          --level N           with --dev, start at level N
+          --coins N           with --dev, set the coin balance to N once play begins
           --report FILE       on exit, write a JSON report of the run to FILE
           --content-dir DIR   where the game's archives lie (default: Content next to the program)
           --help              show this text
         """;
+
+    /// <summary>The word after --autoplay that makes the player tap at random.</summary>
+    public const string RandomPlay = "random";
 
     /// <summary>The options, or null with the problem in <paramref name="error"/>.</summary>
     public static GameOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -46,6 +55,29 @@ public static class CommandLine
                     break;
                 case "--autoplay":
                     options = options with { AutoPlay = true };
+                    if (i + 1 < args.Count && args[i + 1] == RandomPlay)
+                    {
+                        i++;
+                        options = options with { AutoPlayMode = AutoPlayMode.Random };
+                    }
+                    break;
+                case "--play-levels":
+                    if (Value(args, ref i, arg, out var playText, ref error))
+                    {
+                        if (Positive(playText) is { } count)
+                            options = options with { PlayLevels = count };
+                        else
+                            error = $"--play-levels needs a whole number above 0, not '{playText}'";
+                    }
+                    break;
+                case "--level":
+                    if (Value(args, ref i, arg, out var levelText, ref error))
+                    {
+                        if (Positive(levelText) is { } level)
+                            options = options with { Level = level };
+                        else
+                            error = $"--level needs a whole number above 0, not '{levelText}'";
+                    }
                     break;
                 case "--data-dir":
                     if (Value(args, ref i, arg, out var dataDir, ref error))
@@ -77,6 +109,15 @@ public static class CommandLine
                             error = $"--frames needs a whole number above 0, not '{framesText}'";
                     }
                     break;
+                case "--coins":
+                    if (Value(args, ref i, arg, out var coinsText, ref error))
+                    {
+                        if (float.TryParse(coinsText, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var coins) && float.IsFinite(coins))
+                            options = options with { Coins = coins };
+                        else
+                            error = $"--coins needs a number of 0 or more, not '{coinsText}'";
+                    }
+                    break;
                 case "--seed":
                     if (Value(args, ref i, arg, out var seedText, ref error))
                     {
@@ -98,13 +139,21 @@ public static class CommandLine
             error = "--show-panel needs --dev";
             return null;
         }
-        if (options.AutoPlay && !options.Dev)
+        if (options.Level is not null && !options.Dev)
         {
-            error = "--autoplay needs --dev";
+            error = "--level needs --dev";
+            return null;
+        }
+        if (options.Coins is not null && !options.Dev)
+        {
+            error = "--coins needs --dev";
             return null;
         }
         return options;
     }
+
+    private static int? Positive(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : null;
 
     private static bool Value(IReadOnlyList<string> args, ref int i, string option, out string value, ref string? error)
     {

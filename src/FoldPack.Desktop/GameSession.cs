@@ -4,6 +4,7 @@ using FoldPack.Engine.Host;
 using FoldPack.Engine.Storage;
 using FoldPack.Engine.Worlds;
 using FoldPack.Game.Core;
+using FoldPack.Game.Economy;
 using Tallowmere;
 
 namespace FoldPack.Desktop;
@@ -28,10 +29,12 @@ public sealed class GameSession : IDisposable
     private readonly StreamWriter events;
     private readonly ErrorLines errorLines = new();
     private readonly LevelLoadTimes loadTimes = new();
+    private readonly LevelPlays plays = new();
     private readonly DesktopPublisherSdk sdk;
     private readonly FrameLoop loop;
     private double? startupMs;
     private bool panelShown;
+    private bool coinsSet;
 
     /// <summary>
     /// Builds the run. <paramref name="startedAt"/> is when the process started, for the start-up
@@ -55,6 +58,8 @@ public sealed class GameSession : IDisposable
         World.Log.AddSink(errorLines);
         store = new FileDataStore(DataFolder, World.Log);
         World.Store = store;
+        if (options.Level is { } level)
+            store.SetInt(NameCode.PreCurrentParentLevelNum, level);
 
         events = new StreamWriter(new FileStream(Path.Combine(DataFolder, EventsFileName), FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false));
         sdk = new DesktopPublisherSdk();
@@ -66,7 +71,11 @@ public sealed class GameSession : IDisposable
 
         SceneLoaded = MainSceneLoader.Load(World) is not null;
         if (SceneLoaded && options.AutoPlay)
-            World.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
+        {
+            var player = World.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
+            player.Mode = options.AutoPlayMode;
+            player.SeedChoices(options.Seed ?? 0);
+        }
         if (SceneLoaded && FuncManager.Instance is not null)
             loadTimes.Watch(FuncManager.GetManager<LevelManager>());
 
@@ -109,7 +118,8 @@ public sealed class GameSession : IDisposable
                 LoadTimes.Of(loadTimes.Milliseconds),
                 FrameTimes.Of(stats.Update),
                 windowed ? FrameTimes.Of(stats.Draw) : null,
-                stats.MeanAllocatedBytes(600)));
+                stats.MeanAllocatedBytes(600)),
+            [.. plays.Ended]);
     }
 
     public void Dispose()
@@ -123,17 +133,26 @@ public sealed class GameSession : IDisposable
 
     private static string DataFolderPath(GameOptions options) => FoldPack.Engine.Storage.DataFolder.Resolve(options.DataDir);
 
-    /// <summary>Notes the first frame that takes the player's input, the first in play, and opens the panel asked for then.</summary>
+    /// <summary>
+    /// Notes the first frame that takes the player's input, the first in play, and then sets the
+    /// balance and opens the panel asked for; follows the levels played, and ends the run once as many as asked have ended.
+    /// </summary>
     private bool AfterFrame()
     {
+        plays.AfterFrame(World, loop.Frames);
         var playing = GameManager.gameState == GameState.Playing;
         if (startupMs is null && playing)
             startupMs = (time.GetUtcNow() - startedAt).TotalMilliseconds;
+        if (!coinsSet && playing && options.Coins is { } coins && CoinManager.Instance is { } money)
+        {
+            coinsSet = true;
+            money.Coin = coins;
+        }
         if (!panelShown && playing && options.ShowPanel is { } panel)
         {
             panelShown = true;
             PanelShowcase.Open(panel);
         }
-        return true;
+        return options.PlayLevels is not { } count || plays.Ended.Count < count;
     }
 }

@@ -20,12 +20,18 @@ internal sealed class TestLevels(World world)
 
     public Vector3 SlotStart { get; init; } = new(0f, 0f, -4f);
 
+    /// <summary>Where the worker walks ("WorkerPos"), from the slot start point: a step in front of the row.</summary>
+    public Vector3 WorkerWalk { get; init; } = new(0f, 0f, -1f);
+
     /// <summary>Framing markers below the camera location point; the first two by default.</summary>
     public Vector3[] Markers { get; init; } = [new(-4f, 0f, 0f), new(4f, 0f, 0f)];
 
     public bool WithCells { get; init; } = true;
 
     public bool WithGuide { get; init; }
+
+    /// <summary>Fills in the tutorial's part lists once the garments are laid (with <see cref="WithGuide"/>).</summary>
+    public Action<GuideLevel>? Guide { get; init; }
 
     /// <summary>Lays the level's garments (layer objects and garments) under its garment manager.</summary>
     public Action<SceneObject>? Clothes { get; init; }
@@ -44,7 +50,8 @@ internal sealed class TestLevels(World world)
             var canvas = banner.AddComponent<Canvas>();
             canvas.RenderMode = CanvasRenderMode.WorldSpace;
             world.CreateObject("Banner", banner).AddComponent<UIImage>().Alpha = 0f;
-            world.CreateObject("Text", banner).AddComponent<UIText>();
+            var text = world.CreateObject("Text", banner).AddComponent<UIText>();
+            text.UIRect.SizeDelta = new Vector2(1000f, 200f);
             root.AddComponent<GuideLevel>().guideCanvas = canvas;
         }
         var points = world.CreateObject(NameCode.ObjCamLocationPoint, root);
@@ -56,6 +63,8 @@ internal sealed class TestLevels(World world)
         var clothes = world.CreateObject(nameof(ClothesMgr), root);
         clothes.AddComponent<ClothesMgr>();
         Clothes?.Invoke(clothes);
+        if (WithGuide)
+            Guide?.Invoke(root.GetComponent<GuideLevel>()!);
         if (Garments.Length > 0)
         {
             var layer = world.CreateObject(ClothesBase.LayerPrefix + "1", clothes);
@@ -70,7 +79,7 @@ internal sealed class TestLevels(World world)
         }
         var workers = world.CreateObject(nameof(EmptySlotMgr), root);
         workers.AddComponent<EmptySlotMgr>();
-        world.CreateObject(EmptySlotMgr.ObjWorkerPos, workers);
+        world.CreateObject(EmptySlotMgr.ObjWorkerPos, workers).Transform.LocalPosition = SlotStart + WorkerWalk;
 
         var template = Templates.Capture(root);
         template.Root.Active = true;

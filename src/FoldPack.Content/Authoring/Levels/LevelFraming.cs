@@ -25,6 +25,9 @@ public sealed record LevelFraming(float Size, Vector3 Centre, Vector3 SlotStart,
     private const float BandBottom = 0.635f;
     private const float RowLine = 0.70f;
 
+    /// <summary>The worker walks this much nearer the player than the row, between it and the buttons.</summary>
+    private const float WorkerDepth = 2.8f;
+
     private const float PileMargin = 0.1f;
     private const float RowMargin = 0.3f;
 
@@ -55,7 +58,7 @@ public sealed record LevelFraming(float Size, Vector3 Centre, Vector3 SlotStart,
         var rowZ = Round(centreZ + ((0.5f - RowLine) * 2f * size / Foreshortening));
         // Odd locked slots put one more on the left: the row starts half a slot right to stay centred.
         var rowX = plan.LockedSlots % 2 == 1 ? SlotSpacing / 2f : 0f;
-        return new LevelFraming(size, new Vector3(0f, 0f, centreZ), new Vector3(rowX, 0f, rowZ), new Vector3(0f, 0f, rowZ - 1f), min, max);
+        return new LevelFraming(size, new Vector3(0f, 0f, centreZ), new Vector3(rowX, 0f, rowZ), new Vector3(0f, 0f, rowZ - WorkerDepth), min, max);
     }
 
     /// <summary>The row's x extent with every locked slot bought.</summary>
