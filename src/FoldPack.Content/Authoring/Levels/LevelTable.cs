@@ -27,7 +27,7 @@ public static class LevelTable
         // The dress.
         Level(7, 5, 1, Fan(2.9f, "D.k T.g D.k", "T.g D.k T.g", "Tr.b K.y Tr.b", "K.y Tr.b K.y", "Sh.p Sh.p Sh.p")),
         // The neckerchief.
-        Level(8, 5, 1, Fan(3.2f, "N.a D.y N.a", "D.y N.a D.y", "S2.b T.r S2.b", "T.r S2.b T.r", "Sh.k Sh.k Sh.k")),
+        Level(8, 5, 1, Fan(3.2f, "N.y D.g N.y", "D.g N.y D.g", "S2.b T.r S2.b", "T.r S2.b T.r", "Sh.k Sh.k Sh.k")),
         Level(9, 5, 1, Fan(2.9f, "Sh.a Tr.p Sh.a", "S1.y Tr.p Sh.a", "D.b Tr.p S1.y", "K.g D.b S1.y", "T.r D.b K.g", "T.r K.g T.r")),
         // Hard: four columns of eight kinds and colours, two kilts of different colours.
         Level(10, 5, 2, Fan(2.3f,
