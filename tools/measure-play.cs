@@ -45,6 +45,8 @@ try
         var collections = GC.CollectionCount(0);
         for (var level = 1; level <= levels.maxLevelCount; level++)
         {
+            // As the level manager moves on: the level left is the one whose archive is let go.
+            model.LastLevelNum.Value = model.CurrentParentLevelNum.Value;
             model.CurrentParentLevelNum.Value = level;
             Thread.Sleep(450);
             var ms = TimeLoad(session, levels);
@@ -61,6 +63,7 @@ try
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {level}, warm loads: median {times[times.Count / 2]:F2} ms, longest {times[^1]:F2} ms"));
     }
 
+    model.LastLevelNum.Value = model.CurrentParentLevelNum.Value;
     model.CurrentParentLevelNum.Value = 1;
     TimeLoad(session, levels);
     var afterOne = HeapAfterFullCollection();
