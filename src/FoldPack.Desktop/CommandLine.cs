@@ -20,6 +20,8 @@ public static class CommandLine
                               SettingPanel, StartPanel, TransitionPanel; Claim claims a reward at
                               once), e.g. for a screenshot
           --autoplay          with --dev, the game plays itself: a fold every 0.45 s, seeking triples
+          --monkey            with --dev, random taps, presses and drags, seeded by --seed
+          --store-log FILE    with --dev, a JSON line in FILE for every store write begun and done
           --report FILE       on exit, write a JSON report of the run to FILE
           --content-dir DIR   where the game's archives lie (default: Content next to the program)
           --help              show this text
@@ -46,6 +48,13 @@ public static class CommandLine
                     break;
                 case "--autoplay":
                     options = options with { AutoPlay = true };
+                    break;
+                case "--monkey":
+                    options = options with { Monkey = true };
+                    break;
+                case "--store-log":
+                    if (Value(args, ref i, arg, out var storeLog, ref error))
+                        options = options with { StoreLog = storeLog };
                     break;
                 case "--data-dir":
                     if (Value(args, ref i, arg, out var dataDir, ref error))
@@ -101,6 +110,11 @@ public static class CommandLine
         if (options.AutoPlay && !options.Dev)
         {
             error = "--autoplay needs --dev";
+            return null;
+        }
+        if ((options.Monkey || options.StoreLog is not null) && !options.Dev)
+        {
+            error = (options.Monkey ? "--monkey" : "--store-log") + " needs --dev";
             return null;
         }
         return options;

@@ -24,6 +24,12 @@ public sealed record GameOptions
     /// <summary>The game plays itself (development only).</summary>
     public bool AutoPlay { get; init; }
 
+    /// <summary>Random taps, presses and drags as a careless player makes them (development only).</summary>
+    public bool Monkey { get; init; }
+
+    /// <summary>A file that gets a line for every store write begun and finished (development only).</summary>
+    public string? StoreLog { get; init; }
+
     /// <summary>Where to write the JSON report of the run on exit.</summary>
     public string? ReportPath { get; init; }
 

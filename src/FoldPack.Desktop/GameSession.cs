@@ -26,6 +26,7 @@ public sealed class GameSession : IDisposable
     private readonly FileDataStore store;
     private readonly FileLogSink fileLog;
     private readonly StreamWriter events;
+    private readonly StoreWriteLog? storeLog;
     private readonly ErrorLines errorLines = new();
     private readonly LevelLoadTimes loadTimes = new();
     private readonly DesktopPublisherSdk sdk;
@@ -53,7 +54,8 @@ public sealed class GameSession : IDisposable
         fileLog = new FileLogSink(Path.Combine(DataFolder, LogFileName));
         World.Log.AddSink(fileLog);
         World.Log.AddSink(errorLines);
-        store = new FileDataStore(DataFolder, World.Log);
+        storeLog = options.StoreLog is { } storeLogPath ? new StoreWriteLog(storeLogPath) : null;
+        store = new FileDataStore(DataFolder, World.Log, storeLog?.Watching(new FileDataStoreOptions()));
         World.Store = store;
 
         events = new StreamWriter(new FileStream(Path.Combine(DataFolder, EventsFileName), FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false));
@@ -67,6 +69,8 @@ public sealed class GameSession : IDisposable
         SceneLoaded = MainSceneLoader.Load(World) is not null;
         if (SceneLoaded && options.AutoPlay)
             World.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
+        if (SceneLoaded && options.Monkey)
+            World.CreateObject(nameof(MonkeyPlayer)).AddComponent<MonkeyPlayer>().Seed = options.Seed ?? World.Random.Range(0, int.MaxValue);
         if (SceneLoaded && FuncManager.Instance is not null)
             loadTimes.Watch(FuncManager.GetManager<LevelManager>());
 
@@ -116,6 +120,7 @@ public sealed class GameSession : IDisposable
     {
         store.Flush();
         store.Dispose();
+        storeLog?.Dispose();
         events.Dispose();
         World.Log.RemoveSink(fileLog);
         fileLog.Dispose();

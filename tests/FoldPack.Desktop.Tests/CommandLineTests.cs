@@ -5,10 +5,10 @@ public class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        var options = CommandLine.Parse(["--headless", "--data-dir", "d", "--frames", "120", "--seed", "-4", "--dev", "--report", "r.json", "--content-dir", "c", "--show-panel", "SettingPanel", "--autoplay"], out var error);
+        var options = CommandLine.Parse(["--headless", "--data-dir", "d", "--frames", "120", "--seed", "-4", "--dev", "--report", "r.json", "--content-dir", "c", "--show-panel", "SettingPanel", "--autoplay", "--monkey", "--store-log", "w.jsonl"], out var error);
 
         Assert.Null(error);
-        Assert.Equal(new GameOptions { Headless = true, DataDir = "d", Frames = 120, Seed = -4, Dev = true, ReportPath = "r.json", ContentDir = "c", ShowPanel = "SettingPanel", AutoPlay = true }, options);
+        Assert.Equal(new GameOptions { Headless = true, DataDir = "d", Frames = 120, Seed = -4, Dev = true, ReportPath = "r.json", ContentDir = "c", ShowPanel = "SettingPanel", AutoPlay = true, Monkey = true, StoreLog = "w.jsonl" }, options);
     }
 
     [Fact]
@@ -25,6 +25,8 @@ public class CommandLineTests
     [InlineData("--window", "", "unknown option '--window'")]
     [InlineData("--show-panel", "SettingPanel", "--show-panel needs --dev")]
     [InlineData("--autoplay", "", "--autoplay needs --dev")]
+    [InlineData("--monkey", "", "--monkey needs --dev")]
+    [InlineData("--store-log", "w.jsonl", "--store-log needs --dev")]
     [InlineData("--show-panel", "Shop", "--show-panel needs one of NextLevelPanel, Claim, RestartPanel, SettingPanel, StartPanel, TransitionPanel, not 'Shop'")]
     public void A_wrong_command_line_is_refused_with_the_reason(string option, string value, string reason)
     {
