@@ -28,11 +28,14 @@ public sealed class GameSession : IDisposable
     private readonly StreamWriter events;
     private readonly StoreWriteLog? storeLog;
     private readonly ErrorLines errorLines = new();
+    private readonly ContentDamage contentDamage;
+    private readonly ProtectedStore protectedStore;
     private readonly LevelLoadTimes loadTimes = new();
     private readonly DesktopPublisherSdk sdk;
     private readonly FrameLoop loop;
     private double? startupMs;
     private bool panelShown;
+    private bool damageShown;
 
     /// <summary>
     /// Builds the run. <paramref name="startedAt"/> is when the process started, for the start-up
@@ -56,14 +59,19 @@ public sealed class GameSession : IDisposable
         World.Log.AddSink(errorLines);
         storeLog = options.StoreLog is { } storeLogPath ? new StoreWriteLog(storeLogPath) : null;
         store = new FileDataStore(DataFolder, World.Log, storeLog?.Watching(new FileDataStoreOptions()));
-        World.Store = store;
+        protectedStore = new ProtectedStore(store);
+        World.Store = protectedStore;
+        var contentFolder = options.ContentDir ?? AssetBundleSettings.DefaultContentFolder;
+        // The store is sealed the moment damaged content is heard of, before the game can act on it.
+        contentDamage = new ContentDamage(contentFolder) { Found = protectedStore.Seal };
+        World.Log.AddSink(contentDamage);
 
         events = new StreamWriter(new FileStream(Path.Combine(DataFolder, EventsFileName), FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false));
         sdk = new DesktopPublisherSdk();
         sdk.Notified.Add(new PublisherEventLog(events, this.time).Write);
         PublisherSdk.Use(World, sdk);
         DevelopmentKeys.Enabled = options.Dev;
-        AssetBundleLoader.Configure(World, AssetBundleSettings.For(options.ContentDir ?? AssetBundleSettings.DefaultContentFolder));
+        AssetBundleLoader.Configure(World, AssetBundleSettings.For(contentFolder));
         var backend = openBackend(World);
 
         SceneLoaded = MainSceneLoader.Load(World) is not null;
@@ -75,6 +83,7 @@ public sealed class GameSession : IDisposable
             loadTimes.Watch(FuncManager.GetManager<LevelManager>());
 
         loop = new FrameLoop(World, backend) { FixedStep = options.Headless ? HeadlessStep : null, AfterFrame = AfterFrame };
+        ShowContentDamage();
     }
 
     public World World { get; }
@@ -82,6 +91,9 @@ public sealed class GameSession : IDisposable
     public string DataFolder { get; }
 
     public bool SceneLoaded { get; }
+
+    /// <summary>The content file found damaged or missing, whose notice the player now sees; none while the content is sound.</summary>
+    public string? DamagedContent => contentDamage.File;
 
     /// <summary>Runs frames until the backend closes or the frame limit, then reports.</summary>
     public RunReport Run()
@@ -126,11 +138,27 @@ public sealed class GameSession : IDisposable
         fileLog.Dispose();
     }
 
+    /// <summary>Puts up the notice of damaged content once the damage is known; true from then on.</summary>
+    private bool ShowContentDamage()
+    {
+        if (contentDamage.File is not { } file)
+            return false;
+        if (!damageShown)
+        {
+            damageShown = true;
+            World.MakeCurrent();
+            ContentDamageNotice.Show(World, file);
+        }
+        return true;
+    }
+
     private static string DataFolderPath(GameOptions options) => FoldPack.Engine.Storage.DataFolder.Resolve(options.DataDir);
 
     /// <summary>Notes the first frame that takes the player's input, the first in play, and opens the panel asked for then.</summary>
     private bool AfterFrame()
     {
+        if (ShowContentDamage())
+            return true;
         var playing = GameManager.gameState == GameState.Playing;
         if (startupMs is null && playing)
             startupMs = (time.GetUtcNow() - startedAt).TotalMilliseconds;
