@@ -12,9 +12,6 @@ namespace FoldPack.Desktop.Tests;
 /// </summary>
 internal static class MonkeyRun
 {
-    /// <summary>Error lines the game logs when it refuses what the player asked for; anything else is a fault.</summary>
-    private static readonly string[] RefusedInput = [];
-
     public static MonkeyTally Play(int seed, int events, float startingBalance)
     {
         using var root = new TemporaryFolder("foldpack-monkey");
@@ -48,8 +45,10 @@ internal static class MonkeyRun
             }
             if (rules.Check(session) is { } broken)
                 throw new MonkeyFailure(seed, i, happened, broken);
-            if (log.Messages(LogLevel.Error).Select(RichText.Strip).FirstOrDefault(e => !RefusedInput.Any(e.StartsWith)) is { } error)
-                throw new MonkeyFailure(seed, i, happened, "it logged the error " + error);
+            // The game refuses what it cannot do without an error line (a covered garment, a button
+            // faded out, a tap outside play), so every error line is a fault.
+            if (log.Messages(LogLevel.Error).FirstOrDefault() is { } error)
+                throw new MonkeyFailure(seed, i, happened, "it logged the error " + RichText.Strip(error));
             log.Clear();
             tally.Count(happened, last, GameManager.gameState);
             last = GameManager.gameState;

@@ -6,13 +6,14 @@ namespace FoldPack.Desktop.Tests;
 /// <summary>
 /// A million frames of the game playing itself, headless, level after level: what it holds on
 /// to levels off. The managed heap after a full collection and the open file handles are sampled
-/// every few thousand frames; the last quarter's highest must stay within a small margin of the
+/// every 9,000 frames; the last quarter's highest must stay within a small margin of the
 /// second quarter's (the first quarter is warm-up).
 /// </summary>
 public class SoakTests(ITestOutputHelper output)
 {
     private const long Frames = 1_000_000;
-    private const int SampleEvery = 10_000;
+    private const int Chunk = 30;
+    private const int SampleEveryChunks = 300;
     private const double HeapMargin = 0.05;
     private const long HeapSlackBytes = 512 * 1024;
     private const int HandleSlack = 2;
@@ -26,11 +27,11 @@ public class SoakTests(ITestOutputHelper output)
         using var session = new GameSession(options, _ => new HeadlessBackend(), windowed: false, DateTimeOffset.UtcNow);
         var heap = new List<long>();
         var handles = new List<int>();
-        for (long frame = 0; frame < Frames; frame += 30)
+        for (var chunk = 1; chunk * Chunk <= Frames; chunk++)
         {
-            session.Advance(30);
+            session.Advance(Chunk);
             PanelPresser.PressOpenPanel(session);
-            if ((frame + 30) % SampleEvery == 0)
+            if (chunk % SampleEveryChunks == 0)
             {
                 heap.Add(GC.GetTotalMemory(forceFullCollection: true));
                 handles.Add(OpenHandles());
