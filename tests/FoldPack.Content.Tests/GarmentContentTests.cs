@@ -73,6 +73,62 @@ public sealed class GarmentContentTests
     }
 
     [Fact]
+    public void Parts_a_level_lays_out_itself_are_dressed_in_their_pieces_places_and_keep_the_levels_references()
+    {
+        const string level = """
+            { "name": "Level1",
+              "components": [{ "type": "FoldPack.Game.Folding.GuideLevel", "fields": { "guideClothesPartList": [{ "$ref": "right" }] } }],
+              "children": [
+                { "name": "ClothesMgr", "components": [{ "type": "FoldPack.Game.Folding.ClothesMgr" }], "children": [
+                    { "name": "Layer1", "children": [
+                        { "name": "Skirt", "components": [{ "type": "FoldPack.Game.Folding.ClothesBase", "fields": { "ClothesData": { "ClothesType": "Kilt", "ColorType": "Red" } } }],
+                          "children": [{ "name": "PanelR", "id": "right", "components": [{ "type": "FoldPack.Game.Folding.ClothesPartBase" }] }] } ] } ] } ] }
+            """;
+
+        var live = Dressed(level);
+
+        var skirt = live.GetComponentInChildren<ClothesBase>(includeInactive: true)!;
+        var parts = skirt.SceneObject.GetComponentsInChildren<ClothesPartBase>(includeInactive: true);
+        Assert.Equal(["PanelL", "PanelC", "PanelR"], parts.Select(p => p.Name));
+        Assert.Same(parts[2], Assert.Single(live.GetComponent<GuideLevel>()!.guideClothesPartList));
+        Assert.NotNull(parts[2].SceneObject.GetComponentInChildren<MeshRenderer>(includeInactive: true));
+        Assert.Equal(parts[0].Transform.LocalPosition with { X = -parts[0].Transform.LocalPosition.X }, parts[2].Transform.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData("""{ "name": "Pocket", "components": [{ "type": "FoldPack.Game.Folding.ClothesPartBase" }] }""")]
+    [InlineData("""{ "name": "PanelL" }""")]
+    [InlineData("""{ "name": "PanelL", "components": [{ "type": "FoldPack.Game.Folding.ClothesPartBase" }] }, { "name": "PanelL", "components": [{ "type": "FoldPack.Game.Folding.ClothesPartBase" }] }""")]
+    public void A_garment_laid_by_a_level_holding_anything_but_bare_parts_of_its_pieces_is_a_content_error(string children)
+    {
+        var level = """
+            { "name": "Level1", "children": [
+                { "name": "ClothesMgr", "components": [{ "type": "FoldPack.Game.Folding.ClothesMgr" }], "children": [
+                    { "name": "Layer1", "children": [
+                        { "name": "Skirt", "components": [{ "type": "FoldPack.Game.Folding.ClothesBase", "fields": { "ClothesData": { "ClothesType": "Kilt", "ColorType": "Red" } } }],
+                          "children": [
+            """ + children + "] } ] } ] } ] }";
+
+        var error = Assert.Throws<ContentException>(() => Dressed(level));
+
+        Assert.Contains("garment 'Skirt' (Kilt)", error.Message);
+        Assert.Contains("PanelL, PanelC, PanelR", error.Message);
+    }
+
+    /// <summary>The level template <paramref name="level"/> as the build dresses it, instantiated.</summary>
+    private static Engine.Scene.SceneObject Dressed(string level)
+    {
+        var input = new AuthoringInput(1,
+        [
+            new AuthoredAsset(ContentLayout.GlobalDataArchive, ContentLayout.GlobalDataAsset, ContentLayout.RecordKind, Encoding.UTF8.GetBytes(Colours)),
+            new AuthoredAsset(ContentLayout.LevelArchive(1), ContentLayout.LevelAsset(1), ContentLayout.TemplateKind, Encoding.UTF8.GetBytes(level)),
+        ]);
+        var dressed = GarmentContent.Author(input).Single(a => a.AssetName == ContentLayout.LevelAsset(1));
+        var template = TemplateJson.Read(dressed.Bytes, "level", new AssemblyTypeResolver(BuildOptions.DefaultTypeAssemblies()), new StandInTextures());
+        return Templates.Instantiate(template, new World());
+    }
+
+    [Fact]
     public void A_colour_kind_missing_from_the_table_is_a_content_error()
     {
         var error = Assert.Throws<ContentException>(() => GarmentContent.Author(Input("""{ "colorTypeToColors": [] }""")).ToList());

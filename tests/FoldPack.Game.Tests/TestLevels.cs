@@ -27,6 +27,9 @@ internal sealed class TestLevels(World world)
 
     public bool WithGuide { get; init; }
 
+    /// <summary>Fills in the tutorial's part lists once the garments are laid (with <see cref="WithGuide"/>).</summary>
+    public Action<GuideLevel>? Guide { get; init; }
+
     /// <summary>Lays the level's garments (layer objects and garments) under its garment manager.</summary>
     public Action<SceneObject>? Clothes { get; init; }
 
@@ -44,7 +47,8 @@ internal sealed class TestLevels(World world)
             var canvas = banner.AddComponent<Canvas>();
             canvas.RenderMode = CanvasRenderMode.WorldSpace;
             world.CreateObject("Banner", banner).AddComponent<UIImage>().Alpha = 0f;
-            world.CreateObject("Text", banner).AddComponent<UIText>();
+            var text = world.CreateObject("Text", banner).AddComponent<UIText>();
+            text.UIRect.SizeDelta = new Vector2(1000f, 200f);
             root.AddComponent<GuideLevel>().guideCanvas = canvas;
         }
         var points = world.CreateObject(NameCode.ObjCamLocationPoint, root);
@@ -56,6 +60,8 @@ internal sealed class TestLevels(World world)
         var clothes = world.CreateObject(nameof(ClothesMgr), root);
         clothes.AddComponent<ClothesMgr>();
         Clothes?.Invoke(clothes);
+        if (WithGuide)
+            Guide?.Invoke(root.GetComponent<GuideLevel>()!);
         if (Garments.Length > 0)
         {
             var layer = world.CreateObject(ClothesBase.LayerPrefix + "1", clothes);

@@ -23,6 +23,10 @@ public static partial class MainScene
     private const float WindowWidth = 860f;
     private const float HeaderY = -108f;
     private const float CornerButton = 150f;
+    private const float HandSize = 180f;
+
+    // Where the drawn hand's fingertip lies in its picture, from the lower-left corner.
+    private static readonly Vector2 HandFingertip = new(0.13f, 0.88f);
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -56,9 +60,7 @@ public static partial class MainScene
         manager.settingBtn = settings;
 
         WinParts(canvasObject);
-        var hand = SceneKit.UI(canvasObject, "GuideHand", SceneKit.Centre, Vector2.Zero, new Vector2(150f));
-        SceneKit.Image(hand, Palette.Paper with { A = 0f }, takesPointer: false);
-        hand.AddComponent<GuideHand>();
+        PointingHand(canvasObject);
 
         var rewardCoin = NextLevel(canvasObject);
         Restart(canvasObject);
@@ -67,6 +69,18 @@ public static partial class MainScene
         // The counter and the flying coins draw over the windows, so the reward is seen landing.
         Money(canvasObject, rewardCoin, flyCoin);
         Transition(canvasObject);
+    }
+
+    /// <summary>
+    /// The tutorial's pointing hand, placed by the point of the table it rests on: its rectangle
+    /// hangs from the root's centre and its pivot is the fingertip, so the finger touches the point.
+    /// </summary>
+    private static void PointingHand(SceneObject canvas)
+    {
+        var hand = SceneKit.UI(canvas, nameof(GuideHand), SceneKit.Centre, Vector2.Zero, new Vector2(HandSize));
+        hand.GetComponent<UIRect>()!.Pivot = HandFingertip;
+        SceneKit.Picture(hand, ArtNames.PointingHand, Palette.Paper with { A = 0f });
+        hand.AddComponent<GuideHand>();
     }
 
     /// <summary>"Level N" under the money counter, and the child-level bar below it (hidden by every level load).</summary>

@@ -27,8 +27,9 @@ public class AuthoredLevelTests(GameContent content)
         for (var taps = 0; clothes.ClothesCount > 0; taps++)
         {
             Assert.True(taps < 100, "the level does not come to an end");
-            var free = clothes.Clothes.FirstOrDefault(c => !c.IsFoldIng && !c.ClothesParts[0].BeCorved);
-            Assert.True(free is not null, $"every garment left is covered: {string.Join(", ", clothes.Clothes.Select(c => c.Name))}");
+            // A tutorial holds some uncovered parts back, so the garment must have a part to tap.
+            var free = clothes.Clothes.FirstOrDefault(c => !c.IsFoldIng && !c.ClothesParts[0].BeCorved && c.RootParts.Any(p => p.CanClick));
+            Assert.True(free is not null, $"no garment left has a part to tap: {string.Join(", ", clothes.Clothes.Select(c => c.Name))}");
             var part = free.RootParts.First(p => p.CanClick);
             var step = free.CurrentStep;
             var screen = Camera.Main(game.World)!.WorldToScreenPoint(part.GetGuidePoint());

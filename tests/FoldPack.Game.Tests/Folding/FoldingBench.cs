@@ -28,10 +28,11 @@ internal sealed class FoldingBench
 
     public ClothesMgr Clothes => Game.Level.ClothesMgr!;
 
-    public static FoldingBench Start(GameContent content, Action<SceneObject> lay, int slots = 3)
+    /// <summary>The level laid by <paramref name="lay"/>, loaded in play; with <paramref name="guide"/> it has a tutorial whose part lists that fills in.</summary>
+    public static FoldingBench Start(GameContent content, Action<SceneObject> lay, int slots = 3, Action<GuideLevel>? guide = null, Action<FoldPack.Engine.Worlds.World>? prepare = null)
     {
-        var game = GameScene.Start(content);
-        game.UseLevels(new TestLevels(game.World) { Slots = slots, Clothes = lay }.Build());
+        var game = GameScene.Start(content, prepare: prepare);
+        game.UseLevels(new TestLevels(game.World) { Slots = slots, Clothes = lay, WithGuide = guide is not null, Guide = guide }.Build());
         game.Levels.LoadLevel();
         game.Frames(2);
         return new FoldingBench(game);

@@ -14,6 +14,8 @@ namespace FoldPack.Content.Authoring.Garments;
 /// Dresses a garment object from its kind's design: a part object per piece (numbered by their
 /// order) standing at the middle of the piece's footprint, the piece's mesh on a child on the
 /// cover-check layer, the hint lines lying flat under "AssistLineParent", and the fold script.
+/// A level may already hold some part objects, named after their pieces, so that its other
+/// objects can refer to them (the tutorial's parts); those are dressed in place.
 /// </summary>
 internal static class GarmentBuilder
 {
@@ -42,8 +44,13 @@ internal static class GarmentBuilder
         var design = GarmentDesigns.Of(clothes.ClothesData.ClothesType);
         var garment = clothes.SceneObject;
         var material = assets.MaterialOf(clothes.ClothesData.ColorType);
-        foreach (var piece in design.Pieces)
-            Part(garment, piece, assets.MeshOf(design, piece), material);
+        for (var i = 0; i < design.Pieces.Length; i++)
+        {
+            var piece = design.Pieces[i];
+            var part = Part(garment, piece, assets.MeshOf(design, piece), material);
+            // Parts are numbered in hierarchy order, so laid-out ones take their piece's place.
+            part.Transform.SiblingIndex = i;
+        }
 
         var holder = garment.World.CreateObject(ClothesBase.AssistLineParentName, garment);
         var lines = design.Hints.ToDictionary(h => h.Name, h => Hint(holder, h, assets.Dash));
@@ -55,16 +62,21 @@ internal static class GarmentBuilder
         })];
     }
 
-    private static void Part(SceneObject garment, PieceDesign piece, Mesh mesh, Material material)
+    /// <summary>The names a garment of <paramref name="kind"/> may give to the part objects a level lays out itself.</summary>
+    public static IEnumerable<string> PieceNames(ClothesType kind) => GarmentDesigns.Of(kind).Pieces.Select(static p => p.Name);
+
+    private static SceneObject Part(SceneObject garment, PieceDesign piece, Mesh mesh, Material material)
     {
-        var part = garment.World.CreateObject(piece.Name, garment);
+        var part = garment.Transform.Find(piece.Name)?.SceneObject ?? garment.World.CreateObject(piece.Name, garment);
         part.Transform.LocalPosition = new Vector3(piece.Centre.X, 0f, piece.Centre.Y);
-        part.AddComponent<ClothesPartBase>();
+        if (part.GetComponent<ClothesPartBase>() is null)
+            part.AddComponent<ClothesPartBase>();
         var cloth = part.World.CreateObject(MeshObjectName, part);
         cloth.Layer = NameCode.LayerCheckCover;
         cloth.AddComponent<MeshFilter>().Mesh = mesh;
         cloth.AddComponent<MeshRenderer>().SharedMaterial = material;
         cloth.AddComponent<MeshCollider>().Mesh = mesh;
+        return part;
     }
 
     private static FoldStep Instruction(GarmentDesign design, FoldDesign fold, Dictionary<string, AssistLine> lines) => new()

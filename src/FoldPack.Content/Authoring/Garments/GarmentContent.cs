@@ -1,6 +1,7 @@
 using System.Text.Json;
 using FoldPack.Engine.Content;
 using FoldPack.Engine.Mathematics;
+using FoldPack.Engine.Rendering;
 using FoldPack.Engine.Scene;
 using FoldPack.Engine.Worlds;
 using FoldPack.Game.Core;
@@ -11,8 +12,8 @@ namespace FoldPack.Content.Authoring.Garments;
 /// <summary>
 /// The garments of the content. A level template lays a garment as an object that holds only a
 /// <see cref="ClothesBase"/> with its kind and colour (its position, turn and layer object are the
-/// level's); the build dresses every such object with the parts, hint lines and script of its
-/// kind. Besides the shared meshes, cloths and materials, each kind is packed once as a template
+/// level's), and perhaps bare part objects named after pieces of its kind, for the level to refer
+/// to; the build dresses every such object with the parts, hint lines and script of its kind. Besides the shared meshes, cloths and materials, each kind is packed once as a template
 /// of its own ("Clothes_Kilt" ...) for tools and tests.
 /// </summary>
 public static class GarmentContent
@@ -66,14 +67,32 @@ public static class GarmentContent
         var world = new World();
         var root = Templates.Instantiate(template, world);
         root.Name = template.Name;
-        var placeholders = root.GetComponentsInChildren<ClothesBase>(includeInactive: true).Where(static c => c.Transform.ChildCount == 0).ToList();
+        var placeholders = root.GetComponentsInChildren<ClothesBase>(includeInactive: true).Where(static c => c.SceneObject.GetComponentInChildren<MeshRenderer>(includeInactive: true) is null).ToList();
         if (placeholders.Count == 0)
             return null;
         foreach (var clothes in placeholders)
+        {
+            CheckLaidParts(clothes, source);
             GarmentBuilder.Dress(clothes, assets);
+        }
         var dressed = Templates.Capture(root);
         dressed.Root.Active = active;
         return TemplateJson.Write(dressed);
+    }
+
+    /// <summary>A placeholder's own children can only be bare part objects named after pieces of its kind.</summary>
+    private static void CheckLaidParts(ClothesBase clothes, AuthoredAsset source)
+    {
+        var kind = clothes.ClothesData.ClothesType;
+        var pieces = GarmentBuilder.PieceNames(kind).ToList();
+        var laid = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var child in clothes.Transform.Children)
+        {
+            var obj = child.SceneObject;
+            if (!pieces.Contains(obj.Name) || !laid.Add(obj.Name) || obj.GetComponent<ClothesPartBase>() is null || child.ChildCount > 0)
+                throw new ContentException($"{source.ArchivePath}/{source.AssetName}", null,
+                    $"garment '{clothes.Name}' ({kind}) holds '{obj.Name}'; a garment laid by a level holds only bare parts, one for each of some of its pieces: {string.Join(", ", pieces)}");
+        }
     }
 
     /// <summary>The colour of every colour kind from the tuning record's colour table: the cloth is dyed in the box's colour.</summary>
