@@ -49,7 +49,7 @@ internal sealed class PlayCrash(string folder, int seed)
         child.BeginErrorReadLine();
 
         // Most kills land in play, among the store's writes; one in eight while the game starts.
-        Thread.Sleep(random.Next(8) == 0 ? random.Next(400) : random.Next(700, 3000));
+        Thread.Sleep(random.Next(8) == 0 ? random.Next(400) : random.Next(800, 5000));
         if (child.HasExited)
             throw new InvalidOperationException($"the game stopped by itself with code {child.ExitCode}: {Describe(problems)}");
         child.Kill();
