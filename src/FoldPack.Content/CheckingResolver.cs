@@ -5,7 +5,7 @@ namespace FoldPack.Content;
 
 /// <summary>
 /// Stands in for the game's asset loading while the builder checks a source: it answers whether
-/// the content defines an asset of that name (a template, mesh, material or texture only from an entry of that kind), without
+/// the content defines an asset of that name (a template, mesh, material, UI material or texture only from an entry of its kind), without
 /// building it, and remembers every name asked for so the archive's dependencies can be found.
 /// </summary>
 internal sealed class CheckingResolver(IReadOnlyDictionary<string, ContentSource> assets) : IAssetResolver
@@ -31,7 +31,7 @@ internal sealed class CheckingResolver(IReadOnlyDictionary<string, ContentSource
             return kind == ContentLayout.TemplateKind;
         if (type == typeof(Mesh))
             return kind == ContentLayout.MeshKind;
-        if (type == typeof(Material))
+        if (type == typeof(Material) || type == typeof(Engine.UI.UIMaterial))
             return kind == ContentLayout.MaterialKind;
         if (type == typeof(Texture))
             return kind == ContentLayout.PngKind;

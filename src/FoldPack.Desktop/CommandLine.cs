@@ -19,7 +19,9 @@ public static class CommandLine
           --show-panel NAME   with --dev, open a panel once play begins (NextLevelPanel, RestartPanel,
                               SettingPanel, StartPanel, TransitionPanel; Claim claims a reward at
                               once), e.g. for a screenshot
-          --autoplay          with --dev, the game plays itself: a fold every 0.45 s, seeking triples
+          --autoplay          with --dev, the game plays itself: a fold every 0.45 s, seeking triples,
+                              and the paid buttons when they are usable and the row runs short
+          --coins N           with --dev, set the coin balance to N once play begins
           --monkey            with --dev, random taps, presses and drags, seeded by --seed
           --store-log FILE    with --dev, a JSON line in FILE for every store write begun and done
           --report FILE       on exit, write a JSON report of the run to FILE
@@ -86,6 +88,15 @@ public static class CommandLine
                             error = $"--frames needs a whole number above 0, not '{framesText}'";
                     }
                     break;
+                case "--coins":
+                    if (Value(args, ref i, arg, out var coinsText, ref error))
+                    {
+                        if (float.TryParse(coinsText, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var coins) && float.IsFinite(coins))
+                            options = options with { Coins = coins };
+                        else
+                            error = $"--coins needs a number of 0 or more, not '{coinsText}'";
+                    }
+                    break;
                 case "--seed":
                     if (Value(args, ref i, arg, out var seedText, ref error))
                     {
@@ -110,6 +121,11 @@ public static class CommandLine
         if (options.AutoPlay && !options.Dev)
         {
             error = "--autoplay needs --dev";
+            return null;
+        }
+        if (options.Coins is not null && !options.Dev)
+        {
+            error = "--coins needs --dev";
             return null;
         }
         if ((options.Monkey || options.StoreLog is not null) && !options.Dev)

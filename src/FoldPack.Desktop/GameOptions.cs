@@ -30,6 +30,9 @@ public sealed record GameOptions
     /// <summary>A file that gets a line for every store write begun and finished (development only).</summary>
     public string? StoreLog { get; init; }
 
+    /// <summary>The coin balance set once play begins, to try the paid buttons (development only).</summary>
+    public float? Coins { get; init; }
+
     /// <summary>Where to write the JSON report of the run on exit.</summary>
     public string? ReportPath { get; init; }
 

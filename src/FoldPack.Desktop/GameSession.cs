@@ -4,6 +4,7 @@ using FoldPack.Engine.Host;
 using FoldPack.Engine.Storage;
 using FoldPack.Engine.Worlds;
 using FoldPack.Game.Core;
+using FoldPack.Game.Economy;
 using Tallowmere;
 
 namespace FoldPack.Desktop;
@@ -36,6 +37,7 @@ public sealed class GameSession : IDisposable
     private double? startupMs;
     private bool panelShown;
     private bool damageShown;
+    private bool coinsSet;
 
     /// <summary>
     /// Builds the run. <paramref name="startedAt"/> is when the process started, for the start-up
@@ -154,7 +156,7 @@ public sealed class GameSession : IDisposable
 
     private static string DataFolderPath(GameOptions options) => FoldPack.Engine.Storage.DataFolder.Resolve(options.DataDir);
 
-    /// <summary>Notes the first frame that takes the player's input, the first in play, and opens the panel asked for then.</summary>
+    /// <summary>Notes the first frame that takes the player's input, the first in play, and then sets the balance and opens the panel asked for.</summary>
     private bool AfterFrame()
     {
         if (ShowContentDamage())
@@ -162,6 +164,11 @@ public sealed class GameSession : IDisposable
         var playing = GameManager.gameState == GameState.Playing;
         if (startupMs is null && playing)
             startupMs = (time.GetUtcNow() - startedAt).TotalMilliseconds;
+        if (!coinsSet && playing && options.Coins is { } coins && CoinManager.Instance is { } money)
+        {
+            coinsSet = true;
+            money.Coin = coins;
+        }
         if (!panelShown && playing && options.ShowPanel is { } panel)
         {
             panelShown = true;

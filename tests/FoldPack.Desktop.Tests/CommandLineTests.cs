@@ -5,10 +5,10 @@ public class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        var options = CommandLine.Parse(["--headless", "--data-dir", "d", "--frames", "120", "--seed", "-4", "--dev", "--report", "r.json", "--content-dir", "c", "--show-panel", "SettingPanel", "--autoplay", "--monkey", "--store-log", "w.jsonl"], out var error);
+        var options = CommandLine.Parse(["--headless", "--data-dir", "d", "--frames", "120", "--seed", "-4", "--dev", "--report", "r.json", "--content-dir", "c", "--show-panel", "SettingPanel", "--autoplay", "--coins", "250", "--monkey", "--store-log", "w.jsonl"], out var error);
 
         Assert.Null(error);
-        Assert.Equal(new GameOptions { Headless = true, DataDir = "d", Frames = 120, Seed = -4, Dev = true, ReportPath = "r.json", ContentDir = "c", ShowPanel = "SettingPanel", AutoPlay = true, Monkey = true, StoreLog = "w.jsonl" }, options);
+        Assert.Equal(new GameOptions { Headless = true, DataDir = "d", Frames = 120, Seed = -4, Dev = true, ReportPath = "r.json", ContentDir = "c", ShowPanel = "SettingPanel", AutoPlay = true, Coins = 250f, Monkey = true, StoreLog = "w.jsonl" }, options);
     }
 
     [Fact]
@@ -27,6 +27,9 @@ public class CommandLineTests
     [InlineData("--autoplay", "", "--autoplay needs --dev")]
     [InlineData("--monkey", "", "--monkey needs --dev")]
     [InlineData("--store-log", "w.jsonl", "--store-log needs --dev")]
+    [InlineData("--coins", "100", "--coins needs --dev")]
+    [InlineData("--coins", "-5", "--coins needs a number of 0 or more, not '-5'")]
+    [InlineData("--coins", "lots", "--coins needs a number of 0 or more, not 'lots'")]
     [InlineData("--show-panel", "Shop", "--show-panel needs one of NextLevelPanel, Claim, RestartPanel, SettingPanel, StartPanel, TransitionPanel, not 'Shop'")]
     public void A_wrong_command_line_is_refused_with_the_reason(string option, string value, string reason)
     {

@@ -20,6 +20,9 @@ internal sealed class TestLevels(World world)
 
     public Vector3 SlotStart { get; init; } = new(0f, 0f, -4f);
 
+    /// <summary>Where the worker walks ("WorkerPos"), from the slot start point: a step in front of the row.</summary>
+    public Vector3 WorkerWalk { get; init; } = new(0f, 0f, -1f);
+
     /// <summary>Framing markers below the camera location point; the first two by default.</summary>
     public Vector3[] Markers { get; init; } = [new(-4f, 0f, 0f), new(4f, 0f, 0f)];
 
@@ -76,7 +79,7 @@ internal sealed class TestLevels(World world)
         }
         var workers = world.CreateObject(nameof(EmptySlotMgr), root);
         workers.AddComponent<EmptySlotMgr>();
-        world.CreateObject(EmptySlotMgr.ObjWorkerPos, workers);
+        world.CreateObject(EmptySlotMgr.ObjWorkerPos, workers).Transform.LocalPosition = SlotStart + WorkerWalk;
 
         var template = Templates.Capture(root);
         template.Root.Active = true;

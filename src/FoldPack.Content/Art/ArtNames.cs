@@ -23,6 +23,8 @@ public static class ArtNames
     public const string Repeat = "Ui_Repeat";
     public const string Check = "Ui_Check";
     public const string Close = "Ui_Close";
+    public const string AddSlot = "Ui_AddSlot";
+    public const string EmptySlot = "Ui_EmptySlot";
 
     public const string SoftParticle = "Fx_SoftParticle";
     public const string Sparkle = "Fx_Sparkle";

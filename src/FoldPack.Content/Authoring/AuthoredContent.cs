@@ -24,8 +24,9 @@ public static class AuthoredContent
     {
         var (slot, slotAssets) = SlotTemplate.Author();
         var (box, boxAssets) = PackBoxTemplate.Author();
+        var (worker, workerAssets) = WorkerTemplate.Author();
         var flyCoin = FlyCoinTemplate.Author();
-        var scene = MainScene.Author(slot, box, flyCoin, input.LevelCount);
+        var scene = MainScene.Author(new PoolTemplates(slot, box, worker), flyCoin, input.LevelCount);
         return
         [
             new AuthoredAsset(CoinArchive, flyCoin.Name, ContentLayout.TemplateKind, TemplateJson.Write(flyCoin)),
@@ -33,7 +34,10 @@ public static class AuthoredContent
             .. slotAssets,
             new AuthoredAsset(PoolArchive, box.Name, ContentLayout.TemplateKind, TemplateJson.Write(box)),
             .. boxAssets,
+            new AuthoredAsset(PoolArchive, worker.Name, ContentLayout.TemplateKind, TemplateJson.Write(worker)),
+            .. workerAssets,
             new AuthoredAsset(NameCode.ABP_MainScene, scene.Name, ContentLayout.TemplateKind, TemplateJson.Write(scene)),
+            new AuthoredAsset(NameCode.ABP_MainScene, MainScene.GreyOutMaterial, ContentLayout.MaterialKind, MaterialJson.Write(MainScene.GreyOut())),
             .. ArtAndSounds.Value,
             .. GarmentContent.Author(input),
         ];

@@ -12,7 +12,7 @@ namespace FoldPack.Content.Authoring;
 
 public static partial class MainScene
 {
-    private static void Managers(SceneObject root, SceneCameras cameras, Template slotTemplate, Template packBoxTemplate, int levelCount)
+    private static void Managers(SceneObject root, SceneCameras cameras, PoolTemplates templates, int levelCount)
     {
         var registry = SceneKit.Node(root, nameof(FuncManager));
         registry.AddComponent<FuncManager>();
@@ -34,8 +34,9 @@ public static partial class MainScene
         var pools = SceneKit.Node(registry, nameof(LPoolManager)).AddComponent<LPoolManager>();
         pools.pools =
         [
-            new Pool { template = slotTemplate, size = 10, poolType = PoolType.Obj, repeat = true },
-            new Pool { template = packBoxTemplate, size = 12, poolType = PoolType.Obj, repeat = true },
+            new Pool { template = templates.Slot, size = 10, poolType = PoolType.Obj, repeat = true },
+            new Pool { template = templates.PackBox, size = 12, poolType = PoolType.Obj, repeat = true },
+            new Pool { template = templates.Worker, size = 1, poolType = PoolType.Obj, repeat = true },
         ];
 
         SceneKit.Node(registry, nameof(DebugManager)).AddComponent<DebugManager>();

@@ -51,6 +51,7 @@ public static partial class MainScene
         LevelBar(canvasObject);
         var funcButtons = SceneKit.UI(canvasObject, nameof(FuncBtnPanel), Bottom, new Vector2(0f, 160f), new Vector2(1000f, 220f));
         funcButtons.AddComponent<FuncBtnPanel>();
+        FuncButtons(funcButtons);
         funcButtons.SetActive(false);
 
         manager.repeatBtn = SceneKit.RoundButton(canvasObject, "RepeatBtn", ArtNames.Repeat, Palette.Sky, TopLeft, new Vector2(105f, HeaderY), CornerButton);

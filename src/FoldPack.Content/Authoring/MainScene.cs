@@ -28,7 +28,7 @@ public static partial class MainScene
     /// <summary>The orthographic half-height a level starts framed with before its markers say otherwise.</summary>
     private const float DefaultFraming = 8f;
 
-    public static Template Author(Template slotTemplate, Template packBoxTemplate, Template flyCoin, int levelCount)
+    public static Template Author(PoolTemplates pools, Template flyCoin, int levelCount)
     {
         var world = new World();
         var root = world.CreateObject(RootName);
@@ -38,7 +38,7 @@ public static partial class MainScene
         var cameras = Cameras(root);
         Sun(root);
         UIRoot(root, cameras.UICamera, flyCoin);
-        Managers(root, cameras, slotTemplate, packBoxTemplate, levelCount);
+        Managers(root, cameras, pools, levelCount);
         SceneKit.Node(root, nameof(PlayerController)).AddComponent<PlayerController>();
         SceneKit.Node(root, nameof(GameManager)).AddComponent<GameManager>();
 

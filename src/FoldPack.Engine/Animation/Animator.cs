@@ -1,3 +1,4 @@
+using FoldPack.Engine.Content;
 using FoldPack.Engine.Scene;
 
 namespace FoldPack.Engine.Animation;
@@ -20,7 +21,23 @@ public sealed partial class Animator : Component
 {
     private readonly Dictionary<string, float> values = new(StringComparer.Ordinal);
     private AnimatorStateMachine? stateMachine;
+    private AnimatorSetup? setup;
 
+    /// <summary>
+    /// The authored form of the machine: setting it builds a machine of this animator's own. A
+    /// machine given straight to <see cref="StateMachine"/> is not authored.
+    /// </summary>
+    public AnimatorSetup? Setup
+    {
+        get => setup;
+        set
+        {
+            setup = value;
+            StateMachine = value?.Build();
+        }
+    }
+
+    [NotAuthored]
     public AnimatorStateMachine? StateMachine
     {
         get => stateMachine;

@@ -1,14 +1,22 @@
+using FoldPack.Game.Economy;
 using FoldPack.Game.UI;
 
 namespace FoldPack.Game.Slots;
 
-/// <summary>The panel of paid function buttons shown during play; it fades its buttons in and out together or one kind at a time.</summary>
+/// <summary>
+/// The panel of paid function buttons shown during play; it fades its buttons in and out together
+/// or one kind at a time. Showing it redraws the money counter first, so every button re-checks
+/// itself against the balance as it appears.
+/// </summary>
 public sealed class FuncBtnPanel : BaseUIManager
 {
     private List<FuncBtnBase> funcBtnBases = [];
 
+    public IReadOnlyList<FuncBtnBase> FuncBtnBases => funcBtnBases;
+
     public void Show(float time)
     {
+        CoinManager.Instance?.UpdateMoney();
         foreach (var button in funcBtnBases)
             button.Show(time);
     }

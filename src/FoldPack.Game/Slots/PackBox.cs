@@ -7,6 +7,7 @@ using FoldPack.Engine.Tweens;
 using FoldPack.Engine.UI;
 using FoldPack.Game.Core;
 using FoldPack.Game.Folding;
+using FoldPack.Game.UI;
 using FoldPack.Game.Util;
 
 namespace FoldPack.Game.Slots;
@@ -146,10 +147,12 @@ public sealed partial class PackBox : Component
         currentSlot = null;
     }
 
+    /// <summary>The lid is on: the box counts for matching, and a box in the row may make the empty-slot button usable.</summary>
     private void Closed()
     {
         isPackCompleted = true;
         World.Events.Send(new CheckClothesToCustomer(ClothesData));
+        UIManager.Instance?.GetPanel<FuncBtnPanel>().GetFuncBtn(ButtonType.EmptySlot)?.UpdateBtnState(default);
     }
 
     private void Show()

@@ -3,6 +3,7 @@ using System.Text;
 using FoldPack.Engine.Content;
 using FoldPack.Engine.Mathematics;
 using FoldPack.Engine.Rendering;
+using FoldPack.Engine.UI;
 
 namespace FoldPack.Engine.Tests.Content;
 
@@ -71,6 +72,23 @@ public sealed class MeshAndMaterialAssetTests
         Assert.Equal(new Color(0.6f, 0.6f, 0.6f), material.Color);
         Assert.Equal(0.25f, material.GetFloat("_Gloss"));
         Assert.Equal(1, material.GetInt(Material.HsvSaturation));
+    }
+
+    [Fact]
+    public void A_material_asked_for_as_a_UI_material_keeps_its_shader_and_numbers()
+    {
+        var authored = new Material(UIMaterial.DefaultShader, "GreyOut");
+        authored.SetInt(UIMaterial.HsvSaturation, 1);
+        authored.SetFloat("_Fade", 0.5f);
+        var ui = ContentArchive.Read(ArchiveWriter.Write([("GreyOut.material", MaterialJson.Write(authored))]), "ui/buttons.pack");
+
+        var material = new AssetDecoders(ShirtTree.Types).Load<UIMaterial>(ui, "GreyOut")!;
+
+        Assert.Equal("GreyOut", material.Name);
+        Assert.Equal(UIMaterial.DefaultShader, material.Shader);
+        Assert.True(material.HasProperty(UIMaterial.HsvSaturation));
+        Assert.Equal(1, material.GetInt(UIMaterial.HsvSaturation));
+        Assert.Equal(0.5f, material.GetFloat("_Fade"));
     }
 
     [Theory]

@@ -27,7 +27,7 @@ public class MainSceneTests(GameContent content)
         Assert.Equal(
             new[] { nameof(FuncBtnPanel), nameof(LevelBarPanel), nameof(NextLevelPanel), nameof(RestartPanel), nameof(SettingBtn), nameof(SettingPanel), nameof(StartPanel), nameof(TransitionPanel), nameof(WinPartPanel) },
             game.UI.Panels.Select(p => p.GetType().Name).Order());
-        Assert.Equal([NameCode.PoolSlot, NameCode.PoolPackBox], LPoolManager.dic.Keys);
+        Assert.Equal([NameCode.PoolSlot, NameCode.PoolPackBox, NameCode.PoolWorker_EmptySlot], LPoolManager.dic.Keys);
         Assert.True(game.Levels.useABPackageLoadLevel);
         Assert.Equal(3, game.Levels.maxLevelCount);
     }

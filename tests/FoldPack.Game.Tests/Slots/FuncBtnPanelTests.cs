@@ -48,6 +48,25 @@ public class FuncBtnPanelTests
     }
 
     [Fact]
+    public void Showing_during_a_hide_restarts_the_fade_from_nothing_and_the_button_stays()
+    {
+        var (panel, buttons) = Panel();
+        panel.Show(0f);
+        world.Step(1f / 60f);
+        panel.Hide(0.2f);
+        world.RunSeconds(0.1f);
+
+        panel.Show(0.2f);
+        world.Step(1f / 60f);
+        Assert.All(buttons, b => Assert.True(b.Alpha < 0.2f));
+        world.RunSeconds(0.25f);
+
+        Assert.All(buttons, b => Assert.True(b.SceneObject.ActiveSelf));
+        Assert.All(buttons, b => Assert.Equal(1f, b.Alpha));
+        Assert.All(buttons, b => Assert.True(b.Interactable));
+    }
+
+    [Fact]
     public void Hiding_one_kind_leaves_the_other_button_alone()
     {
         var (panel, buttons) = Panel();

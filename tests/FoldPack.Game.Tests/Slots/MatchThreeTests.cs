@@ -98,16 +98,15 @@ public class MatchThreeTests(GameContent content)
     public void Boxes_the_worker_carries_count_and_fly_from_its_arms_to_the_line()
     {
         var scene = RowScene.Start(content, slots: 5, garments: [Red, Red, Red, Blue, Green]);
-        var worker = Worker(scene);
         scene.Pack(0, 1);
-        worker.Collect(scene.Boxes);
+        var worker = scene.SendWorker();
         scene.Game.Run(0.4f);
         var carried = worker.PackBoxes.ToArray();
+        Assert.Equal(2, carried.Length);
         Assert.Equal(0, scene.Row.PackBoxCount);
 
         scene.Pack(3, 2);
 
-        Assert.Equal([carried], worker.Removed);
         Assert.Empty(worker.PackBoxes);
         var blue = Assert.Single(scene.Row.CurrentPackBoxList);
         Assert.Equal(Blue.ColorType, blue.ClothesData.ColorType);
@@ -121,15 +120,15 @@ public class MatchThreeTests(GameContent content)
     [Fact]
     public void With_more_than_three_candidates_the_worker_boxes_go_first_then_the_leftmost_in_the_row()
     {
-        // Four closed reds at once only arise when checks were skipped: here the worker takes two
-        // before it is known to the level, and the row stays under three boxes.
+        // Four closed reds at once only arise when checks were skipped: here the level loses
+        // sight of the worker and its two reds while two more close in the row.
         var scene = RowScene.Start(content, slots: 5, garments: [Red, Red, Red, Red, Blue]);
-        var worker = Worker(scene, announce: false);
         scene.Pack(0, 1);
-        worker.Collect(scene.Boxes);
+        var worker = scene.SendWorker();
+        scene.Workers.CurrentWorker = null;
         scene.Pack(2, 3);
         var rowReds = scene.Boxes;
-        scene.Game.Level.EmptySlotMgr!.CurrentWorker = worker;
+        scene.Workers.CurrentWorker = worker;
 
         scene.Game.World.Events.Send(new CheckClothesToCustomer(Red));
         scene.Game.Run(0.35f);
@@ -223,41 +222,5 @@ public class MatchThreeTests(GameContent content)
         Assert.Equal(waiting[..3], scene.Row.CurrentPackBoxList.Skip(1).Select(b => b.SceneObject.GetComponentInChildren<ClothesBase>()));
         Assert.Equal([waiting[3]], scene.Row.WaitingClothes);
         Assert.Equal(GameState.Playing, GameManager.gameState);
-    }
-
-    private static StandInWorker Worker(RowScene scene, bool announce = true)
-    {
-        var workers = scene.Game.Level.EmptySlotMgr!;
-        var worker = scene.Game.World.CreateObject("Worker", workers.SceneObject).AddComponent<StandInWorker>();
-        if (announce)
-            workers.CurrentWorker = worker;
-        return worker;
-    }
-
-    /// <summary>Stands in for the worker: it takes boxes out of the row onto a stack in its arms and gives up the ones eliminated.</summary>
-    private sealed class StandInWorker : Component, IEmptySlotWorker
-    {
-        private readonly List<PackBox> packBoxes = [];
-
-        public IReadOnlyList<PackBox> PackBoxes => packBoxes;
-
-        public List<PackBox[]> Removed { get; } = [];
-
-        public void Collect(IEnumerable<PackBox> boxes)
-        {
-            foreach (var box in boxes.Reverse())
-            {
-                var place = new Vector3(0f, 0.35f * packBoxes.Count, 0f);
-                packBoxes.Add(box);
-                box.MoveToWorker(Transform, place, null);
-                box.LeaveSlot();
-            }
-        }
-
-        public void RemovePackBox(List<PackBox> boxes)
-        {
-            Removed.Add([.. boxes]);
-            packBoxes.RemoveAll(boxes.Contains);
-        }
     }
 }

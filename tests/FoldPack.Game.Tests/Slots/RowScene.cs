@@ -1,4 +1,3 @@
-using FoldPack.Engine.UI;
 using FoldPack.Engine.Worlds;
 using FoldPack.Game.Folding;
 using FoldPack.Game.Slots;
@@ -8,8 +7,7 @@ namespace FoldPack.Game.Tests.Slots;
 /// <summary>
 /// The real game with a level made in code in play: its slot row and its garments, which are
 /// finished here the way a garment ends its last fold (it waits when the row is full, otherwise
-/// it leaves the table and flies into a new box). The function-button panel gets one button of
-/// each kind before it first opens.
+/// it leaves the table and flies into a new box), with the scene's own function buttons.
 /// </summary>
 internal sealed class RowScene
 {
@@ -30,14 +28,6 @@ internal sealed class RowScene
     {
         var game = GameScene.Start(content, play: false, prepare: prepare);
         game.UseLevels(new TestLevels(game.World) { Slots = slots, Locked = locked, Garments = garments ?? [], WithGuide = guide }.Build());
-        var panel = game.Panel<FuncBtnPanel>().SceneObject;
-        foreach (var type in Enum.GetValues<ButtonType>())
-        {
-            var button = game.World.CreateObject("FuncBtn_" + type, panel);
-            button.AddComponent<UIButton>();
-            button.AddComponent<CanvasGroup>();
-            button.AddComponent<PlainButton>().btnType = type;
-        }
         game.Frames(2);
         return new RowScene(game);
     }
@@ -68,7 +58,16 @@ internal sealed class RowScene
 
     public PackBox[] Boxes => [.. Row.CurrentPackBoxList];
 
-    private sealed class PlainButton : FuncBtnBase
+    public EmptySlotMgr Workers => Game.Level.EmptySlotMgr!;
+
+    public FuncBtnBase Button(ButtonType type) => Buttons.GetFuncBtn(type)!;
+
+    /// <summary>Sends the worker and runs until its walk along the row is over.</summary>
+    public Worker_EmptySlot SendWorker()
     {
+        Workers.CreateWorker();
+        var worker = Workers.CurrentWorker!;
+        Game.RunUntil(() => worker.ArriveEnd);
+        return worker;
     }
 }

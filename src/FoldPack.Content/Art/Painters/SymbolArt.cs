@@ -10,7 +10,7 @@ internal static partial class SymbolArt
     private static readonly Vector2 Centre = new(64f, 62f);
 
     public static IEnumerable<ArtImage> All() =>
-        [Coin(), Padlock(), HandArt.Paint(), Star(), Gear(), Repeat(), Check(), Close()];
+        [Coin(), Padlock(), HandArt.Paint(), Star(), Gear(), Repeat(), Check(), Close(), AddSlot(), EmptySlot()];
 
     /// <summary>A gold coin: dark edge, bevelled rim, embossed star and a glint at the upper left.</summary>
     private static ArtImage Coin()
@@ -91,6 +91,25 @@ internal static partial class SymbolArt
 
     private static ArtImage Close() =>
         Glyph(ArtNames.Close, Shape.Capsule(36f, 34f, 92f, 90f, 10f).Union(Shape.Capsule(92f, 34f, 36f, 90f, 10f)));
+
+    /// <summary>The add-slot sign: a big plus over a low slot tile.</summary>
+    private static ArtImage AddSlot()
+    {
+        var plus = Shape.Capsule(64f, 20f, 64f, 68f, 10f).Union(Shape.Capsule(40f, 44f, 88f, 44f, 10f));
+        var tile = Shape.RoundedRect(20f, 84f, 108f, 108f, 9f);
+        return Glyph(ArtNames.AddSlot, plus.Union(tile));
+    }
+
+    /// <summary>The empty-slot sign: a taped box with an arrow rising out of the row.</summary>
+    private static ArtImage EmptySlot()
+    {
+        var box = Shape.RoundedRect(26f, 64f, 102f, 108f, 8f);
+        var arrow = Shape.Capsule(64f, 54f, 64f, 32f, 8f).Union(Shape.Polygon(42f, 38f, 64f, 16f, 86f, 38f).Grow(2f));
+        var tape = Shape.Rect(57f, 64f, 71f, 84f).Union(Shape.Rect(26f, 74f, 102f, 78f));
+        var canvas = new Canvas(128, 128);
+        IconStyle.Silhouette(canvas, box.Union(arrow), tape);
+        return ArtImage.From(ArtNames.EmptySlot, ArtKind.Symbol, canvas);
+    }
 
     private static ArtImage Glyph(string name, Shape glyph)
     {
