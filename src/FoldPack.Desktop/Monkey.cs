@@ -72,8 +72,9 @@ public sealed class Monkey(int seed)
     private Vector2? PickButton(World world)
     {
         buttons.Clear();
-        foreach (var root in world.Roots)
-            root.SceneObject.GetComponentsInChildren(buttons);
+        var roots = world.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            roots[i].SceneObject.GetComponentsInChildren(buttons);
         buttons.RemoveAll(static b => !b.IsInteractable() || CanvasGroup.Resolve(b.SceneObject).Alpha <= 0f || b.GetComponent<UIRect>() is null);
         if (buttons.Count == 0)
             return null;
@@ -88,8 +89,9 @@ public sealed class Monkey(int seed)
         if (table is null || Camera.Main(world) is not { } camera)
             return null;
         parts.Clear();
-        foreach (var garment in table.Clothes)
-            parts.AddRange(garment.ClothesParts);
+        var garments = table.Clothes;
+        for (var i = 0; i < garments.Count; i++)
+            parts.AddRange(garments[i].ClothesParts);
         if (parts.Count == 0)
             return null;
         var screen = camera.WorldToScreenPoint(parts[random.Next(parts.Count)].GetGuidePoint());

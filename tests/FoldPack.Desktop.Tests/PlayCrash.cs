@@ -15,6 +15,9 @@ internal sealed class PlayCrash(string folder, int seed)
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
 
+    // Minutes of play: a game whose test died before killing it still ends by itself.
+    private const string OrphanFrames = "2000000";
+
     private readonly Random random = new(seed);
     private SortedDictionary<string, string> expected = new(StringComparer.Ordinal);
 
@@ -39,7 +42,7 @@ internal sealed class PlayCrash(string folder, int seed)
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "FoldPack.Desktop.dll"), "--headless", "--dev", "--autoplay", "--monkey", "--seed", (seed + Kills).ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", Data, "--content-dir", BuiltContent.Folder, "--store-log", writes })
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "FoldPack.Desktop.dll"), "--headless", "--dev", "--autoplay", "--monkey", "--seed", (seed + Kills).ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", Data, "--content-dir", BuiltContent.Folder, "--store-log", writes, "--frames", OrphanFrames })
             start.ArgumentList.Add(arg);
         var problems = new StringBuilder();
         using var child = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
