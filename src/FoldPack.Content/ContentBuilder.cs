@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using FoldPack.Content.Authoring;
+using FoldPack.Content.Solving;
 using FoldPack.Engine.Content;
+using FoldPack.Game.Folding;
 
 namespace FoldPack.Content;
 
@@ -29,6 +31,8 @@ public static partial class ContentBuilder
         sources = WithAuthored(sources, levels, options);
 
         var archives = Pack(sources, options);
+        if (options.ProveLevels)
+            AddCertificates(archives, sources, LevelCertificates.Prove(archives, options.ProofCacheFolder ?? LevelCertificates.DefaultCacheFolder));
         var written = new List<string>();
         var hashes = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var (archive, bytes) in archives)
@@ -40,6 +44,16 @@ public static partial class ContentBuilder
         var removed = RemoveStale(output, hashes);
         WriteIfChanged(Path.Combine(output, ContentLayout.BuildStamp), new BuildStamp(inputs, hashes).ToJson());
         return new BuildResult(false, [.. hashes.Keys], written, removed);
+    }
+
+    /// <summary>
+    /// Every archive's bytes by archive path, main archive included, as a build would write them
+    /// but without certificates and without writing anything; throws on the first content error.
+    /// </summary>
+    public static IReadOnlyDictionary<string, byte[]> BuildInMemory(BuildOptions options)
+    {
+        var sources = SourceScanner.Scan(options.ContentDirectory);
+        return Pack(WithAuthored(sources, LevelCount(sources), options), options);
     }
 
     /// <summary>Every archive's bytes by archive path, main archive included; throws on the first content error.</summary>
@@ -73,6 +87,21 @@ public static partial class ContentBuilder
             archives[group.Key] = ArchiveWriter.Write(group.OrderBy(s => s.EntryName, StringComparer.Ordinal).Select(s => (s.EntryName, (ReadOnlyMemory<byte>)s.Bytes)));
         archives[ContentLayout.MainArchive] = ArchiveWriter.Write([(ContentLayout.ManifestEntry, manifest.ToJson())]);
         return archives;
+    }
+
+    /// <summary>Each level's archive is written again with its certificate as the raw-bytes asset "LevelNSolution".</summary>
+    private static void AddCertificates(SortedDictionary<string, byte[]> archives, List<ContentSource> sources, IReadOnlyDictionary<int, LevelSolution> certificates)
+    {
+        foreach (var (level, solution) in certificates)
+        {
+            var path = ContentLayout.LevelArchive(level);
+            var group = sources.Where(s => s.ArchivePath == path).ToList();
+            var name = LevelSolution.AssetName(level);
+            if (group.FirstOrDefault(s => s.AssetName == name) is { } clash)
+                throw new ContentException(clash.DisplayPath, null, $"the name {name} is kept for the level's certificate, which the build makes");
+            var entries = group.Select(static s => (s.EntryName, (ReadOnlyMemory<byte>)s.Bytes)).Append((name + "." + ContentLayout.BytesKind, solution.ToBytes()));
+            archives[path] = ArchiveWriter.Write(entries.OrderBy(static e => e.Item1, StringComparer.Ordinal));
+        }
     }
 
     /// <summary>Level archives are <c>levels/level_N</c>, each holding the template <c>LevelN</c> the game asks for.</summary>

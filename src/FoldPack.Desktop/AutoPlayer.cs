@@ -1,63 +1,127 @@
+using System.Globalization;
 using System.Numerics;
-using FoldPack.Engine.Rendering;
 using FoldPack.Engine.Scene;
 using FoldPack.Engine.UI;
 using FoldPack.Game.Core;
 using FoldPack.Game.Folding;
-using FoldPack.Game.Slots;
 using FoldPack.Game.UI;
+using FoldPack.Game.Util;
+using Tallowmere;
 
 namespace FoldPack.Desktop;
 
 /// <summary>
-/// Plays by itself while a level is in play, so play can be watched and saved with --screenshot:
-/// every <see cref="Interval"/> seconds it taps a part that may fold and nothing covers,
-/// preferring the garment whose boxes already wait in the row so that triples come together.
-/// When the row runs short it taps a paid button that is usable: the add-slot button with one
-/// slot left, the empty-slot button with the row half full. A development aid behind --dev.
+/// Plays by itself, through the same taps a player makes. In play it waits until the table is at
+/// rest and <see cref="Interval"/> has passed, then taps the next part of the level's certificate
+/// (read from the level's archive), or a random part that may fold; with no certificate it falls
+/// back to a part of the garment whose boxes already wait in the row. When a level is won it taps
+/// the claim button of the next-level panel, and after a loss the restart panel's button.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
-    /// <summary>Seconds of play between two taps.</summary>
-    public float Interval { get; set; } = 0.45f;
+    /// <summary>Seconds after a button tap before another: the click lands when the finger lifts, a frame later.</summary>
+    private const float ButtonPause = 0.5f;
 
+    private LevelMessage? level;
+    private List<ClothesBase> garments = [];
+    private LevelSolution? certificate;
+    private int nextTap;
     private float wait;
+    private float buttonWait;
+    private Random random = new(0);
+
+    public AutoPlayMode Mode { get; set; }
+
+    /// <summary>Seconds of play between two taps, so play can be watched.</summary>
+    public float Interval { get; set; } = 0.3f;
+
+    /// <summary>Seeds the random player's choices.</summary>
+    public void SeedChoices(int seed) => random = new Random(seed);
 
     protected override void OnUpdate()
     {
-        if (GameManager.gameState != GameState.Playing)
+        buttonWait -= World.Clock.UnscaledDeltaTime;
+        switch (GameManager.gameState)
+        {
+            case GameState.Playing:
+                Play();
+                break;
+            case GameState.Completed:
+                TapButton<NextLevelPanel>(NameCode.ObjClaimBtn);
+                break;
+            case GameState.Fail:
+                TapButton<RestartPanel>(NameCode.ObjRestartBtn);
+                break;
+        }
+    }
+
+    private void Play()
+    {
+        var current = FuncManager.GetManager<LevelManager>().CurrentLevelMessage;
+        if (current is null)
+            return;
+        if (current != level)
+            Begin(current);
+        if (!TableTaps.IsSettled(current))
             return;
         wait -= World.Clock.DeltaTime;
         if (wait > 0f)
             return;
+        if (NextPart() is not { } part || !TableTaps.TryScreenPoint(World, part, out var point))
+            return;
         wait = Interval;
-        var level = FuncManager.GetManager<LevelManager>().CurrentLevelMessage;
-        if (level?.ClothesMgr is not { } table || level.SlotMgr is not { } row || Camera.Main(World) is not { } camera)
-            return;
-        if (TapPaidButton(row))
-            return;
-        // A garment's list of coverers can keep one that has moved away; its parts' covered marks are what the tap gate reads.
-        var garment = table.Clothes
-            .Where(static c => !c.IsFoldIng && c.RootParts.Any(static p => p.CanClick && !p.BeCorved))
-            .OrderByDescending(c => row.CurrentPackBoxList.Count(b => b.CheckData(c.ClothesData)))
-            .FirstOrDefault();
-        if (garment is null)
-            return;
-        var part = garment.RootParts.First(static p => p.CanClick && !p.BeCorved);
-        var screen = camera.WorldToScreenPoint(part.GetGuidePoint());
-        World.Input.Tap(new Vector2(screen.X, screen.Y));
+        nextTap++;
+        World.Input.Tap(point);
     }
 
-    private bool TapPaidButton(SlotMgr row)
+    /// <summary>A new level (or the same one again): its garments as loaded and its certificate, from the first tap.</summary>
+    private void Begin(LevelMessage current)
     {
-        var buttons = UIManager.Instance?.GetPanel<FuncBtnPanel>();
-        var slots = row.TotalSlotList.Count;
-        var wanted = row.PackBoxCount >= slots - 1 && row.LockSlotList.Count > 0 ? buttons?.GetFuncBtn(ButtonType.AddSlot)
-            : row.PackBoxCount * 2 >= slots ? buttons?.GetFuncBtn(ButtonType.EmptySlot)
+        level = current;
+        garments = [.. current.ClothesMgr?.Clothes ?? []];
+        nextTap = 0;
+        wait = Interval;
+        var number = GlobalModelMgr.Instance?.GlobalModel?.CurrentParentLevelNum.Value ?? 1;
+        var archive = NameCode.ABP_LevelPre + number.ToString(CultureInfo.InvariantCulture) + NameCode.ABP_LevelSuf;
+        certificate = Mode == AutoPlayMode.Certificate && AssetBundleLoader.Instance?.LoadAssetBundle<byte[]>(archive, LevelSolution.AssetName(number)) is { } bytes
+            ? LevelSolution.Parse(bytes)
             : null;
-        if (wanted?.Button is not { } button || !button.IsInteractable() || wanted.GetComponent<UIRect>() is not { } rect)
-            return false;
-        World.Input.Tap(rect.GetScreenRect().Center);
-        return true;
+    }
+
+    private ClothesPartBase? NextPart()
+    {
+        if (certificate is not null)
+        {
+            if (nextTap >= certificate.Taps.Count)
+                return null;
+            var tap = certificate.Taps[nextTap];
+            var root = tap.Garment < garments.Count ? garments[tap.Garment].RootParts.FirstOrDefault(p => p.Index == tap.Part) : null;
+            return root is not null && TableTaps.MayFold(root) ? root : null;
+        }
+        var foldable = level!.ClothesMgr!.Clothes
+            .SelectMany(static c => c.RootParts)
+            .Where(p => TableTaps.MayFold(p) && p.Clothes!.GetFoldStep(p.Index) is not null)
+            .ToList();
+        if (foldable.Count == 0)
+            return null;
+        if (Mode == AutoPlayMode.Random)
+            return foldable[random.Next(foldable.Count)];
+        var row = level.SlotMgr!;
+        return foldable.OrderByDescending(p => row.CurrentPackBoxList.Count(b => b.CheckData(p.Clothes!.ClothesData))).First();
+    }
+
+    /// <summary>Taps a panel's button once it is shown, takes taps and lies on top.</summary>
+    private void TapButton<T>(string buttonName)
+        where T : BaseUIManager
+    {
+        if (UIManager.Instance?.GetPanel<T>() is not { } panel || !panel.SceneObject.ActiveInHierarchy)
+            return;
+        if (SearchUtils.LFirstOrDefault<UIButton>(panel.Transform, buttonName) is not { } button || button.GetComponent<UIRect>() is not { } rect)
+            return;
+        var point = rect.GetScreenRect().Center;
+        if (buttonWait > 0f || World.UI.FindClickTarget(point) != button)
+            return;
+        buttonWait = ButtonPause;
+        World.Input.Tap(new Vector2(point.X, point.Y));
     }
 }

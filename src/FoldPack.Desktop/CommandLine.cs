@@ -19,8 +19,12 @@ public static class CommandLine
           --show-panel NAME   with --dev, open a panel once play begins (NextLevelPanel, RestartPanel,
                               SettingPanel, StartPanel, TransitionPanel; Claim claims a reward at
                               once), e.g. for a screenshot
-          --autoplay          with --dev, the game plays itself: a fold every 0.45 s, seeking triples,
-                              and the paid buttons when they are usable and the row runs short
+          --autoplay          the game plays itself through real taps: each level by its certificate,
+                              claiming the reward and going on to the next level
+          --autoplay random   the game taps a random part that may fold each move (seeded by --seed) and
+                              taps through the restart panel after a loss
+          --play-levels N     stop once N levels have ended, won or lost
+          --level N           with --dev, start at level N
           --coins N           with --dev, set the coin balance to N once play begins
           --monkey            with --dev, random taps, presses and drags, seeded by --seed
           --store-log FILE    with --dev, a JSON line in FILE for every store write begun and done
@@ -28,6 +32,9 @@ public static class CommandLine
           --content-dir DIR   where the game's archives lie (default: Content next to the program)
           --help              show this text
         """;
+
+    /// <summary>The word after --autoplay that makes the player tap at random.</summary>
+    public const string RandomPlay = "random";
 
     /// <summary>The options, or null with the problem in <paramref name="error"/>.</summary>
     public static GameOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -50,6 +57,29 @@ public static class CommandLine
                     break;
                 case "--autoplay":
                     options = options with { AutoPlay = true };
+                    if (i + 1 < args.Count && args[i + 1] == RandomPlay)
+                    {
+                        i++;
+                        options = options with { AutoPlayMode = AutoPlayMode.Random };
+                    }
+                    break;
+                case "--play-levels":
+                    if (Value(args, ref i, arg, out var playText, ref error))
+                    {
+                        if (Positive(playText) is { } count)
+                            options = options with { PlayLevels = count };
+                        else
+                            error = $"--play-levels needs a whole number above 0, not '{playText}'";
+                    }
+                    break;
+                case "--level":
+                    if (Value(args, ref i, arg, out var levelText, ref error))
+                    {
+                        if (Positive(levelText) is { } level)
+                            options = options with { Level = level };
+                        else
+                            error = $"--level needs a whole number above 0, not '{levelText}'";
+                    }
                     break;
                 case "--monkey":
                     options = options with { Monkey = true };
@@ -118,9 +148,9 @@ public static class CommandLine
             error = "--show-panel needs --dev";
             return null;
         }
-        if (options.AutoPlay && !options.Dev)
+        if (options.Level is not null && !options.Dev)
         {
-            error = "--autoplay needs --dev";
+            error = "--level needs --dev";
             return null;
         }
         if (options.Coins is not null && !options.Dev)
@@ -135,6 +165,9 @@ public static class CommandLine
         }
         return options;
     }
+
+    private static int? Positive(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : null;
 
     private static bool Value(IReadOnlyList<string> args, ref int i, string option, out string value, ref string? error)
     {

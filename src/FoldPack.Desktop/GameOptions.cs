@@ -21,7 +21,7 @@ public sealed record GameOptions
     /// <summary>A panel to open once play begins (development only).</summary>
     public string? ShowPanel { get; init; }
 
-    /// <summary>The game plays itself (development only).</summary>
+    /// <summary>The game plays itself, through the real taps and panels.</summary>
     public bool AutoPlay { get; init; }
 
     /// <summary>Random taps, presses and drags as a careless player makes them (development only).</summary>
@@ -32,6 +32,15 @@ public sealed record GameOptions
 
     /// <summary>The coin balance set once play begins, to try the paid buttons (development only).</summary>
     public float? Coins { get; init; }
+
+    /// <summary>How the game plays itself: by each level's certificate, or at random.</summary>
+    public AutoPlayMode AutoPlayMode { get; init; }
+
+    /// <summary>Stop the run once this many levels have ended, won or lost.</summary>
+    public int? PlayLevels { get; init; }
+
+    /// <summary>Start at this level: the stored level number is set before the game loads (development only).</summary>
+    public int? Level { get; init; }
 
     /// <summary>Where to write the JSON report of the run on exit.</summary>
     public string? ReportPath { get; init; }

@@ -32,6 +32,7 @@ public sealed class GameSession : IDisposable
     private readonly ContentDamage contentDamage;
     private readonly ProtectedStore protectedStore;
     private readonly LevelLoadTimes loadTimes = new();
+    private readonly LevelPlays plays = new();
     private readonly DesktopPublisherSdk sdk;
     private readonly FrameLoop loop;
     private double? startupMs;
@@ -63,6 +64,8 @@ public sealed class GameSession : IDisposable
         store = new FileDataStore(DataFolder, World.Log, storeLog?.Watching(new FileDataStoreOptions()));
         protectedStore = new ProtectedStore(store);
         World.Store = protectedStore;
+        if (options.Level is { } level)
+            store.SetInt(NameCode.PreCurrentParentLevelNum, level);
         var contentFolder = options.ContentDir ?? AssetBundleSettings.DefaultContentFolder;
         // The store is sealed the moment damaged content is heard of, before the game can act on it.
         contentDamage = new ContentDamage(contentFolder) { Found = protectedStore.Seal };
@@ -78,7 +81,11 @@ public sealed class GameSession : IDisposable
 
         SceneLoaded = MainSceneLoader.Load(World) is not null;
         if (SceneLoaded && options.AutoPlay)
-            World.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
+        {
+            var player = World.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
+            player.Mode = options.AutoPlayMode;
+            player.SeedChoices(options.Seed ?? 0);
+        }
         if (SceneLoaded && options.Monkey)
             World.CreateObject(nameof(MonkeyPlayer)).AddComponent<MonkeyPlayer>().Seed = options.Seed ?? World.Random.Range(0, int.MaxValue);
         if (SceneLoaded && FuncManager.Instance is not null)
@@ -127,7 +134,8 @@ public sealed class GameSession : IDisposable
                 LoadTimes.Of(loadTimes.Milliseconds),
                 FrameTimes.Of(stats.Update),
                 windowed ? FrameTimes.Of(stats.Draw) : null,
-                stats.MeanAllocatedBytes(600)));
+                stats.MeanAllocatedBytes(600)),
+            [.. plays.Ended]);
     }
 
     public void Dispose()
@@ -156,11 +164,15 @@ public sealed class GameSession : IDisposable
 
     private static string DataFolderPath(GameOptions options) => FoldPack.Engine.Storage.DataFolder.Resolve(options.DataDir);
 
-    /// <summary>Notes the first frame that takes the player's input, the first in play, and then sets the balance and opens the panel asked for.</summary>
+    /// <summary>
+    /// Notes the first frame that takes the player's input, the first in play, and then sets the
+    /// balance and opens the panel asked for; follows the levels played, and ends the run once as many as asked have ended.
+    /// </summary>
     private bool AfterFrame()
     {
         if (ShowContentDamage())
             return true;
+        plays.AfterFrame(World, loop.Frames);
         var playing = GameManager.gameState == GameState.Playing;
         if (startupMs is null && playing)
             startupMs = (time.GetUtcNow() - startedAt).TotalMilliseconds;
@@ -174,6 +186,6 @@ public sealed class GameSession : IDisposable
             panelShown = true;
             PanelShowcase.Open(panel);
         }
-        return true;
+        return options.PlayLevels is not { } count || plays.Ended.Count < count;
     }
 }

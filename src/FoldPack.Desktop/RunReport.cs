@@ -15,7 +15,8 @@ public sealed record RunReport(
     float Coins,
     int Errors,
     IReadOnlyList<string> ErrorLines,
-    RunTimings Timings)
+    RunTimings Timings,
+    IReadOnlyList<LevelPlay> Levels)
 {
     private static readonly JsonSerializerOptions Json = new()
     {

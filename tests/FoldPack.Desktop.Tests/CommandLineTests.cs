@@ -5,10 +5,16 @@ public class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        var options = CommandLine.Parse(["--headless", "--data-dir", "d", "--frames", "120", "--seed", "-4", "--dev", "--report", "r.json", "--content-dir", "c", "--show-panel", "SettingPanel", "--autoplay", "--coins", "250", "--monkey", "--store-log", "w.jsonl"], out var error);
+        var options = CommandLine.Parse(["--headless", "--data-dir", "d", "--frames", "120", "--seed", "-4", "--dev", "--report", "r.json", "--content-dir", "c", "--show-panel", "SettingPanel", "--autoplay", "random", "--play-levels", "30", "--level", "4", "--coins", "250", "--monkey", "--store-log", "w.jsonl"], out var error);
 
         Assert.Null(error);
-        Assert.Equal(new GameOptions { Headless = true, DataDir = "d", Frames = 120, Seed = -4, Dev = true, ReportPath = "r.json", ContentDir = "c", ShowPanel = "SettingPanel", AutoPlay = true, Coins = 250f, Monkey = true, StoreLog = "w.jsonl" }, options);
+        Assert.Equal(new GameOptions { Headless = true, DataDir = "d", Frames = 120, Seed = -4, Dev = true, ReportPath = "r.json", ContentDir = "c", ShowPanel = "SettingPanel", AutoPlay = true, AutoPlayMode = AutoPlayMode.Random, PlayLevels = 30, Level = 4, Coins = 250f, Monkey = true, StoreLog = "w.jsonl" }, options);
+    }
+
+    [Fact]
+    public void Autoplay_plays_by_the_certificates_unless_told_random_and_needs_no_development_keys()
+    {
+        Assert.Equal(new GameOptions { Headless = true, AutoPlay = true, AutoPlayMode = AutoPlayMode.Certificate, PlayLevels = 3 }, CommandLine.Parse(["--autoplay", "--headless", "--play-levels", "3"], out _));
     }
 
     [Fact]
@@ -24,12 +30,15 @@ public class CommandLineTests
     [InlineData("--data-dir", "--dev", "--data-dir needs a value")]
     [InlineData("--window", "", "unknown option '--window'")]
     [InlineData("--show-panel", "SettingPanel", "--show-panel needs --dev")]
-    [InlineData("--autoplay", "", "--autoplay needs --dev")]
     [InlineData("--monkey", "", "--monkey needs --dev")]
     [InlineData("--store-log", "w.jsonl", "--store-log needs --dev")]
+    [InlineData("--level", "3", "--level needs --dev")]
     [InlineData("--coins", "100", "--coins needs --dev")]
     [InlineData("--coins", "-5", "--coins needs a number of 0 or more, not '-5'")]
     [InlineData("--coins", "lots", "--coins needs a number of 0 or more, not 'lots'")]
+    [InlineData("--level", "0", "--level needs a whole number above 0, not '0'")]
+    [InlineData("--play-levels", "-2", "--play-levels needs a whole number above 0, not '-2'")]
+    [InlineData("--play-levels", "two", "--play-levels needs a whole number above 0, not 'two'")]
     [InlineData("--show-panel", "Shop", "--show-panel needs one of NextLevelPanel, Claim, RestartPanel, SettingPanel, StartPanel, TransitionPanel, not 'Shop'")]
     public void A_wrong_command_line_is_refused_with_the_reason(string option, string value, string reason)
     {

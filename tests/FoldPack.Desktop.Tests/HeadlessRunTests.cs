@@ -56,6 +56,62 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void The_built_in_player_wins_the_levels_in_order_by_their_certificates_and_the_report_lists_them()
+    {
+        ContentBuilder.Build(BuildOptions.ForGame(Path.Combine(RepositoryRoot(), "content"), Archives));
+
+        var exit = GameCommand.Run(["--headless", "--autoplay", "--play-levels", "3", "--report", ReportPath, "--data-dir", Data, "--content-dir", Archives], new StringWriter(), new StringWriter());
+
+        Assert.Equal(0, exit);
+        using var report = JsonDocument.Parse(File.ReadAllText(ReportPath));
+        var r = report.RootElement;
+        Assert.Equal(0, r.GetProperty("errors").GetInt32());
+        Assert.Equal(3, r.GetProperty("levelsWon").GetInt32());
+        var levels = r.GetProperty("levels").EnumerateArray().ToList();
+        Assert.Equal([1, 2, 3], levels.Select(l => l.GetProperty("level").GetInt32()));
+        Assert.All(levels, l => Assert.True(l.GetProperty("won").GetBoolean()));
+        Assert.All(levels, l => Assert.True(l.GetProperty("taps").GetInt32() > 0 && l.GetProperty("frames").GetInt64() > 0));
+        Assert.Equal("Completed", r.GetProperty("state").GetString());
+    }
+
+    [Fact]
+    public void With_development_keys_a_run_can_start_at_a_chosen_level()
+    {
+        ContentBuilder.Build(BuildOptions.ForGame(Path.Combine(RepositoryRoot(), "content"), Archives));
+
+        var exit = GameCommand.Run(["--headless", "--dev", "--level", "2", "--frames", "30", "--report", ReportPath, "--data-dir", Data, "--content-dir", Archives], new StringWriter(), new StringWriter());
+
+        Assert.Equal(0, exit);
+        using var report = JsonDocument.Parse(File.ReadAllText(ReportPath));
+        Assert.Equal(2, report.RootElement.GetProperty("level").GetInt32());
+        Assert.Equal("Playing", report.RootElement.GetProperty("state").GetString());
+    }
+
+    [Fact]
+    public void The_random_player_taps_parts_that_may_fold_and_restarts_after_a_loss()
+    {
+        ContentBuilder.Build(BuildOptions.ForGame(Path.Combine(RepositoryRoot(), "content"), Archives));
+
+        var exit = GameCommand.Run(["--headless", "--autoplay", "random", "--seed", "5", "--play-levels", "3", "--frames", "30000", "--report", ReportPath, "--data-dir", Data, "--content-dir", Archives], new StringWriter(), new StringWriter());
+
+        Assert.Equal(0, exit);
+        using var report = JsonDocument.Parse(File.ReadAllText(ReportPath));
+        var r = report.RootElement;
+        Assert.Equal(0, r.GetProperty("errors").GetInt32());
+        var levels = r.GetProperty("levels").EnumerateArray().ToList();
+        Assert.Equal(3, levels.Count);
+        Assert.All(levels, l => Assert.True(l.GetProperty("taps").GetInt32() > 0));
+        Assert.Equal(r.GetProperty("levelsWon").GetInt32(), levels.Count(l => l.GetProperty("won").GetBoolean()));
+        Assert.Equal(r.GetProperty("levelsLost").GetInt32(), levels.Count(l => !l.GetProperty("won").GetBoolean()));
+        // After a loss the restart panel's button brings the same level back.
+        for (var i = 1; i < levels.Count; i++)
+        {
+            if (!levels[i - 1].GetProperty("won").GetBoolean())
+                Assert.Equal(levels[i - 1].GetProperty("level").GetInt32(), levels[i].GetProperty("level").GetInt32());
+        }
+    }
+
+    [Fact]
     public void Without_archives_the_game_cannot_start_and_the_report_says_why()
     {
         var stdout = new StringWriter();

@@ -4,11 +4,13 @@ using Xunit.Abstractions;
 namespace FoldPack.Desktop.Tests;
 
 /// <summary>
-/// A million frames of the game playing itself, headless, level after level: what it holds on
+/// A million frames of the game playing itself, headless, level after level (the built-in player
+/// claims each reward and restarts each lost level through the panels): what it holds on
 /// to levels off. The managed heap after a full collection and the open file handles are sampled
 /// every 9,000 frames; the last quarter's highest must stay within a small margin of the
 /// second quarter's (the first quarter is warm-up).
 /// </summary>
+[Collection(nameof(SoakTests))]
 public class SoakTests(ITestOutputHelper output)
 {
     private const long Frames = 1_000_000;
@@ -30,7 +32,6 @@ public class SoakTests(ITestOutputHelper output)
         for (var chunk = 1; chunk * Chunk <= Frames; chunk++)
         {
             session.Advance(Chunk);
-            PanelPresser.PressOpenPanel(session);
             if (chunk % SampleEveryChunks == 0)
             {
                 heap.Add(GC.GetTotalMemory(forceFullCollection: true));

@@ -1,6 +1,5 @@
 using FoldPack.Content;
 using FoldPack.Engine.Host;
-using FoldPack.Engine.UI;
 using FoldPack.Game.Core;
 using FoldPack.Game.Economy;
 using FoldPack.Game.UI;
@@ -8,7 +7,7 @@ using FoldPack.Game.Util;
 
 namespace FoldPack.Desktop.Tests;
 
-/// <summary>The desktop program's session run headless over two won levels, claimed through the real panels with taps.</summary>
+/// <summary>The desktop program's session run headless: its built-in player wins two levels by real taps and claims them through the real panels.</summary>
 public sealed class TwoLevelRunTests : IDisposable
 {
     private readonly string root = Path.Combine(Path.GetTempPath(), "foldpack-two-levels-" + Guid.NewGuid().ToString("N"));
@@ -16,11 +15,11 @@ public sealed class TwoLevelRunTests : IDisposable
     public void Dispose() => Directory.Delete(root, recursive: true);
 
     [Fact]
-    public void Two_wins_in_a_row_are_claimed_and_the_report_holds_the_coins_that_landed()
+    public void Two_wins_in_a_row_by_taps_are_claimed_and_the_report_holds_the_coins_that_landed()
     {
         var archives = Path.Combine(root, "Content");
         ContentBuilder.Build(BuildOptions.ForGame(Path.Combine(RepositoryRoot(), "content"), archives));
-        var options = new GameOptions { Headless = true, DataDir = Path.Combine(root, "data"), ContentDir = archives, Seed = 7 };
+        var options = new GameOptions { Headless = true, DataDir = Path.Combine(root, "data"), ContentDir = archives, Seed = 7, AutoPlay = true };
         using var session = new GameSession(options, _ => new HeadlessBackend(), windowed: false, DateTimeOffset.UtcNow);
         session.World.MakeCurrent();
         session.Advance(10);
@@ -29,28 +28,25 @@ public sealed class TwoLevelRunTests : IDisposable
         var rewards = 0f;
         for (var level = 1; level <= 2; level++)
         {
-            // The level is won by the state machine's own request, as the slot row makes it.
-            GameManager.Instance!.ChangeGameState(GameState.Completed);
-            session.Advance(160);
+            RunUntil(session, () => GameManager.gameState == GameState.Completed, $"level {level} is won");
             var panel = UIManager.Instance!.GetPanel<NextLevelPanel>();
-            Assert.True(panel.SceneObject.ActiveSelf);
+            RunUntil(session, () => panel.SceneObject.ActiveSelf, "the next-level panel opens");
             var before = CoinManager.Instance!.Coin;
 
-            Tap(session, SearchUtils.LFirstOrDefault<UIButton>(panel.Transform, NameCode.ObjClaimBtn)!);
-            session.Advance(40);
-            Assert.Equal(before, CoinManager.Instance.Coin);
-            session.Advance(40);
-            Assert.Equal(before + panel.EarnMoney, CoinManager.Instance.Coin);
+            RunUntil(session, () => CoinManager.Instance.Coin != before, "the claimed coins land");
+            RunUntil(session, () => CoinManager.Instance.Coin == before + panel.EarnMoney, "every claimed coin lands");
             Assert.Equal(ExtendTools.ConvertToKMGString(CoinManager.Instance.Coin, 2), CoinManager.Instance.coinCountText!.Text);
             rewards += panel.EarnMoney;
 
-            session.Advance(180);
-            Assert.Equal(GameState.Playing, GameManager.gameState);
+            RunUntil(session, () => GameManager.gameState == GameState.Playing, $"level {level + 1} is in play");
             Assert.Equal(level + 1, GlobalModelMgr.Instance!.GlobalModel!.TotalLevelNum.Value);
         }
 
         var report = session.Report();
         Assert.Equal(2, report.LevelsWon);
+        Assert.Equal(0, report.LevelsLost);
+        Assert.Equal([1, 2], report.Levels.Select(l => l.Level));
+        Assert.All(report.Levels, l => Assert.True(l.Won && l.Taps > 0 && l.Frames > 0));
         Assert.Equal(3, report.TotalLevel);
         Assert.Equal("Playing", report.State);
         Assert.Equal(rewards, report.Coins);
@@ -58,13 +54,13 @@ public sealed class TwoLevelRunTests : IDisposable
         Assert.Equal(0, report.Errors);
     }
 
-    private static void Tap(GameSession session, UIButton button)
+    private static void RunUntil(GameSession session, Func<bool> condition, string what, int limit = 6000)
     {
-        var point = button.GetComponent<UIRect>()!.GetScreenRect().Center;
-        session.World.Input.PointerDown(point);
-        session.Advance(1);
-        session.World.Input.PointerUp(point);
-        session.Advance(1);
+        for (var frame = 0; !condition(); frame++)
+        {
+            Assert.True(frame < limit, $"{what}: not within {limit} frames");
+            session.Advance(1);
+        }
     }
 
     private static string RepositoryRoot()

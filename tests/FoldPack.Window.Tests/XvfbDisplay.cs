@@ -21,7 +21,7 @@ public sealed class XvfbDisplay : IDisposable
         }
         for (var number = 90; number < 140; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            if (InUse(number))
                 continue;
             var start = new ProcessStartInfo(binary, $":{number} -screen 0 1280x1024x24 -nolisten tcp")
             {
@@ -47,6 +47,25 @@ public sealed class XvfbDisplay : IDisposable
             server = null;
         }
         Problem = "Xvfb did not start on any display from :90 to :139";
+    }
+
+    /// <summary>
+    /// A display is taken while its lock file names a live process; a server killed without
+    /// cleaning up leaves a lock and a socket behind that Xvfb itself replaces.
+    /// </summary>
+    private static bool InUse(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile))
+            return false;
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
     }
 
     /// <summary>The DISPLAY value of the running server, or none.</summary>

@@ -1,0 +1,49 @@
+using FoldPack.Engine.Worlds;
+using FoldPack.Game.Core;
+
+namespace FoldPack.Desktop;
+
+/// <summary>
+/// Follows a run level by level, once a frame: a level begins when a new level object is first in
+/// play and ends when the game is won or lost; the presses on the table in play in between are
+/// its taps. A level taken down before its end (the repeat button) is not counted.
+/// </summary>
+public sealed class LevelPlays
+{
+    private readonly List<LevelPlay> ended = [];
+    private LevelMessage? level;
+    private int number;
+    private long startFrame;
+    private int taps;
+    private bool over;
+
+    public IReadOnlyList<LevelPlay> Ended => ended;
+
+    public void AfterFrame(World world, long frame)
+    {
+        var current = FuncManager.Instance is null ? null : FuncManager.GetManager<LevelManager>().CurrentLevelMessage;
+        var state = GameManager.gameState;
+        if (current is null)
+            return;
+        // A level is loaded behind the transition while the last one's end still holds; it begins once in play.
+        if (current != level)
+        {
+            if (state != GameState.Playing)
+                return;
+            level = current;
+            number = GlobalModelMgr.Instance?.GlobalModel?.CurrentParentLevelNum.Value ?? 1;
+            startFrame = frame;
+            taps = 0;
+            over = false;
+        }
+        if (over)
+            return;
+        if (state == GameState.Playing && world.Input.PrimaryPressed && !world.UI.IsScreenPointOverUI(world.Input.PointerPosition))
+            taps++;
+        if (state is GameState.Completed or GameState.Fail)
+        {
+            over = true;
+            ended.Add(new LevelPlay(number, state == GameState.Completed, frame - startFrame, taps));
+        }
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using FoldPack.Engine.Physics;
+using FoldPack.Engine.Rendering;
+using FoldPack.Engine.Worlds;
+using FoldPack.Game.Core;
+
+namespace FoldPack.Game.Folding;
+
+/// <summary>
+/// What a player who taps the table by itself needs: whether the table is at rest for the next
+/// tap, and a screen point whose tap reaches a given root part through the tap input's own ray.
+/// </summary>
+public static class TableTaps
+{
+    private const float RayLength = 100f;
+    private const int GridSteps = 5;
+
+    private static readonly LayerMask TapLayers = LayerMask.Everything.Exclude(NameCode.LayerCheckCover);
+
+    /// <summary>
+    /// In play, no garment on the table is turning and every box in the row has closed: every
+    /// cover test, match and level-end decision of the last tap has been made.
+    /// </summary>
+    public static bool IsSettled(LevelMessage level)
+    {
+        if (GameManager.gameState != GameState.Playing || level.ClothesMgr is not { } table || level.SlotMgr is not { } row)
+            return false;
+        // Indexed loops: this is asked every frame.
+        var clothes = table.Clothes;
+        for (var i = 0; i < clothes.Count; i++)
+        {
+            if (clothes[i].IsFoldIng)
+                return false;
+        }
+        var boxes = row.CurrentPackBoxList;
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            if (!boxes[i].isPackCompleted)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether the tap gate would let <paramref name="root"/> fold now.</summary>
+    public static bool MayFold(ClothesPartBase root) =>
+        root.ParentPart is null && root.CanClick && !root.BeCorved && root.Clothes is { IsFoldIng: false };
+
+    /// <summary>
+    /// A screen point off the interface whose camera ray meets the stack of <paramref name="root"/>
+    /// first: the pieces' own points first, then a grid over each piece's tap collider.
+    /// </summary>
+    public static bool TryScreenPoint(World world, ClothesPartBase root, out Vector2 point)
+    {
+        point = default;
+        if (Camera.Main(world) is not { } camera)
+            return false;
+        var stack = root.SceneObject.GetComponentsInChildren<ClothesPartBase>();
+        foreach (var part in stack)
+        {
+            if (Reaches(world, camera, root, part.GetGuidePoint(), out point))
+                return true;
+        }
+        foreach (var part in stack)
+        {
+            if (part.TapCollider is not { Enabled: true } collider)
+                continue;
+            var bounds = collider.Bounds;
+            for (var i = 0; i < GridSteps; i++)
+            {
+                for (var k = 0; k < GridSteps; k++)
+                {
+                    var t = new Vector3((i + 0.5f) / GridSteps, 1f, (k + 0.5f) / GridSteps);
+                    if (Reaches(world, camera, root, bounds.Min + ((bounds.Max - bounds.Min) * t), out point))
+                        return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The part a tap at the middle of <paramref name="root"/> would meet first, or none (the interface or nothing is in the way).</summary>
+    public static ClothesPartBase? PartInTheWay(World world, ClothesPartBase root)
+    {
+        if (Camera.Main(world) is not { } camera)
+            return null;
+        var screen = camera.WorldToScreenPoint(root.GetGuidePoint());
+        var point = new Vector2(screen.X, screen.Y);
+        if (world.UI.IsScreenPointOverUI(point) || !world.Physics.Raycast(camera.ScreenPointToRay(point), out var hit, RayLength, TapLayers))
+            return null;
+        return hit.SceneObject.GetComponent<ClothesPartBase>();
+    }
+
+    private static bool Reaches(World world, Camera camera, ClothesPartBase root, Vector3 target, out Vector2 point)
+    {
+        var screen = camera.WorldToScreenPoint(target);
+        point = new Vector2(screen.X, screen.Y);
+        if (screen.Z <= 0f || point.X < 0f || point.Y < 0f || point.X >= world.Screen.Width || point.Y >= world.Screen.Height)
+            return false;
+        if (world.UI.IsScreenPointOverUI(point))
+            return false;
+        if (!world.Physics.Raycast(camera.ScreenPointToRay(point), out var hit, RayLength, TapLayers))
+            return false;
+        var part = hit.SceneObject.GetComponent<ClothesPartBase>();
+        while (part?.ParentPart is not null)
+            part = part.ParentPart;
+        return part == root;
+    }
+}
