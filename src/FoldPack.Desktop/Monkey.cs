@@ -4,18 +4,22 @@ using FoldPack.Engine.UI;
 using FoldPack.Engine.Worlds;
 using FoldPack.Game.Core;
 using FoldPack.Game.Folding;
+using FoldPack.Game.UI;
 
 namespace FoldPack.Desktop;
 
 /// <summary>
 /// A careless player that shakes out faults: each step is one random input event, repeatable from
-/// its seed. A quarter of the steps tap a button that shows and takes taps, a fifth tap some part
-/// of a garment (covered or not), the rest tap anywhere on the screen or put a finger down, drag
-/// it and lift it. Between steps it lets a few frames pass, now and then long enough for a panel
-/// to open.
+/// its seed. An eighth of the steps tap a button that shows and takes taps (the repeat button
+/// seldom), over a quarter tap some part of a garment (covered or not), the rest tap anywhere on
+/// the screen or put a finger down, drag it and lift it. Between steps it lets a few frames pass,
+/// now and then long enough for a panel to open.
 /// </summary>
 public sealed class Monkey(int seed)
 {
+    /// <summary>One pick of the repeat button in this many is kept.</summary>
+    private const int RepeatOdds = 40;
+
     private readonly Random random = new(seed);
     private readonly List<UIButton> buttons = [];
     private readonly List<ClothesPartBase> parts = [];
@@ -78,7 +82,11 @@ public sealed class Monkey(int seed)
         buttons.RemoveAll(static b => !b.IsInteractable() || CanvasGroup.Resolve(b.SceneObject).Alpha <= 0f || b.GetComponent<UIRect>() is null);
         if (buttons.Count == 0)
             return null;
-        var rect = buttons[random.Next(buttons.Count)].GetComponent<UIRect>()!.GetScreenRect();
+        var button = buttons[random.Next(buttons.Count)];
+        // The repeat button starts the level over; pressed as often as the rest, no level would ever end.
+        if (ReferenceEquals(button, UIManager.Instance?.repeatBtn) && random.Next(RepeatOdds) != 0)
+            return null;
+        var rect = button.GetComponent<UIRect>()!.GetScreenRect();
         return new Vector2(rect.X + (rect.Width * (0.2f + (0.6f * random.NextSingle()))), rect.Y + (rect.Height * (0.2f + (0.6f * random.NextSingle()))));
     }
 

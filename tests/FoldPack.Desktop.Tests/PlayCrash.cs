@@ -79,6 +79,9 @@ internal sealed class PlayCrash(string folder, int seed)
     /// <summary>Opens the store as the game does after the crash: it must open without a word and hold a whole save.</summary>
     private SortedDictionary<string, string> Stored()
     {
+        // A game killed before it made its data folder has stored nothing.
+        if (!Directory.Exists(Data))
+            return new SortedDictionary<string, string>(StringComparer.Ordinal);
         var log = new Log();
         var capture = new LogCapture();
         log.AddSink(capture);
