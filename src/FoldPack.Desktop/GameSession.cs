@@ -65,7 +65,11 @@ public sealed class GameSession : IDisposable
         protectedStore = new ProtectedStore(store);
         World.Store = protectedStore;
         if (options.Level is { } level)
+        {
+            // The header shows the total, so a player started at level N reads "Level N".
             store.SetInt(NameCode.PreCurrentParentLevelNum, level);
+            store.SetInt(NameCode.PreTotalLevelNum, level);
+        }
         var contentFolder = options.ContentDir ?? AssetBundleSettings.DefaultContentFolder;
         // The store is sealed the moment damaged content is heard of, before the game can act on it.
         contentDamage = new ContentDamage(contentFolder) { Found = protectedStore.Seal };

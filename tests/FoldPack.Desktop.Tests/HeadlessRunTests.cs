@@ -84,6 +84,7 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(0, exit);
         using var report = JsonDocument.Parse(File.ReadAllText(ReportPath));
         Assert.Equal(2, report.RootElement.GetProperty("level").GetInt32());
+        Assert.Equal(2, report.RootElement.GetProperty("totalLevel").GetInt32());
         Assert.Equal("Playing", report.RootElement.GetProperty("state").GetString());
     }
 

@@ -33,7 +33,7 @@ public class TransformTweenBenchmarks
     {
         CreateTransforms();
         StartNaive();
-        naive.Update(Frame);
+        naive.Update(Frame, Frame);
     }
 
     [GlobalSetup(Target = nameof(PooledFrame))]
@@ -63,7 +63,7 @@ public class TransformTweenBenchmarks
     }
 
     [BenchmarkCategory("Frame"), Benchmark(Baseline = true)]
-    public void NaiveFrame() => naive.Update(Frame);
+    public void NaiveFrame() => naive.Update(Frame, Frame);
 
     [BenchmarkCategory("Frame"), Benchmark]
     public void PooledFrame() => world.Step(Frame);
@@ -81,7 +81,7 @@ public class TransformTweenBenchmarks
         for (var i = 0; i < transforms.Length; i++)
         {
             var transform = transforms[i];
-            naive.Add(new NaiveVector3Tween(() => transform.Position, v => transform.Position = v, new Vector3(i, 1f, 2f), Duration, Ease.OutQuad));
+            naive.Add(new NaiveVector3Tween(() => transform.Position, v => transform.Position = v, new Vector3(i, 1f, 2f), Duration) { Link = transform.SceneObject });
         }
     }
 

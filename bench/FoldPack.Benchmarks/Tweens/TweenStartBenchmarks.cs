@@ -31,7 +31,7 @@ public class TweenStartBenchmarks
         for (var i = 0; i < targets.Length; i++)
         {
             var target = targets[i];
-            naive.Add(new NaiveFloatTween(() => target.Value, v => target.Value = v, 10f, 1f, Ease.OutQuad));
+            naive.Add(new NaiveFloatTween(() => target.Value, v => target.Value = v, 10f, 1f));
         }
         var started = naive.Count;
         naive.Clear();

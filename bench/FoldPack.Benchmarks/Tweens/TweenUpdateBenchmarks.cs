@@ -23,9 +23,9 @@ public class TweenUpdateBenchmarks
         for (var i = 0; i < Count; i++)
         {
             var target = new TweenedFloat();
-            naive.Add(new NaiveFloatTween(() => target.Value, v => target.Value = v, 10f, Duration, Ease.OutQuad));
+            naive.Add(new NaiveFloatTween(() => target.Value, v => target.Value = v, 10f, Duration));
         }
-        naive.Update(Frame);
+        naive.Update(Frame, Frame);
     }
 
     [GlobalSetup(Target = nameof(Pooled))]
@@ -46,7 +46,7 @@ public class TweenUpdateBenchmarks
     }
 
     [Benchmark(Baseline = true)]
-    public void Naive() => naive.Update(Frame);
+    public void Naive() => naive.Update(Frame, Frame);
 
     /// <summary>A whole world frame: the tween pass and the rest of the frame loop around it.</summary>
     [Benchmark]

@@ -17,41 +17,25 @@ internal struct RowBlock
     /// <summary>Seconds into the current loop.</summary>
     public Lanes<float> Position;
 
-    /// <summary>Seconds of one loop; for a speed-based tween, the speed until it starts. Set
-    /// through SetDuration so <see cref="InlineLimit"/> follows.</summary>
+    /// <summary>Seconds of one loop; for a speed-based tween, the speed until it starts. The
+    /// inline step runs while the position stays below it less <see cref="TweenSystem.TimeEpsilon"/>.</summary>
     public Lanes<float> Duration;
-
-    /// <summary>Set when the tween goes inline.</summary>
-    public Lanes<float> InverseDuration;
-
-    /// <summary>The duration less <see cref="TweenSystem.TimeEpsilon"/>: the inline step runs while
-    /// the position stays below it.</summary>
-    public Lanes<float> InlineLimit;
 
     /// <summary>Start and end of a float tween (other kinds keep theirs in <see cref="TweenValues"/>).</summary>
     public Lanes<float> From;
 
     public Lanes<float> To;
 
-    /// <summary>Values the pass has eased for the block, waiting to be written.</summary>
-    public Lanes<float> Eased;
-
     public Lanes<Ease> Ease;
 
     public Lanes<RunState> State;
 
-    public Lanes<bool> Unscaled;
-
-    /// <summary>The inline step first checks that the tween's linked scene object is still there.</summary>
-    public Lanes<bool> Linked;
-
-    /// <summary>The tween's slot; -1 once it is killed, until the rows are compacted.</summary>
-    public Lanes<int> Slot;
+    public Lanes<RowFlags> Flags;
 
     public Lanes<object?> Target;
 
-    public Lanes<object?> Setter;
-
-    /// <summary>This frame's values of all eight tweens are in <see cref="Eased"/>.</summary>
-    public bool Computed;
+    /// <summary>The accessor pair every running tween of the block uses, or -1 when they may
+    /// differ (see <see cref="RowLinks.Access"/>). Rows are only ever filled from the first lane
+    /// up, so it is settled as each is filled.</summary>
+    public int SharedAccess;
 }

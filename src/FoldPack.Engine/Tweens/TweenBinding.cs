@@ -1,12 +1,22 @@
-using FoldPack.Engine.Scene;
-
 namespace FoldPack.Engine.Tweens;
 
-/// <summary>The rest of what a tween writes to: the key handed to keyed accessors (named
-/// properties), and the scene object the tween dies with.</summary>
+/// <summary>A tween's references besides its target, accessors and life, which most tweens leave
+/// empty: a slot only clears its binding when <see cref="TweenFlags.Bound"/> says something was
+/// put there.</summary>
 internal struct TweenBinding
 {
-    public SceneObject? Life;
-
+    /// <summary>Handed to keyed accessors (named properties).</summary>
     public object? Key;
+
+    /// <summary>What <see cref="TweenSystem.KillTweensOf"/> and <see cref="TweenSystem.IsTweening"/> know the
+    /// tween by, unless <see cref="TweenFlags.OwnedByTarget"/> says it is the target.</summary>
+    public object? Owner;
+
+    public Action? OnStart;
+
+    public Action? OnUpdate;
+
+    public Action? OnStepComplete;
+
+    public Action? OnComplete;
 }

@@ -37,4 +37,7 @@ internal enum TweenFlags : ushort
     /// <summary>The scene object the tween dies with has been settled (from its target when it
     /// first runs, or by a link).</summary>
     LifeKnown = 1 << 11,
+
+    /// <summary>The slot's <see cref="TweenBinding"/> holds something.</summary>
+    Bound = 1 << 12,
 }

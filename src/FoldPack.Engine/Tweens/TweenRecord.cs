@@ -1,6 +1,7 @@
 namespace FoldPack.Engine.Tweens;
 
-/// <summary>The rest of a tween's state: looked at on starts, loop ends, completion and commands.</summary>
+/// <summary>The rest of a tween's numbers: looked at on starts, loop ends, completion and commands.
+/// It holds no references, so a start writes it whole and a sweep of every tween leaves it be.</summary>
 internal struct TweenRecord
 {
     /// <summary>Drawn afresh (never reused) for every tween, so handles to an old tween of the
@@ -34,20 +35,6 @@ internal struct TweenRecord
 
     /// <summary>Slot of the sequence this tween is nested in, plus one; 0 at top level.</summary>
     public int Parent;
-
-    public object? Getter;
-
-    /// <summary>What <see cref="TweenSystem.KillTweensOf"/> and <see cref="TweenSystem.IsTweening"/> know the
-    /// tween by, unless <see cref="TweenFlags.OwnedByTarget"/> says it is the target.</summary>
-    public object? Owner;
-
-    public Action? OnStart;
-
-    public Action? OnUpdate;
-
-    public Action? OnStepComplete;
-
-    public Action? OnComplete;
 
     public readonly int LoopCount => Loops == 0 ? 1 : Loops;
 }

@@ -61,15 +61,29 @@ public sealed partial class TweenSystem
             for (var slot = 0; slot < slotCount; slot++)
                 ReturnHelpers(slot);
         }
-        Array.Clear(records, 0, slotCount);
-        Array.Clear(bindings, 0, slotCount);
-        Array.Clear(blocks, 0, (rowCount + RowBlock.LaneMask) >> RowBlock.Shift);
+        if (boundCount > 0)
+        {
+            Array.Clear(bindings, 0, slotCount);
+            boundCount = 0;
+        }
+        // Records hold no references and starts write rows' numbers whole, so only the targets
+        // and scene objects are let go of. The slots are handed out afresh from the lowest, in
+        // step with the rows.
+        var usedBlocks = (rowCount + RowBlock.LaneMask) >> RowBlock.Shift;
+        for (var b = 0; b < usedBlocks; b++)
+            blocks[b].Target = default;
+        if (livesSet)
+        {
+            for (var b = 0; b < usedBlocks; b++)
+                links[b].Life = default;
+            livesSet = false;
+        }
         rowCount = 0;
         rowHoles = 0;
-        // Every slot is free; handing them out from the lowest keeps slots and records in step.
+        rowEdits++;
+        ClearAccessors();
+        slotCount = 0;
         freeCount = 0;
-        for (var slot = slotCount - 1; slot >= 0; slot--)
-            freeSlots[freeCount++] = slot;
     }
 
     internal bool IsActive(int slot, int generation) => IsValid(slot, generation);
@@ -141,14 +155,14 @@ public sealed partial class TweenSystem
     internal void SetUnscaled(int slot, int generation, bool unscaled)
     {
         if (IsValid(slot, generation))
-            UnscaledOf(slot) = unscaled;
+            SetRowFlag(slot, RowFlags.Unscaled, unscaled);
     }
 
     internal void SetLink(int slot, int generation, SceneObject? life)
     {
         if (!IsValid(slot, generation))
             return;
-        bindings[slot].Life = life;
+        SetLife(slot, life);
         records[slot].Flags |= TweenFlags.LifeKnown;
         RefreshRun(slot);
     }
@@ -157,7 +171,7 @@ public sealed partial class TweenSystem
     {
         if (IsValid(slot, generation))
         {
-            records[slot].Owner = target;
+            Bind(slot).Owner = target;
             records[slot].Flags &= ~TweenFlags.OwnedByTarget;
         }
     }
@@ -188,21 +202,21 @@ public sealed partial class TweenSystem
     {
         if (!IsValid(slot, generation))
             return;
-        ref var record = ref records[slot];
+        ref var binding = ref Bind(slot);
         switch (which)
         {
             case TweenCallback.Start:
-                record.OnStart = action;
+                binding.OnStart = action;
                 break;
             case TweenCallback.Update:
-                record.OnUpdate = action;
+                binding.OnUpdate = action;
                 RefreshRun(slot);
                 break;
             case TweenCallback.StepComplete:
-                record.OnStepComplete = action;
+                binding.OnStepComplete = action;
                 break;
             case TweenCallback.Complete:
-                record.OnComplete = action;
+                binding.OnComplete = action;
                 break;
         }
     }

@@ -14,9 +14,10 @@ public sealed partial class TweenSystem
         if ((record.Flags & TweenFlags.LifeKnown) == 0)
         {
             record.Flags |= TweenFlags.LifeKnown;
-            bindings[slot].Life = LifeOf(TargetOf(slot));
+            if (LifeOf(TargetOf(slot)) is { } life)
+                SetLife(slot, life);
         }
-        if (bindings[slot].Life is { IsGone: true })
+        if (LifeAt(slot) is { IsGone: true })
         {
             Kill(slot);
             return;
@@ -50,7 +51,7 @@ public sealed partial class TweenSystem
         }
         records[slot].Flags |= TweenFlags.Started;
         RefreshRun(slot);
-        return Fire(records[slot].OnStart, slot, epoch);
+        return Fire(bindings[slot].OnStart, slot, epoch);
     }
 
     private void Run(int slot, int epoch, float dt)
@@ -70,7 +71,7 @@ public sealed partial class TweenSystem
                 Finish(slot, epoch);
                 return;
             }
-            if (!Fire(records[slot].OnStepComplete, slot, epoch))
+            if (!Fire(bindings[slot].OnStepComplete, slot, epoch))
                 return;
             if (records[slot].Kind == TweenKind.Sequence && !RewindItems(slot, epoch))
                 return;
@@ -84,7 +85,7 @@ public sealed partial class TweenSystem
         }
         if (!Apply(slot, epoch, Progress(slot)))
             return;
-        Fire(records[slot].OnUpdate, slot, epoch);
+        Fire(bindings[slot].OnUpdate, slot, epoch);
     }
 
     private float Progress(int slot)
@@ -98,7 +99,7 @@ public sealed partial class TweenSystem
     {
         records[slot].Flags |= TweenFlags.Completed;
         RefreshRun(slot);
-        if (!Fire(records[slot].OnUpdate, slot, epoch) || !Fire(records[slot].OnStepComplete, slot, epoch) || !Fire(records[slot].OnComplete, slot, epoch))
+        if (!Fire(bindings[slot].OnUpdate, slot, epoch) || !Fire(bindings[slot].OnStepComplete, slot, epoch) || !Fire(bindings[slot].OnComplete, slot, epoch))
             return;
         ref var record = ref records[slot];
         if (record.Parent != 0)
@@ -213,7 +214,7 @@ public sealed partial class TweenSystem
         if ((records[slot].Flags & TweenFlags.SpeedBased) != 0)
         {
             var speed = DurationOf(slot);
-            SetDuration(slot, speed > 0f ? distance / speed : 0f);
+            DurationOf(slot) = speed > 0f ? distance / speed : 0f;
         }
     }
 

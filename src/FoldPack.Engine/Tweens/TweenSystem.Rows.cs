@@ -1,3 +1,5 @@
+using FoldPack.Engine.Scene;
+
 namespace FoldPack.Engine.Tweens;
 
 // A tween's fields in its row, by slot.
@@ -33,10 +35,24 @@ public sealed partial class TweenSystem
         return ref blocks[row >> RowBlock.Shift].Ease[row & RowBlock.LaneMask];
     }
 
-    private ref bool UnscaledOf(int slot)
+    private SceneObject? LifeAt(int slot)
     {
         var row = RowOf(slot);
-        return ref blocks[row >> RowBlock.Shift].Unscaled[row & RowBlock.LaneMask];
+        return links[row >> RowBlock.Shift].Life[row & RowBlock.LaneMask];
+    }
+
+    private void SetLife(int slot, SceneObject? life)
+    {
+        var row = RowOf(slot);
+        links[row >> RowBlock.Shift].Life[row & RowBlock.LaneMask] = life;
+        livesSet |= life is not null;
+    }
+
+    private void SetRowFlag(int slot, RowFlags flag, bool on)
+    {
+        var row = RowOf(slot);
+        ref var flags = ref blocks[row >> RowBlock.Shift].Flags[row & RowBlock.LaneMask];
+        flags = on ? flags | flag : flags & ~flag;
     }
 
     private object? TargetOf(int slot)
@@ -45,18 +61,9 @@ public sealed partial class TweenSystem
         return blocks[row >> RowBlock.Shift].Target[row & RowBlock.LaneMask];
     }
 
-    private object? SetterOf(int slot)
+    private ref TweenAccessor AccessorOf(int slot)
     {
         var row = RowOf(slot);
-        return blocks[row >> RowBlock.Shift].Setter[row & RowBlock.LaneMask];
-    }
-
-    /// <summary>Sets a tween's duration, and the limit of its inline step with it.</summary>
-    private void SetDuration(int slot, float duration)
-    {
-        var row = RowOf(slot);
-        ref var block = ref blocks[row >> RowBlock.Shift];
-        block.Duration[row & RowBlock.LaneMask] = duration;
-        block.InlineLimit[row & RowBlock.LaneMask] = duration - TimeEpsilon;
+        return ref AccessorAt(links[row >> RowBlock.Shift].Access[row & RowBlock.LaneMask]);
     }
 }

@@ -36,7 +36,7 @@ public sealed partial class TweenSystem
         var total = child.Delay + (DurationOf(childSlot) * child.LoopCount);
         var start = at ?? (join ? items.LastStart : DurationOf(slot));
         items.Add(new SequenceItem { Start = start, Total = total, Slot = childSlot, Generation = childGeneration });
-        SetDuration(slot, MathF.Max(DurationOf(slot), start + total));
+        DurationOf(slot) = MathF.Max(DurationOf(slot), start + total);
     }
 
     internal void InsertCallback(int slot, int generation, float? at, Action callback)
@@ -46,13 +46,13 @@ public sealed partial class TweenSystem
             return;
         var start = at ?? DurationOf(slot);
         items.Add(new SequenceItem { Start = start, Callback = callback });
-        SetDuration(slot, MathF.Max(DurationOf(slot), start));
+        DurationOf(slot) = MathF.Max(DurationOf(slot), start);
     }
 
     internal void AppendInterval(int slot, int generation, float seconds)
     {
         if (EditableSequence(slot, generation) is not null)
-            SetDuration(slot, DurationOf(slot) + MathF.Max(0f, seconds));
+            DurationOf(slot) += MathF.Max(0f, seconds);
     }
 
     internal float DurationOf(int slot, int generation) => IsValid(slot, generation) ? DurationOf(slot) : 0f;

@@ -9,42 +9,50 @@ public sealed partial class TweenSystem
     private int Create(TweenKind kind, ValueKind value, object? target, object? key, object? getter, object? setter, float duration, object? owner, float endValue = 0f)
     {
         var slot = AllocateSlot();
-        var row = AppendRow(slot);
-        duration = float.IsFinite(duration) ? MathF.Max(0f, duration) : 0f;
-        // Rows past the count are always cleared, so only what a fresh tween does not leave at zero
-        // is written; the inverse of the duration waits until the tween runs inline.
+        var row = AppendRow();
+        // Negative, infinite and NaN durations all take no time.
+        duration = duration is > 0f and < float.PositiveInfinity ? duration : 0f;
+        // Every number of the row is written, since a sweep of every tween only clears the targets.
         ref var block = ref blocks[row >> RowBlock.Shift];
         var lane = row & RowBlock.LaneMask;
+        block.Position[lane] = 0f;
         block.Duration[lane] = duration;
-        block.InlineLimit[lane] = duration - TimeEpsilon;
+        block.From[lane] = 0f;
         block.To[lane] = endValue;
         // A punch or a shake has its own curve; an ease would only bunch its swings up.
         block.Ease[lane] = kind is TweenKind.Punch or TweenKind.Shake ? Ease.Linear : DefaultEase;
         block.State[lane] = RunState.Slow;
+        block.Flags[lane] = RowFlags.None;
         block.Target[lane] = target;
-        block.Setter[lane] = setter;
-        // Bindings of dead tweens are cleared, so only what is there needs writing.
-        if (key is not null)
-            bindings[slot].Key = key;
-        // Records of dead tweens are cleared, so only what a fresh tween does not leave at zero is written.
-        ref var record = ref records[slot];
-        record.Generation = ++generations;
-        record.Epoch = NextEpoch();
-        record.Kind = kind;
-        record.Value = value;
-        record.Flags = TweenFlags.Alive | TweenFlags.Playing | TweenFlags.AutoKill;
-        record.Getter = getter;
+        FillLinks(row, slot, TakeAccessor(getter, setter));
+        var flags = TweenFlags.Alive | TweenFlags.Playing | TweenFlags.AutoKill;
         if (owner is not null && ReferenceEquals(owner, target))
-            record.Flags |= TweenFlags.OwnedByTarget;
-        else
-            record.Owner = owner;
+            flags |= TweenFlags.OwnedByTarget;
+        records[slot] = new TweenRecord { Generation = ++generations, Epoch = NextEpoch(), Kind = kind, Value = value, Flags = flags, Row = row };
+        // Bindings of dead tweens are empty, so only what is there needs writing.
+        if (key is not null)
+            Bind(slot).Key = key;
+        if (owner is not null && (flags & TweenFlags.OwnedByTarget) == 0)
+            Bind(slot).Owner = owner;
         return slot;
     }
 
     private object? OwnerOf(int slot)
     {
         ref var record = ref records[slot];
-        return (record.Flags & TweenFlags.OwnedByTarget) != 0 ? TargetOf(slot) : record.Owner;
+        return (record.Flags & TweenFlags.OwnedByTarget) != 0 ? TargetOf(slot) : bindings[slot].Owner;
+    }
+
+    /// <summary>The slot's binding, to put something in.</summary>
+    private ref TweenBinding Bind(int slot)
+    {
+        ref var flags = ref records[slot].Flags;
+        if ((flags & TweenFlags.Bound) == 0)
+        {
+            flags |= TweenFlags.Bound;
+            boundCount++;
+        }
+        return ref bindings[slot];
     }
 
     private Tween Handle(int slot) => new(this, slot, records[slot].Generation);
@@ -103,7 +111,6 @@ public sealed partial class TweenSystem
             }
         }
         RemoveRow(slot);
-        bindings[slot] = default;
         Release(slot, flags);
         freeSlots[freeCount++] = slot;
     }
@@ -112,6 +119,11 @@ public sealed partial class TweenSystem
     private void Release(int slot, TweenFlags flags)
     {
         records[slot] = default;
+        if ((flags & TweenFlags.Bound) != 0)
+        {
+            bindings[slot] = default;
+            boundCount--;
+        }
         if ((flags & TweenFlags.HasHelper) != 0)
             ReturnHelpers(slot);
     }
@@ -152,7 +164,7 @@ public sealed partial class TweenSystem
             state = RunState.Skip;
         else if ((record.Kind == TweenKind.Value || record.Kind == TweenKind.Rotation)
             && (record.Flags & (TweenFlags.Started | TweenFlags.Backward)) == TweenFlags.Started
-            && record.OnUpdate is null
+            && bindings[slot].OnUpdate is null
             && bindings[slot].Key is null)
             state = record.Value switch
             {
@@ -167,9 +179,8 @@ public sealed partial class TweenSystem
         var row = RowOf(slot);
         ref var block = ref blocks[row >> RowBlock.Shift];
         var lane = row & RowBlock.LaneMask;
+        rowEdits++;
         block.State[lane] = state;
-        block.Linked[lane] = bindings[slot].Life is not null;
-        if (state >= RunState.InlineFloat)
-            block.InverseDuration[lane] = block.Duration[lane] > 0f ? 1f / block.Duration[lane] : 0f;
+        SetRowFlag(slot, RowFlags.Linked, LifeAt(slot) is not null);
     }
 }

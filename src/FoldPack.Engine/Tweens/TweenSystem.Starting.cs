@@ -153,8 +153,8 @@ public sealed partial class TweenSystem
     {
         ArgumentNullException.ThrowIfNull(action);
         var slot = Create(TweenKind.Call, ValueKind.None, null, null, null, null, seconds, owner: null);
-        UnscaledOf(slot) = unscaled;
-        records[slot].OnStepComplete = action;
+        SetRowFlag(slot, RowFlags.Unscaled, unscaled);
+        Bind(slot).OnStepComplete = action;
         return Handle(slot);
     }
 

@@ -85,8 +85,9 @@ public sealed partial class TweenSystem
         ref var block = ref blocks[row >> RowBlock.Shift];
         var lane = row & RowBlock.LaneMask;
         var target = block.Target[lane]!;
-        var setter = block.Setter[lane]!;
-        ref var v = ref values[block.Slot[lane]];
+        ref var link = ref links[row >> RowBlock.Shift];
+        var setter = AccessorAt(link.Access[lane]).Setter!;
+        ref var v = ref values[link.Slot[lane]];
         switch (state)
         {
             case RunState.InlineVector2:
@@ -204,7 +205,7 @@ public sealed partial class TweenSystem
 
     private T Read<T>(int slot)
     {
-        var getter = records[slot].Getter ?? throw new InvalidOperationException("this tween has no getter: give it a start value with From");
+        var getter = AccessorOf(slot).Getter ?? throw new InvalidOperationException("this tween has no getter: give it a start value with From");
         if (getter is Func<T> free)
             return free();
         var target = TargetOf(slot)!;
@@ -217,7 +218,7 @@ public sealed partial class TweenSystem
     private void Write<T>(int slot, T value)
     {
         var target = TargetOf(slot)!;
-        var setter = SetterOf(slot)!;
+        var setter = AccessorOf(slot).Setter!;
         var key = bindings[slot].Key;
         if (key is null)
             Unsafe.As<Action<object, T>>(setter).Invoke(target, value);

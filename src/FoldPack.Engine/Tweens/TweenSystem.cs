@@ -33,8 +33,9 @@ namespace FoldPack.Engine.Tweens;
 /// <para>
 /// Tweens live in pooled slots, so starting one allocates nothing once the pool has grown to the
 /// number of live tweens. Accessors are a target object plus delegates that take it, so static
-/// lambdas serve and nothing is captured per start. Handles carry a generation: a handle to a
-/// finished, killed or recycled tween reports it gone, and commands on it do nothing.
+/// lambdas serve and nothing is captured per start; tweens started with the same delegates share
+/// one entry of them. Handles carry a generation: a handle to a finished, killed or recycled
+/// tween reports it gone, and commands on it do nothing.
 /// </para>
 /// </summary>
 public sealed partial class TweenSystem : WorldSystem
@@ -54,10 +55,15 @@ public sealed partial class TweenSystem : WorldSystem
     private int[] freeSlots = new int[InitialCapacity];
     private int freeCount;
     private int slotCount;
+    private int boundCount;
+
+    /// <summary>Some row has been given a scene object since every tween last went at once.</summary>
+    private bool livesSet;
 
     // The hot state in start order, eight tweens to a block; killed rows are holes until the
     // rows are compacted after the pass.
     private RowBlock[] blocks = new RowBlock[InitialCapacity / RowBlock.Size];
+    private RowLinks[] links = new RowLinks[InitialCapacity / RowBlock.Size];
     private int rowCount;
     private int rowHoles;
     private bool updating;
@@ -66,6 +72,10 @@ public sealed partial class TweenSystem : WorldSystem
     private int generations;
     private int epochs;
     private int helpersInUse;
+
+    /// <summary>Counts changes to rows (their states, targets or accessors) and to the blocks
+    /// themselves, so the pass can tell that a setter left everything as it was.</summary>
+    private int rowEdits;
     private float scaledStep;
     private float unscaledStep;
 
@@ -91,12 +101,11 @@ public sealed partial class TweenSystem : WorldSystem
         try
         {
             var start = 0;
-            var resumed = false;
             while (start < end)
             {
                 try
                 {
-                    RunPass(start, end, resumed);
+                    RunRows(start, end);
                     start = end;
                 }
                 catch (Exception exception) when (!World.ThrowHookExceptions)
@@ -106,7 +115,6 @@ public sealed partial class TweenSystem : WorldSystem
                     if (slot >= 0)
                         Kill(slot);
                     start = resumeAt;
-                    resumed = true;
                 }
             }
         }
@@ -119,39 +127,25 @@ public sealed partial class TweenSystem : WorldSystem
     }
 
     /// <summary>
-    /// The rows from <paramref name="start"/> to <paramref name="end"/>, a chunk at a time: first
-    /// the chunk's full blocks of plain float tweens are eased eight at a time (<see cref="EaseBlocks"/>),
-    /// then its rows are taken in order, writing the eased values and stepping the rest. A chunk fits
-    /// the processor's nearest cache, so the second look at its rows is cheap. After an exception the
-    /// pass resumes without easing the interrupted chunk again.
+    /// The rows from <paramref name="start"/> to <paramref name="end"/> in order. A block of eight
+    /// plain float tweens that all go on this frame is eased at once (<see cref="EaseBlock"/>) and
+    /// written lane by lane; other rows take the inline step of their kind, or the general step.
     /// </summary>
-    private void RunPass(int start, int end, bool resumed)
-    {
-        var blocksAtOnce = Vector256.IsHardwareAccelerated;
-        for (var chunk = start; chunk < end;)
-        {
-            var chunkEnd = Math.Min(end, (chunk & ~(ChunkRows - 1)) + ChunkRows);
-            if (blocksAtOnce && !resumed)
-                EaseBlocks(chunk, chunkEnd);
-            resumed = false;
-            RunRows(chunk, chunkEnd);
-            chunk = chunkEnd;
-        }
-    }
-
     private void RunRows(int start, int end)
     {
         // Rows below the count are always inside the blocks (they only grow), so the pass reads
         // them without bounds checks. The blocks and the steps are read afresh each time round: a
         // callback may have grown the one, and keeping the other in registers across the calls of
         // the general step costs more than the reads.
+        var blocksAtOnce = Vector256.IsHardwareAccelerated;
+        Lanes<float> eased = default;
         for (var row = start; row < end; row++)
         {
             ref var block = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(blocks), row >> RowBlock.Shift);
             var lane = row & RowBlock.LaneMask;
-            if (lane == 0 && block.Computed)
+            if (lane == 0 && blocksAtOnce && row + RowBlock.Size <= end && EaseBlock(ref block, ref eased))
             {
-                WriteEased(row);
+                WriteBlock(row, ref eased);
                 row += RowBlock.LaneMask;
                 continue;
             }
@@ -160,82 +154,102 @@ public sealed partial class TweenSystem : WorldSystem
                 continue;
             cursor = row;
             resumeAt = row + 1;
-            var step = block.Unscaled[lane] ? unscaledStep : scaledStep;
+            var flags = block.Flags[lane];
+            var step = (flags & RowFlags.Unscaled) != 0 ? unscaledStep : scaledStep;
             if (state != RunState.Slow)
             {
                 var position = block.Position[lane] + step;
-                if (position < block.InlineLimit[lane] && (!block.Linked[lane] || !bindings[block.Slot[lane]].Life!.IsGone))
+                var duration = block.Duration[lane];
+                if (position < duration - TimeEpsilon && ((flags & RowFlags.Linked) == 0 || !links[row >> RowBlock.Shift].Life[lane]!.IsGone))
                 {
                     block.Position[lane] = position;
-                    var eased = Easing.Evaluate(block.Ease[lane], position * block.InverseDuration[lane]);
+                    var value = Easing.Evaluate(block.Ease[lane], position / duration);
                     if (state == RunState.InlineFloat)
                     {
                         var from = block.From[lane];
-                        Unsafe.As<Action<object, float>>(block.Setter[lane]!).Invoke(block.Target[lane]!, from + ((block.To[lane] - from) * eased));
+                        Unsafe.As<Action<object, float>>(AccessorAt(links[row >> RowBlock.Shift].Access[lane]).Setter!).Invoke(block.Target[lane]!, from + ((block.To[lane] - from) * value));
                     }
                     else
                     {
-                        WriteInline(row, state, eased);
+                        WriteInline(row, state, value);
                     }
                     continue;
                 }
             }
-            Advance(block.Slot[lane], step);
+            Advance(SlotAt(row), step);
         }
     }
 
     /// <summary>
-    /// Advances and eases, eight at a time, every block of plain float tweens (unlinked, one ease
-    /// with a block form, one clock) wholly within the rows that all go on this frame. The values
-    /// wait in the block until the pass reaches it, so everything is still written in order.
+    /// Advances and eases a block of eight plain float tweens (unlinked, one ease with a block
+    /// form, one clock) when none of them reaches its end this frame, leaving the values in
+    /// <paramref name="eased"/>; false, touching nothing, for any other block.
     /// </summary>
-    private void EaseBlocks(int start, int end)
+    // Kept out of the pass so the pass stays small enough for the compiler to keep its loop in registers.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private bool EaseBlock(ref RowBlock block, ref Lanes<float> eased)
     {
-        var scaled = Vector256.Create(scaledStep);
-        var unscaled = Vector256.Create(unscaledStep);
-        var first = start >> RowBlock.Shift;
-        var last = (end + RowBlock.LaneMask) >> RowBlock.Shift;
-        for (var b = first; b < last; b++)
-        {
-            ref var block = ref blocks[b];
-            block.Computed = false;
-            if (b << RowBlock.Shift < start || (b + 1) << RowBlock.Shift > end)
-                continue;
-            if (Unsafe.As<Lanes<RunState>, ulong>(ref block.State) != AllInlineFloat || Unsafe.As<Lanes<bool>, ulong>(ref block.Linked) != 0)
-                continue;
-            var eases = Unsafe.As<Lanes<Ease>, ulong>(ref block.Ease);
-            var ease = (Ease)(byte)eases;
-            if (eases != (byte)eases * EveryLane || !BlockEasing.Has(ease))
-                continue;
-            var clocks = Unsafe.As<Lanes<bool>, ulong>(ref block.Unscaled);
-            if (clocks != 0 && clocks != EveryLane)
-                continue;
-            ref var position = ref Unsafe.As<Lanes<float>, Vector256<float>>(ref block.Position);
-            var next = position + (clocks == 0 ? scaled : unscaled);
-            if (Vector256.GreaterThanOrEqualAny(next, Unsafe.As<Lanes<float>, Vector256<float>>(ref block.InlineLimit)))
-                continue;
-            position = next;
-            var eased = BlockEasing.Ease(ease, next * Unsafe.As<Lanes<float>, Vector256<float>>(ref block.InverseDuration));
-            var from = Unsafe.As<Lanes<float>, Vector256<float>>(ref block.From);
-            Unsafe.As<Lanes<float>, Vector256<float>>(ref block.Eased) = from + ((Unsafe.As<Lanes<float>, Vector256<float>>(ref block.To) - from) * eased);
-            block.Computed = true;
-        }
+        if (Unsafe.As<Lanes<RunState>, ulong>(ref block.State) != AllInlineFloat)
+            return false;
+        var eases = Unsafe.As<Lanes<Ease>, ulong>(ref block.Ease);
+        var ease = (Ease)(byte)eases;
+        if (eases != (byte)eases * EveryLane || !BlockEasing.Has(ease))
+            return false;
+        // No lane linked, and one clock for all.
+        var flags = Unsafe.As<Lanes<RowFlags>, ulong>(ref block.Flags);
+        if (flags != 0 && flags != AllUnscaled)
+            return false;
+        ref var position = ref Unsafe.As<Lanes<float>, Vector256<float>>(ref block.Position);
+        var duration = Unsafe.As<Lanes<float>, Vector256<float>>(ref block.Duration);
+        var next = position + Vector256.Create(flags == 0 ? scaledStep : unscaledStep);
+        if (Vector256.GreaterThanOrEqualAny(next, duration - Vector256.Create(TimeEpsilon)))
+            return false;
+        position = next;
+        var from = Unsafe.As<Lanes<float>, Vector256<float>>(ref block.From);
+        var to = Unsafe.As<Lanes<float>, Vector256<float>>(ref block.To);
+        Unsafe.As<Lanes<float>, Vector256<float>>(ref eased) = from + ((to - from) * BlockEasing.Ease(ease, next / duration));
+        return true;
     }
 
-    /// <summary>Writes the eased values of a computed block. A callback earlier in the pass may have
-    /// killed, paused or restarted one of its tweens; those are left alone.</summary>
-    private void WriteEased(int first)
+    /// <summary>Writes the values of an eased block through the setters. A setter may kill or
+    /// pause a later tween of the block, which is then left alone; after an exception the pass
+    /// goes on after the block, whose other values wait for the next frame.</summary>
+    private void WriteBlock(int first, ref Lanes<float> eased)
     {
         resumeAt = first + RowBlock.Size;
+        ref var block = ref blocks[first >> RowBlock.Shift];
+        // Eight tweens started together usually share their accessors. Every lane was running when
+        // the block was eased, so until a setter changes some row they all still are.
+        var lane = 0;
+        if (block.SharedAccess >= 0)
+        {
+            var setter = Unsafe.As<Action<object, float>>(AccessorAt(block.SharedAccess).Setter!);
+            var edits = rowEdits;
+            while (lane < RowBlock.Size)
+            {
+                cursor = first + lane;
+                setter.Invoke(block.Target[lane]!, eased[lane]);
+                lane++;
+                if (rowEdits != edits)
+                    break;
+            }
+        }
+        if (lane < RowBlock.Size)
+            WriteLanes(first, lane, ref eased);
+    }
+
+    /// <summary>Writes the lanes from <paramref name="lane"/> on of an eased block, each through its
+    /// own setter, checking every time that the tween still runs inline.</summary>
+    private void WriteLanes(int first, int lane, ref Lanes<float> eased)
+    {
         var seen = blocks;
         ref var block = ref seen[first >> RowBlock.Shift];
-        block.Computed = false;
-        for (var lane = 0; lane < RowBlock.Size; lane++)
+        for (; lane < RowBlock.Size; lane++)
         {
             if (block.State[lane] != RunState.InlineFloat)
                 continue;
             cursor = first + lane;
-            Unsafe.As<Action<object, float>>(block.Setter[lane]!).Invoke(block.Target[lane]!, block.Eased[lane]);
+            Unsafe.As<Action<object, float>>(AccessorAt(links[first >> RowBlock.Shift].Access[lane]).Setter!).Invoke(block.Target[lane]!, eased[lane]);
             // A setter that starts tweens may have grown the blocks.
             if (blocks != seen)
             {
@@ -245,38 +259,39 @@ public sealed partial class TweenSystem : WorldSystem
         }
     }
 
-    /// <summary>Rows eased and then run together: about 13 KB of rows, well inside the nearest cache.</summary>
-    private const int ChunkRows = 256;
-
     private const ulong EveryLane = 0x0101010101010101UL;
 
     private const ulong AllInlineFloat = EveryLane * (byte)RunState.InlineFloat;
 
+    private const ulong AllUnscaled = EveryLane * (byte)RowFlags.Unscaled;
+
     private int RowOf(int slot) => records[slot].Row;
 
-    private int SlotAt(int row) => blocks[row >> RowBlock.Shift].Slot[row & RowBlock.LaneMask];
+    private int SlotAt(int row) => links[row >> RowBlock.Shift].Slot[row & RowBlock.LaneMask];
 
-    /// <summary>A row at the end of the start order, cleared, for the caller to fill.</summary>
-    private int AppendRow(int slot)
+    /// <summary>A row at the end of the start order, for the caller to fill whole (its slot included).</summary>
+    private int AppendRow()
     {
+        rowEdits++;
         if (rowCount == blocks.Length * RowBlock.Size)
         {
             if (!updating && rowHoles > 0)
                 CompactRows();
             if (rowCount == blocks.Length * RowBlock.Size)
+            {
                 Array.Resize(ref blocks, blocks.Length * 2);
+                Array.Resize(ref links, blocks.Length);
+            }
         }
-        var row = rowCount++;
-        blocks[row >> RowBlock.Shift].Slot[row & RowBlock.LaneMask] = slot;
-        records[slot].Row = row;
-        return row;
+        return rowCount++;
     }
 
     private void RemoveRow(int slot)
     {
         var row = RowOf(slot);
+        ReleaseAccessor(links[row >> RowBlock.Shift].Access[row & RowBlock.LaneMask]);
         ClearRow(row);
-        blocks[row >> RowBlock.Shift].Slot[row & RowBlock.LaneMask] = -1;
+        links[row >> RowBlock.Shift].Slot[row & RowBlock.LaneMask] = -1;
         rowHoles++;
         if (!updating && rowHoles == rowCount)
             TruncateRows(0);
@@ -311,41 +326,55 @@ public sealed partial class TweenSystem : WorldSystem
 
     private void ClearRow(int row)
     {
+        rowEdits++;
         ref var block = ref blocks[row >> RowBlock.Shift];
         var lane = row & RowBlock.LaneMask;
         block.Position[lane] = 0f;
         block.Duration[lane] = 0f;
-        block.InverseDuration[lane] = 0f;
-        block.InlineLimit[lane] = 0f;
         block.From[lane] = 0f;
         block.To[lane] = 0f;
         block.Ease[lane] = Ease.Linear;
         block.State[lane] = RunState.Skip;
-        block.Unscaled[lane] = false;
-        block.Linked[lane] = false;
-        block.Slot[lane] = 0;
+        block.Flags[lane] = RowFlags.None;
+        links[row >> RowBlock.Shift].Slot[lane] = 0;
         block.Target[lane] = null;
-        block.Setter[lane] = null;
+        links[row >> RowBlock.Shift].Access[lane] = NoAccessor;
+        links[row >> RowBlock.Shift].Life[lane] = null;
+    }
+
+    /// <summary>Ties a row being filled to its slot and accessors, and settles whether its block
+    /// still shares one pair.</summary>
+    private void FillLinks(int row, int slot, int access)
+    {
+        ref var link = ref links[row >> RowBlock.Shift];
+        var lane = row & RowBlock.LaneMask;
+        link.Slot[lane] = slot;
+        link.Access[lane] = access;
+        link.Life[lane] = null;
+        ref var shared = ref blocks[row >> RowBlock.Shift].SharedAccess;
+        if (lane == 0)
+            shared = access;
+        else if (shared != access)
+            shared = -1;
     }
 
     private void MoveRow(int from, int to)
     {
+        rowEdits++;
         ref var source = ref blocks[from >> RowBlock.Shift];
         ref var target = ref blocks[to >> RowBlock.Shift];
         var a = from & RowBlock.LaneMask;
         var b = to & RowBlock.LaneMask;
         target.Position[b] = source.Position[a];
         target.Duration[b] = source.Duration[a];
-        target.InverseDuration[b] = source.InverseDuration[a];
-        target.InlineLimit[b] = source.InlineLimit[a];
         target.From[b] = source.From[a];
         target.To[b] = source.To[a];
         target.Ease[b] = source.Ease[a];
         target.State[b] = source.State[a];
-        target.Unscaled[b] = source.Unscaled[a];
-        target.Linked[b] = source.Linked[a];
-        target.Slot[b] = source.Slot[a];
+        target.Flags[b] = source.Flags[a];
         target.Target[b] = source.Target[a];
-        target.Setter[b] = source.Setter[a];
+        ref var sourceLink = ref links[from >> RowBlock.Shift];
+        FillLinks(to, sourceLink.Slot[a], sourceLink.Access[a]);
+        links[to >> RowBlock.Shift].Life[b] = sourceLink.Life[a];
     }
 }

@@ -234,6 +234,46 @@ public class TweenControlTests
     }
 
     [Fact]
+    public void Tweens_started_after_kill_all_take_nothing_over_from_the_ones_before()
+    {
+        var other = new Box { Value = 1f };
+        var before = Linear(8f, 1f).SetDelay(0.5f).SetLoops(3, LoopType.Yoyo).From(6f).SetUnscaled().SetTarget(other);
+        before.OnUpdate(() => log.Add("update"));
+        world.Tweens.DelayedCall(0.5f, () => log.Add("call"));
+        world.Tweens.KillAll();
+        log.Clear();
+
+        var fresh = world.Tweens.To(other, static b => b.Value, static (b, v) => b.Value = v, 3f, 1f).SetEase(Ease.Linear);
+        world.Tweens.To(box, static b => b.Point.X, static (b, v) => b.Point.X = v, 4f, 1f).SetEase(Ease.Linear);
+        world.Clock.TimeScale = 0.5f;
+        world.StepTo(0.5f);
+
+        Assert.False(before.IsActive);
+        Assert.True(fresh.IsActive);
+        Assert.Equal(1.5f, other.Value, 5);
+        Assert.Equal(1f, box.Point.X, 5);
+        Assert.Equal(0f, box.Value);
+        Assert.Empty(log);
+        Assert.Equal(2, world.Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void A_tween_in_the_row_of_one_linked_to_an_object_before_kill_all_outlives_that_object()
+    {
+        var item = world.CreateObject("item");
+        world.Tweens.Move(item.Transform, Vector3.One, 1f);
+        world.StepTo(0.25f);
+        world.Tweens.KillAll();
+
+        var fresh = Linear(8f, 1f);
+        item.Destroy();
+        world.StepTo(0.5f);
+
+        Assert.True(fresh.IsActive);
+        Assert.Equal(2f, box.Value, 5);
+    }
+
+    [Fact]
     public void A_gone_handle_reports_gone_and_ignores_commands()
     {
         var finished = Linear(8f, 0.25f);

@@ -89,6 +89,35 @@ public class ValueTweenTests
     }
 
     [Fact]
+    public void Tweens_sharing_accessors_keep_them_while_any_of_them_lives()
+    {
+        var world = TweenWorld.Create();
+        var boxes = Enumerable.Range(0, 3).Select(_ => new Box()).ToArray();
+        // Two tweens with the same accessors; more kinds of accessor than a start looks back on.
+        var first = ValueOf(boxes[0]);
+        ValueOf(boxes[1]);
+        world.Tweens.To(boxes[0], static b => b.Flat.X, static (b, v) => b.Flat.X = v, 8f, 1f).SetEase(Ease.Linear);
+        world.Tweens.To(boxes[0], static b => b.Flat.Y, static (b, v) => b.Flat.Y = v, 8f, 1f).SetEase(Ease.Linear);
+        world.Tweens.To(boxes[0], static b => b.Point.X, static (b, v) => b.Point.X = v, 8f, 1f).SetEase(Ease.Linear);
+        world.Tweens.To(boxes[0], static b => b.Point.Y, static (b, v) => b.Point.Y = v, 8f, 1f).SetEase(Ease.Linear);
+        world.StepTo(0.25f);
+
+        // Freeing the first one's share must leave the second its accessors; the last to start
+        // after it may take over freed entries, but only for its own pair.
+        first.Kill();
+        world.Tweens.To(boxes[2], static b => b.Point.Z, static (b, v) => b.Point.Z = v, 8f, 1f).SetEase(Ease.Linear);
+        world.StepTo(0.5f);
+
+        Assert.Equal(2f, boxes[0].Value, 5);
+        Assert.Equal(4f, boxes[1].Value, 5);
+        Assert.Equal(new Vector2(4f, 4f), boxes[0].Flat);
+        Assert.Equal(new Vector3(4f, 4f, 0f), boxes[0].Point);
+        Assert.Equal(new Vector3(0f, 0f, 2f), boxes[2].Point);
+
+        Tween ValueOf(Box box) => world.Tweens.To(box, static b => b.Value, static (b, v) => b.Value = v, 8f, 1f).SetEase(Ease.Linear);
+    }
+
+    [Fact]
     public void A_keyed_tween_hands_its_key_to_the_accessors()
     {
         var world = TweenWorld.Create();

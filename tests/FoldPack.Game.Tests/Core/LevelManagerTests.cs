@@ -173,7 +173,7 @@ public class LevelManagerTests(GameContent content)
     [Fact]
     public void A_stored_level_beyond_the_authored_ones_is_brought_back_with_a_warning()
     {
-        var game = GameScene.Start(content, prepare: w => w.Store.SetInt(NameCode.PreCurrentParentLevelNum, 7));
+        var game = GameScene.Start(content, prepare: w => w.Store.SetInt(NameCode.PreCurrentParentLevelNum, 99));
 
         var last = game.Levels.maxLevelCount;
         Assert.Equal(last, game.Model.CurrentParentLevelNum.Value);

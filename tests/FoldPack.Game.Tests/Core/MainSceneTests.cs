@@ -29,7 +29,8 @@ public class MainSceneTests(GameContent content)
             game.UI.Panels.Select(p => p.GetType().Name).Order());
         Assert.Equal([NameCode.PoolSlot, NameCode.PoolPackBox, NameCode.PoolWorker_EmptySlot], LPoolManager.dic.Keys);
         Assert.True(game.Levels.useABPackageLoadLevel);
-        Assert.Equal(3, game.Levels.maxLevelCount);
+        Assert.Equal(Directory.GetFiles(Path.Combine(content.Folder, "levels"), "level_*.pack").Length, game.Levels.maxLevelCount);
+        Assert.True(game.Levels.maxLevelCount >= 10, "play goes on from level 10 after the last level");
     }
 
     [Fact]
