@@ -26,6 +26,8 @@ public static class CommandLine
           --play-levels N     stop once N levels have ended, won or lost
           --level N           with --dev, start at level N
           --coins N           with --dev, set the coin balance to N once play begins
+          --monkey            with --dev, random taps, presses and drags, seeded by --seed
+          --store-log FILE    with --dev, a JSON line in FILE for every store write begun and done
           --report FILE       on exit, write a JSON report of the run to FILE
           --content-dir DIR   where the game's archives lie (default: Content next to the program)
           --help              show this text
@@ -78,6 +80,13 @@ public static class CommandLine
                         else
                             error = $"--level needs a whole number above 0, not '{levelText}'";
                     }
+                    break;
+                case "--monkey":
+                    options = options with { Monkey = true };
+                    break;
+                case "--store-log":
+                    if (Value(args, ref i, arg, out var storeLog, ref error))
+                        options = options with { StoreLog = storeLog };
                     break;
                 case "--data-dir":
                     if (Value(args, ref i, arg, out var dataDir, ref error))
@@ -147,6 +156,11 @@ public static class CommandLine
         if (options.Coins is not null && !options.Dev)
         {
             error = "--coins needs --dev";
+            return null;
+        }
+        if ((options.Monkey || options.StoreLog is not null) && !options.Dev)
+        {
+            error = (options.Monkey ? "--monkey" : "--store-log") + " needs --dev";
             return null;
         }
         return options;

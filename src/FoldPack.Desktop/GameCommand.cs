@@ -69,15 +69,18 @@ public static class GameCommand
         }
     }
 
-    /// <summary>The window, with sprite textures looked up in the drawn-art archive.</summary>
+    /// <summary>The window, with sprite textures looked up in the drawn-art archive; a missing or damaged one is the game's content error.</summary>
     private static RaylibBackend OpenWindow(World world, WindowOptions windowOptions, GameOptions options)
     {
         var window = RaylibBackend.Open(world, windowOptions);
         var art = Path.Combine(options.ContentDir ?? AssetBundleSettings.DefaultContentFolder, ContentLayout.ArtArchive);
-        if (File.Exists(art))
+        try
         {
-            var decoders = AssetBundleSettings.GameDecoders();
-            window.Textures.Assets = new ArchiveAssetResolver([ContentArchive.Open(art)], decoders);
+            window.Textures.Assets = new ArchiveAssetResolver([ContentArchive.Open(art)], AssetBundleSettings.GameDecoders());
+        }
+        catch (ContentException exception)
+        {
+            world.Log.Error(AssetBundleLoader.ArchiveUnavailable + ContentLayout.ArtArchive + " " + exception.Message);
         }
         return window;
     }
@@ -87,7 +90,7 @@ public static class GameCommand
         var report = session.Run();
         if (options.ReportPath is { } path)
             File.WriteAllText(path, report.ToJson());
-        return session.SceneLoaded ? 0 : 1;
+        return session.SceneLoaded && session.DamagedContent is null ? 0 : 1;
     }
 
     private static int WrongCommandLine(TextWriter stderr, string? error)

@@ -24,6 +24,12 @@ public sealed record GameOptions
     /// <summary>The game plays itself, through the real taps and panels.</summary>
     public bool AutoPlay { get; init; }
 
+    /// <summary>Random taps, presses and drags as a careless player makes them (development only).</summary>
+    public bool Monkey { get; init; }
+
+    /// <summary>A file that gets a line for every store write begun and finished (development only).</summary>
+    public string? StoreLog { get; init; }
+
     /// <summary>The coin balance set once play begins, to try the paid buttons (development only).</summary>
     public float? Coins { get; init; }
 

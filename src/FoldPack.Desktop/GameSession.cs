@@ -27,7 +27,10 @@ public sealed class GameSession : IDisposable
     private readonly FileDataStore store;
     private readonly FileLogSink fileLog;
     private readonly StreamWriter events;
+    private readonly StoreWriteLog? storeLog;
     private readonly ErrorLines errorLines = new();
+    private readonly ContentDamage contentDamage;
+    private readonly ProtectedStore protectedStore;
     private readonly LevelLoadTimes loadTimes = new();
     private readonly SteadyAllocations allocations = new();
     private readonly LevelPlays plays = new();
@@ -36,6 +39,7 @@ public sealed class GameSession : IDisposable
     private readonly ArchivePrefetch prefetch;
     private double? startupMs;
     private bool panelShown;
+    private bool damageShown;
     private bool coinsSet;
 
     /// <summary>
@@ -60,8 +64,10 @@ public sealed class GameSession : IDisposable
         fileLog = new FileLogSink(Path.Combine(DataFolder, LogFileName));
         World.Log.AddSink(fileLog);
         World.Log.AddSink(errorLines);
-        store = new FileDataStore(DataFolder, World.Log);
-        World.Store = store;
+        storeLog = options.StoreLog is { } storeLogPath ? new StoreWriteLog(storeLogPath) : null;
+        store = new FileDataStore(DataFolder, World.Log, storeLog?.Watching(new FileDataStoreOptions()));
+        protectedStore = new ProtectedStore(store);
+        World.Store = protectedStore;
         if (options.Level is { } level)
         {
             // The header shows the total, so a player started at level N reads "Level N".
@@ -69,6 +75,9 @@ public sealed class GameSession : IDisposable
             store.SetInt(NameCode.PreTotalLevelNum, level);
         }
         prefetch.ReadAheadLevel(store.GetInt(NameCode.PreCurrentParentLevelNum, 1));
+        // The store is sealed the moment damaged content is heard of, before the game can act on it.
+        contentDamage = new ContentDamage(contentFolder) { Found = protectedStore.Seal };
+        World.Log.AddSink(contentDamage);
 
         events = new StreamWriter(new FileStream(Path.Combine(DataFolder, EventsFileName), FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false));
         sdk = new DesktopPublisherSdk();
@@ -85,6 +94,8 @@ public sealed class GameSession : IDisposable
             player.Mode = options.AutoPlayMode;
             player.SeedChoices(options.Seed ?? 0);
         }
+        if (SceneLoaded && options.Monkey)
+            World.CreateObject(nameof(MonkeyPlayer)).AddComponent<MonkeyPlayer>().Seed = options.Seed ?? World.Random.Range(0, int.MaxValue);
         if (SceneLoaded && FuncManager.Instance is not null)
         {
             var levels = FuncManager.GetManager<LevelManager>();
@@ -94,6 +105,7 @@ public sealed class GameSession : IDisposable
         }
 
         loop = new FrameLoop(World, backend) { FixedStep = options.Headless ? HeadlessStep : null, AfterFrame = AfterFrame };
+        ShowContentDamage();
     }
 
     public World World { get; }
@@ -101,6 +113,9 @@ public sealed class GameSession : IDisposable
     public string DataFolder { get; }
 
     public bool SceneLoaded { get; }
+
+    /// <summary>The content file found damaged or missing, whose notice the player now sees; none while the content is sound.</summary>
+    public string? DamagedContent => contentDamage.File;
 
     /// <summary>Runs frames until the backend closes or the frame limit, then reports.</summary>
     public RunReport Run()
@@ -141,6 +156,7 @@ public sealed class GameSession : IDisposable
     {
         store.Flush();
         store.Dispose();
+        storeLog?.Dispose();
         events.Dispose();
         World.Log.RemoveSink(fileLog);
         fileLog.Dispose();
@@ -156,6 +172,20 @@ public sealed class GameSession : IDisposable
         prefetch.ReadAheadLevel(level < levels.maxLevelCount ? level + 1 : LevelManager.WrapLevel);
     }
 
+    /// <summary>Puts up the notice of damaged content once the damage is known; true from then on.</summary>
+    private bool ShowContentDamage()
+    {
+        if (contentDamage.File is not { } file)
+            return false;
+        if (!damageShown)
+        {
+            damageShown = true;
+            World.MakeCurrent();
+            ContentDamageNotice.Show(World, file);
+        }
+        return true;
+    }
+
     private static string DataFolderPath(GameOptions options) => FoldPack.Engine.Storage.DataFolder.Resolve(options.DataDir);
 
     /// <summary>
@@ -164,6 +194,8 @@ public sealed class GameSession : IDisposable
     /// </summary>
     private bool AfterFrame()
     {
+        if (ShowContentDamage())
+            return true;
         allocations.AfterFrame();
         plays.AfterFrame(World, loop.Frames);
         var playing = GameManager.gameState == GameState.Playing;

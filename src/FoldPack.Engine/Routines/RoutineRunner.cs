@@ -49,6 +49,15 @@ public sealed class RoutineRunner
         }
     }
 
+    /// <summary>Stops every routine and drops every delayed action, whoever owns them.</summary>
+    public void StopAll()
+    {
+        foreach (var routine in routines)
+            routine.Stop();
+        foreach (var entry in delayed)
+            entry.IsPending = false;
+    }
+
     internal void Tick()
     {
         var end = routines.Count;

@@ -14,7 +14,10 @@ public sealed partial class FileDataStore
         var snapshot = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         while (TakeNextWrite(snapshot, out var version, out var answers))
         {
+            options.Writing?.Invoke(snapshot);
             var error = TryWrite(snapshot);
+            if (error is null)
+                options.Written?.Invoke(snapshot);
             Report(error);
             lock (gate)
             {

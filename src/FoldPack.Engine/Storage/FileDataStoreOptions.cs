@@ -16,4 +16,13 @@ public sealed record FileDataStoreOptions
     public TimeSpan RetryDelay { get; init; } = TimeSpan.FromSeconds(2);
 
     public TimeSpan MaximumRetryDelay { get; init; } = TimeSpan.FromMinutes(1);
+
+    /// <summary>
+    /// Called on the store's writer thread with the entries a write is about to put on disk, for
+    /// tools that check what survives a crash; <see cref="Written"/> follows once they are there.
+    /// </summary>
+    public Action<IReadOnlyDictionary<string, StoredValue>>? Writing { get; init; }
+
+    /// <summary>Called on the writer thread with the entries of a write that is now on disk.</summary>
+    public Action<IReadOnlyDictionary<string, StoredValue>>? Written { get; init; }
 }

@@ -1,4 +1,5 @@
 using FoldPack.Engine.Audio;
+using FoldPack.Engine.Content;
 using FoldPack.Engine.Scene;
 using FoldPack.Game.Core;
 using FoldPack.Game.Util;
@@ -27,7 +28,8 @@ public sealed partial class AudioManager : BaseFuncManager
 
     public int _vibratorSwitch { get; private set; } = -1;
 
-    /// <summary>1 while sound is on, 0 while off.</summary>
+    /// <summary>1 while sound is on, 0 while off. The player's setting, kept in the store, never in the scene's data.</summary>
+    [NotAuthored]
     public int soundSwitch
     {
         get
@@ -46,7 +48,8 @@ public sealed partial class AudioManager : BaseFuncManager
         }
     }
 
-    /// <summary>1 while vibration is on, 0 while off.</summary>
+    /// <summary>1 while vibration is on, 0 while off; stored like <see cref="soundSwitch"/>.</summary>
+    [NotAuthored]
     public int vibratorSwitch
     {
         get

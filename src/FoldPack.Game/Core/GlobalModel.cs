@@ -13,7 +13,7 @@ namespace FoldPack.Game.Core;
 public sealed class GlobalModel : IGlobalModel, IModel
 {
     private const string GlobalDataLoaded = "全局数据加载成功";
-    private const string GlobalDataFailed = "全局数据加载失败";
+    public const string GlobalDataFailed = "全局数据加载失败";
 
     public WatchedValue<int> CurrentParentLevelNum { get; } = new();
 

@@ -21,7 +21,7 @@ public sealed class LevelManager : BaseFuncManager
     public const int WrapLevel = 10;
 
     private const string LevelLoaded = "关卡加载成功！";
-    private const string TemplateMissing = "关卡模板加载失败：";
+    public const string TemplateMissing = "关卡模板加载失败：";
     private const string LevelOutOfRange = "关卡编号超出范围：";
 
     private readonly Action cutLevel;

@@ -12,7 +12,7 @@ namespace FoldPack.Game.Core;
 /// </summary>
 public static class MainSceneLoader
 {
-    private const string SceneMissing = "主场景加载失败";
+    public const string SceneMissing = "主场景加载失败";
 
     /// <summary>The scene's root, or none (with an error line) when the main scene cannot be loaded.</summary>
     public static SceneObject? Load(World world)

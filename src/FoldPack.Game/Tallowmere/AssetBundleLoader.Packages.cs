@@ -16,8 +16,11 @@ public sealed partial class AssetBundleLoader
             return false;
         foreach (var dependency in mainManifest!.GetAllDependencies(abPath))
         {
-            if (!abCache.ContainsKey(dependency))
-                abCache[dependency] = Open(dependency);
+            if (abCache.ContainsKey(dependency))
+                continue;
+            // Said at once: the asset that needs it would otherwise only name its own archive.
+            if ((abCache[dependency] = Open(dependency)) is null)
+                World.Log.Error(ArchiveUnavailable + dependency + " " + openFailures[dependency]);
         }
         if (!abCache.TryGetValue(abPath, out archive))
             archive = abCache[abPath] = Open(abPath);

@@ -18,9 +18,9 @@ namespace Tallowmere;
 /// </summary>
 public sealed partial class AssetBundleLoader : Component
 {
-    private const string MainArchiveFailed = "主资源包加载失败：";
-    private const string ArchiveUnavailable = "资源包加载失败：";
-    private const string AssetFailed = "资源加载失败：";
+    public const string MainArchiveFailed = "主资源包加载失败：";
+    public const string ArchiveUnavailable = "资源包加载失败：";
+    public const string AssetFailed = "资源加载失败：";
 
     private static readonly WorldLocal<AssetBundleLoader?> Registered = new();
     private static readonly WorldLocal<AssetBundleSettings> Settings = new(static () => AssetBundleSettings.For(AssetBundleSettings.DefaultContentFolder));

@@ -89,6 +89,24 @@ public class RoutineTests
     }
 
     [Fact]
+    public void Stopping_everything_ends_owned_and_unowned_routines_and_drops_delayed_actions()
+    {
+        var world = TestWorlds.Create();
+        var log = new List<string>();
+        world.Routines.Start(Script(log, () => world.Clock.FrameCount, Wait.NextFrame, "free"));
+        world.Routines.Start(Script(log, () => world.Clock.FrameCount, Wait.NextFrame, "owned"), world.CreateObject("owner"));
+        var delayed = world.Routines.Delay(0.05f, () => log.Add("delayed"));
+
+        world.Routines.StopAll();
+        world.Run(10);
+
+        Assert.Equal(2, log.Count);
+        Assert.DoesNotContain(log, l => l.Contains("goes on") || l == "delayed");
+        Assert.False(delayed.IsPending);
+        Assert.Equal(0, world.Routines.RunningCount);
+    }
+
+    [Fact]
     public void Delayed_actions_fire_once_on_their_clock_and_are_dropped_with_their_owner()
     {
         var world = TestWorlds.Create();

@@ -42,6 +42,29 @@ public class FileDataStoreWritingTests
     }
 
     [Fact]
+    public void A_write_is_announced_before_it_starts_and_acknowledged_only_once_it_is_on_disk()
+    {
+        using var folder = new TemporaryFolder();
+        var disk = new FaultyFileOperations();
+        var seen = new List<string>();
+        var options = OnlyOnFlush with
+        {
+            Writing = entries => seen.Add("writing " + entries["coins"].Int),
+            Written = entries => seen.Add("written " + entries["coins"].Int),
+        };
+        using var store = TestStores.Open(folder.Path, out _, options, disk);
+
+        store.SetInt("coins", 1);
+        store.Flush();
+        disk.Fail(FileStep.WriteTemporary, times: 1);
+        store.SetInt("coins", 2);
+        store.Flush();
+
+        Assert.Equal(["writing 1", "written 1", "writing 2"], seen);
+        Assert.Equal(1, TestStores.IntIn(folder.File("progress.dat"), "coins"));
+    }
+
+    [Fact]
     public void Changes_reach_the_disk_on_the_stores_own_schedule()
     {
         using var folder = new TemporaryFolder();

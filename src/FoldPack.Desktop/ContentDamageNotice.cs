@@ -1,0 +1,60 @@
+using System.Numerics;
+using FoldPack.Engine.Mathematics;
+using FoldPack.Engine.Scene;
+using FoldPack.Engine.UI;
+using FoldPack.Engine.Worlds;
+
+namespace FoldPack.Desktop;
+
+/// <summary>
+/// What the player sees when the game's content is damaged: the game is switched off (nothing of
+/// it runs, waits or draws any more) and a plain screen says which file is at fault and what to do.
+/// </summary>
+public static class ContentDamageNotice
+{
+    public const string ObjectName = "ContentDamageNotice";
+
+    private static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+
+    public static string Message(string file) => $"The game's content is damaged or missing:\n{file}\n\nReinstall the game.";
+
+    /// <summary>Switches every object of <paramref name="world"/> off and shows the notice; returns its text.</summary>
+    public static UIText Show(World world, string file)
+    {
+        // Pending calls and routines belong to the game too, whether an object owns them or not.
+        world.Tweens.KillAll();
+        world.Routines.StopAll();
+        foreach (var root in world.Roots.ToArray())
+            root.SceneObject.SetActive(false);
+
+        var obj = world.CreateObject(ObjectName);
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.SortingOrder = short.MaxValue;
+        var scaler = obj.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = ReferenceResolution;
+        scaler.MatchWidthOrHeight = 0.5f;
+        var back = Stretched(obj, "Background").AddComponent<UIImage>();
+        back.Color = new Color(0.13f, 0.12f, 0.16f);
+
+        var text = Stretched(obj, "Message").AddComponent<UIText>();
+        text.UIRect.SizeDelta = new Vector2(-160f, -400f);
+        text.Text = Message(file);
+        text.FontSize = 56f;
+        text.Bold = true;
+        text.RichText = false;
+        text.Color = new Color(1f, 0.96f, 0.9f);
+        text.HorizontalAlignment = HorizontalTextAlignment.Center;
+        text.VerticalAlignment = VerticalTextAlignment.Middle;
+        return text;
+    }
+
+    private static SceneObject Stretched(SceneObject parent, string name)
+    {
+        var child = parent.World.CreateObject(name, parent);
+        var rect = child.AddComponent<UIRect>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        return child;
+    }
+}
