@@ -2,7 +2,8 @@
 
 // Measures how long the game takes to start: from the process's start to the first frame that
 // takes the player's input (the run report's startupMs), over five fresh processes each without
-// a window and with one, and prints every time and the median. Then it lets the built-in player
+// a window and with one, and prints every time and the median, then the median of when each
+// phase of the start was reached (the report's startPhases) and the methods compiled just in time by then. Then it lets the built-in player
 // play for a while, without a window and with one, and prints the report's frame times (counted
 // from the first frame in play) and bytes allocated a frame. It first publishes the program
 // ahead-of-time compiled into artifacts/start; "--program PATH" measures another build instead
@@ -67,9 +68,10 @@ finally
 }
 return 0;
 
-static List<double> Measure(string program, string[] mode, string? display, int runs)
+static (List<double> Times, Dictionary<string, List<(double Ms, long Jitted)>> Phases) Measure(string program, string[] mode, string? display, int runs)
 {
     var times = new List<double>();
+    var phases = new Dictionary<string, List<(double Ms, long Jitted)>>();
     for (var run = 0; run < runs; run++)
     {
         var folder = Directory.CreateTempSubdirectory("foldpack-start-").FullName;
@@ -80,14 +82,22 @@ static List<double> Measure(string program, string[] mode, string? display, int 
             if (Run(program, arguments, display, quiet: true) != 0 || !File.Exists(report))
                 throw new InvalidOperationException($"{program} {string.Join(' ', arguments)} did not run through");
             using var json = JsonDocument.Parse(File.ReadAllText(report));
-            times.Add(json.RootElement.GetProperty("timings").GetProperty("startupMs").GetDouble());
+            var timings = json.RootElement.GetProperty("timings");
+            times.Add(timings.GetProperty("startupMs").GetDouble());
+            foreach (var phase in timings.GetProperty("startPhases").EnumerateArray())
+            {
+                var name = phase.GetProperty("phase").GetString()!;
+                if (!phases.TryGetValue(name, out var marks))
+                    phases[name] = marks = [];
+                marks.Add((phase.GetProperty("ms").GetDouble(), phase.GetProperty("jittedMethods").GetInt64()));
+            }
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
     }
-    return times;
+    return (times, phases);
 }
 
 static JsonElement Play(string program, string[] mode, string? display, int frames)
@@ -117,12 +127,19 @@ static void PrintPlay(string what, JsonElement timings)
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"play {what}: {timings.GetProperty("allocatedBytesPerFrame").GetDouble():F1} bytes allocated a frame outside level loads (last 600 such frames); level loads: first {timings.GetProperty("levelLoadMs").GetProperty("first").GetDouble():F2} ms, longest after it {timings.GetProperty("levelLoadMs").GetProperty("maxAfterFirst").GetDouble():F2} ms of {timings.GetProperty("levelLoadMs").GetProperty("count").GetInt32()}"));
 }
 
-static void Print(string what, List<double> times)
+static void Print(string what, (List<double> Times, Dictionary<string, List<(double Ms, long Jitted)>> Phases) measured)
 {
-    var sorted = times.Order().ToList();
-    var median = sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[(sorted.Count / 2) - 1] + sorted[sorted.Count / 2]) / 2;
+    var times = measured.Times;
     var each = string.Join(", ", times.Select(t => t.ToString("F0", CultureInfo.InvariantCulture)));
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start {what}: median {median:F0} ms of {times.Count} ({each})"));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start {what}: median {Median(times):F0} ms of {times.Count} ({each})"));
+    foreach (var (phase, marks) in measured.Phases.OrderBy(p => Median([.. p.Value.Select(m => m.Ms)])))
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {phase,-26} {Median([.. marks.Select(m => m.Ms)]),6:F0} ms, {Median([.. marks.Select(m => (double)m.Jitted)]),4:F0} methods compiled just in time"));
+}
+
+static double Median(List<double> values)
+{
+    var sorted = values.Order().ToList();
+    return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[(sorted.Count / 2) - 1] + sorted[sorted.Count / 2]) / 2;
 }
 
 static int Run(string file, string[] arguments, string? display, bool quiet = false)

@@ -20,17 +20,22 @@ public sealed class ArchivePrefetch
     private readonly ConcurrentDictionary<string, Task<ContentArchive>> pending = new(StringComparer.Ordinal);
     private readonly ManualResetEventSlim listed = new();
     private readonly string contentFolder;
+    private readonly StartPhases? phases;
 
-    private ArchivePrefetch(string contentFolder) => this.contentFolder = contentFolder;
+    private ArchivePrefetch(string contentFolder, StartPhases? phases)
+    {
+        this.contentFolder = contentFolder;
+        this.phases = phases;
+    }
 
     /// <summary>
     /// Starts reading every archive below <paramref name="contentFolder"/> outside its level folder.
     /// Even listing the folder and starting the workers is left to a thread of its own, so the
     /// main thread only starts that thread.
     /// </summary>
-    public static ArchivePrefetch Start(string contentFolder)
+    public static ArchivePrefetch Start(string contentFolder, StartPhases? phases = null)
     {
-        var prefetch = new ArchivePrefetch(contentFolder);
+        var prefetch = new ArchivePrefetch(contentFolder, phases);
         new Thread(prefetch.ReadStartingArchives) { IsBackground = true, Name = "FoldPack archive prefetch" }.Start();
         return prefetch;
     }
@@ -63,7 +68,9 @@ public sealed class ArchivePrefetch
                 if (!path.StartsWith(levels, StringComparison.Ordinal))
                     ReadAheadFile(path);
             }
+            phases?.Mark("archive reads started");
             DecodeMainScene();
+            phases?.Mark("main scene decoded");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ContentException)
         {
@@ -88,6 +95,7 @@ public sealed class ArchivePrefetch
         var decoders = AssetBundleSettings.GameDecoders();
         var manifest = ArchiveManifest.Read(mainRead.GetAwaiter().GetResult(), decoders.Limits);
         var scene = sceneRead.GetAwaiter().GetResult();
+        phases?.Mark("main scene archives read");
         var archives = new List<ContentArchive> { scene };
         foreach (var dependency in manifest.GetAllDependencies(NameCode.ABP_MainScene))
         {

@@ -13,6 +13,8 @@ public static class GameCommand
 {
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
+        var startedAt = ProcessStart();
+        var phases = new StartPhases((DateTimeOffset.UtcNow - startedAt).TotalMilliseconds);
         if (args.Contains(SampleScene.Option))
             return SampleScene.Run([.. args.Where(a => a != SampleScene.Option)]);
 
@@ -41,26 +43,26 @@ public static class GameCommand
             stdout.WriteLine("Fold & Pack: no display to open a window on, running headless.");
             options = options with { Headless = true };
         }
-        return options.Headless ? RunHeadless(options) : RunWindowed(options, window);
+        return options.Headless ? RunHeadless(options, startedAt, phases) : RunWindowed(options, window, startedAt, phases);
     }
 
-    private static int RunHeadless(GameOptions options)
+    private static int RunHeadless(GameOptions options, DateTimeOffset startedAt, StartPhases phases)
     {
         var backend = new HeadlessBackend();
         // Ctrl+C or a termination request ends the run like closing the window: the report is
         // written and the store flushed.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => Stop(c, backend));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => Stop(c, backend));
-        using var session = new GameSession(options, _ => backend, windowed: false, ProcessStart());
+        using var session = new GameSession(options, _ => backend, windowed: false, startedAt, phases: phases);
         return Finish(session, options);
     }
 
-    private static int RunWindowed(GameOptions options, WindowOptions windowOptions)
+    private static int RunWindowed(GameOptions options, WindowOptions windowOptions, DateTimeOffset startedAt, StartPhases phases)
     {
         RaylibBackend? window = null;
         try
         {
-            using var session = new GameSession(options, world => window = OpenWindow(world, windowOptions, options), windowed: true, ProcessStart());
+            using var session = new GameSession(options, world => window = OpenWindow(world, windowOptions, options, phases), windowed: true, startedAt, phases: phases);
             return Finish(session, options);
         }
         finally
@@ -70,9 +72,10 @@ public static class GameCommand
     }
 
     /// <summary>The window, with sprite textures looked up in the drawn-art archive; a missing or damaged one is the game's content error.</summary>
-    private static RaylibBackend OpenWindow(World world, WindowOptions windowOptions, GameOptions options)
+    private static RaylibBackend OpenWindow(World world, WindowOptions windowOptions, GameOptions options, StartPhases phases)
     {
         var window = RaylibBackend.Open(world, windowOptions);
+        phases.Mark("window open");
         var art = Path.Combine(options.ContentDir ?? AssetBundleSettings.DefaultContentFolder, ContentLayout.ArtArchive);
         try
         {

@@ -37,6 +37,7 @@ public sealed class GameSession : IDisposable
     private readonly DesktopPublisherSdk sdk;
     private readonly FrameLoop loop;
     private readonly ArchivePrefetch prefetch;
+    private readonly StartPhases phases;
     private double? startupMs;
     private bool panelShown;
     private bool damageShown;
@@ -47,19 +48,23 @@ public sealed class GameSession : IDisposable
     /// time; <paramref name="windowed"/> says whether the backend draws (and so has draw times).
     /// <paramref name="openBackend"/> runs before the scene loads: a window puts its audio device,
     /// text measurer and screen size into the world there, so the scene starts with them.
+    /// <paramref name="phases"/> collects when each step of the start was reached.
     /// </summary>
-    public GameSession(GameOptions options, Func<World, IFrameBackend> openBackend, bool windowed, DateTimeOffset startedAt, TimeProvider? time = null)
+    public GameSession(GameOptions options, Func<World, IFrameBackend> openBackend, bool windowed, DateTimeOffset startedAt, TimeProvider? time = null, StartPhases? phases = null)
     {
         this.options = options;
         this.windowed = windowed;
         this.time = time ?? TimeProvider.System;
         this.startedAt = startedAt;
+        this.phases = phases ?? new StartPhases((this.time.GetUtcNow() - startedAt).TotalMilliseconds);
+        this.phases.Mark("session");
         var contentFolder = options.ContentDir ?? AssetBundleSettings.DefaultContentFolder;
-        prefetch = ArchivePrefetch.Start(contentFolder);
+        prefetch = ArchivePrefetch.Start(contentFolder, this.phases);
         DataFolder = DataFolderPath(options);
         Directory.CreateDirectory(DataFolder);
 
         World = new World(options.Seed ?? Environment.TickCount);
+        this.phases.Mark("world made");
         World.Log.AddSink(new ConsoleLogSink());
         fileLog = new FileLogSink(Path.Combine(DataFolder, LogFileName));
         World.Log.AddSink(fileLog);
@@ -85,9 +90,12 @@ public sealed class GameSession : IDisposable
         PublisherSdk.Use(World, sdk);
         DevelopmentKeys.Enabled = options.Dev;
         AssetBundleLoader.Configure(World, AssetBundleSettings.For(contentFolder) with { OpenArchive = prefetch.Open });
+        this.phases.Mark("store and logs ready");
         var backend = openBackend(World);
+        this.phases.Mark("backend open");
 
         SceneLoaded = MainSceneLoader.Load(World) is not null;
+        this.phases.Mark("main scene live");
         if (SceneLoaded && options.AutoPlay)
         {
             var player = World.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
@@ -100,6 +108,8 @@ public sealed class GameSession : IDisposable
         {
             var levels = FuncManager.GetManager<LevelManager>();
             loadTimes.Watch(levels);
+            levels.LoadStarted.Add(() => this.phases.Mark("first level load begins"));
+            levels.LoadFinished.Add(() => this.phases.Mark("first level loaded"));
             allocations.Watch(levels);
             levels.LoadFinished.Add(() => ReadLevelsAhead(levels));
         }
@@ -144,6 +154,7 @@ public sealed class GameSession : IDisposable
             [.. errorLines.Lines],
             new RunTimings(
                 startupMs,
+                phases.Marks,
                 LoadTimes.Of(loadTimes.Milliseconds),
                 FrameTimes.Of(stats.Update),
                 windowed ? FrameTimes.Of(stats.Draw) : null,
@@ -199,9 +210,11 @@ public sealed class GameSession : IDisposable
         allocations.AfterFrame();
         plays.AfterFrame(World, loop.Frames);
         var playing = GameManager.gameState == GameState.Playing;
+        phases.Mark("first frame");
         if (startupMs is null && playing)
         {
             startupMs = (time.GetUtcNow() - startedAt).TotalMilliseconds;
+            phases.Mark("first frame in play");
             // The start has its own figure; frame times count from the first frame in play.
             loop.Stats.Clear();
         }

@@ -47,6 +47,11 @@ public sealed class HeadlessRunTests : IDisposable
             Assert.True(timings.GetProperty("updateMs").TryGetProperty(part, out _));
         Assert.False(timings.TryGetProperty("drawMs", out _));
         Assert.True(timings.GetProperty("allocatedBytesPerFrame").GetDouble() >= 0);
+        // The start's phases name the steps in the order the start path takes them, the last being the frame that counts as started.
+        var phases = timings.GetProperty("startPhases").EnumerateArray().Select(p => p.GetProperty("phase").GetString()).ToList();
+        string[] path = ["main", "session", "world made", "main scene decoded", "main scene live", "first level load begins", "first level loaded", "first frame in play"];
+        Assert.Equal(path, phases.Where(path.Contains));
+        Assert.Equal("first frame in play", phases[^1]);
 
         var events = File.ReadAllLines(Path.Combine(Data, GameSession.EventsFileName));
         using var started = JsonDocument.Parse(Assert.Single(events));
