@@ -80,7 +80,7 @@ internal sealed class TemplateMaterialiser(bool describe = true)
                 array.SetValue(Value(list.Items[i], element, describe ? $"{where}[{i}]" : null), i);
             return array;
         }
-        var result = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(element.Type), list.Items.Count)!;
+        var result = (IList)Activator.CreateInstance(type.ListType!)!;
         for (var i = 0; i < list.Items.Count; i++)
             result.Add(Value(list.Items[i], element, describe ? $"{where}[{i}]" : null));
         return result;
