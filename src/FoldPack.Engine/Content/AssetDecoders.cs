@@ -86,7 +86,7 @@ public sealed class AssetDecoders
                 continue;
             try
             {
-                archive.ReadAhead[entry.AssetName] = TemplateJson.Read(entry.Data, archive.Name, Types, null, entry.Name, Limits);
+                archive.ReadAhead[entry.AssetName] = TemplateJson.ReadAhead(entry.Data, archive.Name, Types, entry.Name, Limits);
             }
             catch (ContentException)
             {

@@ -34,7 +34,7 @@ public sealed class ContentArchive
     /// Templates read ahead with their asset names unresolved, by asset name, each waiting for the
     /// one load that resolves it (<see cref="AssetDecoders.ReadTemplatesAhead"/>).
     /// </summary>
-    internal Dictionary<string, Template> ReadAhead { get; } = new(StringComparer.Ordinal);
+    internal Dictionary<string, ReadAheadTemplate> ReadAhead { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Reads and checks the archive file at <paramref name="filePath"/>.</summary>
     public static ContentArchive Open(string filePath, ContentLimits? limits = null)

@@ -10,8 +10,8 @@ public sealed class TemplateDecoder : IAssetDecoder
     public object? Decode(AssetSource source, Type requestedType)
     {
         if (source.Archive.ReadAhead.Remove(source.Entry.AssetName, out var readAhead)
-            && (source.Assets is null || TemplateAssets.TryResolve(readAhead.Root, source.Assets)))
-            return readAhead;
+            && (source.Assets is null || readAhead.TryResolve(source.Assets)))
+            return readAhead.Template;
         return TemplateJson.Read(source.Entry.Data, source.Archive.Name, source.Types, source.Assets, source.Entry.Name, source.Limits);
     }
 }
