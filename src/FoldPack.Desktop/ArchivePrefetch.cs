@@ -13,7 +13,9 @@ namespace FoldPack.Desktop;
 /// Each read serves one opening: an archive opened again after it was unloaded is read afresh
 /// unless it was read ahead again. Sound clips are decoded there too, with decoders of the
 /// worker's own, so the archive comes with its clips ready: it reaches the main thread only once
-/// its task has finished. The main scene is decoded there as well, once its archives are read.
+/// its task has finished. The main scene is decoded there as well, once its archives are read,
+/// and a level archive's template is read there too, as far as it can be without the archives it
+/// shares with others: only its asset look-ups are left for the main thread.
 /// </summary>
 public sealed class ArchivePrefetch
 {
@@ -45,7 +47,7 @@ public sealed class ArchivePrefetch
     {
         var path = Path.GetFullPath(Path.Combine(contentFolder, ContentLayout.LevelArchive(level)));
         if (File.Exists(path))
-            ReadAheadFile(path);
+            ReadAheadFile(path, readTemplates: true);
     }
 
     /// <summary>The archive at <paramref name="filePath"/>: the one read ahead when there is one, else read now. Throws as <see cref="ContentArchive.Open"/> does.</summary>
@@ -66,7 +68,7 @@ public sealed class ArchivePrefetch
             {
                 var path = Path.GetFullPath(file);
                 if (!path.StartsWith(levels, StringComparison.Ordinal))
-                    ReadAheadFile(path);
+                    ReadAheadFile(path, readTemplates: false);
             }
             phases?.Mark("archive reads started");
             DecodeMainScene();
@@ -115,15 +117,20 @@ public sealed class ArchivePrefetch
 
     private string FullPath(string archivePath) => Path.GetFullPath(Path.Combine(contentFolder, archivePath));
 
-    private void ReadAheadFile(string path)
+    private void ReadAheadFile(string path, bool readTemplates)
     {
         if (!pending.ContainsKey(path))
-            pending[path] = Task.Run(() => WithClipsDecoded(ContentArchive.Open(path)));
+            pending[path] = Task.Run(() => WithClipsDecoded(ContentArchive.Open(path), readTemplates));
     }
 
-    private static ContentArchive WithClipsDecoded(ContentArchive archive)
+    private static ContentArchive WithClipsDecoded(ContentArchive archive, bool readTemplates)
     {
         AssetDecoders? decoders = null;
+        if (readTemplates)
+        {
+            decoders = AssetBundleSettings.GameDecoders();
+            decoders.ReadTemplatesAhead(archive);
+        }
         foreach (var entry in archive.Entries)
         {
             if (entry.Kind != ContentLayout.WavKind)

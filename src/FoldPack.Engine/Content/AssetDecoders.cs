@@ -72,6 +72,29 @@ public sealed class AssetDecoders
         return result;
     }
 
+    /// <summary>
+    /// Reads every template of <paramref name="archive"/> now, keeping its asset references by name,
+    /// so that its first <see cref="Load"/> only has to look the assets up. Meant for a worker
+    /// thread that holds an archive no other thread uses yet: nothing else is touched. A template
+    /// that cannot be read is left for its load, which reports the fault.
+    /// </summary>
+    public void ReadTemplatesAhead(ContentArchive archive)
+    {
+        foreach (var entry in archive.Entries)
+        {
+            if (entry.Kind != ContentLayout.TemplateKind || archive.Loaded.ContainsKey((entry.AssetName, typeof(Template))))
+                continue;
+            try
+            {
+                archive.ReadAhead[entry.AssetName] = TemplateJson.ReadAhead(entry.Data, archive.Name, Types, entry.Name, Limits);
+            }
+            catch (ContentException)
+            {
+                // Read again by its load, which reports it.
+            }
+        }
+    }
+
     public T? Load<T>(ContentArchive archive, string assetName, IAssetResolver? assets = null)
         where T : class => Load(archive, assetName, typeof(T), assets) as T;
 }

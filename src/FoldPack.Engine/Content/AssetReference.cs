@@ -8,5 +8,6 @@ public sealed class AssetReference(string? name, object? asset) : TemplateValue
 {
     public string? Name { get; } = name;
 
-    public object? Asset { get; } = asset;
+    /// <summary>Set once, by the load of a template read ahead (<see cref="AssetDecoders.ReadTemplatesAhead"/>).</summary>
+    public object? Asset { get; internal set; } = asset;
 }

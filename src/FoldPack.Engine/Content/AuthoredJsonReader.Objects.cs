@@ -20,11 +20,11 @@ internal sealed partial class AuthoredJsonReader
     /// <summary>
     /// A template: the tree first (so references may point forward), then every component's
     /// fields. Asset references are resolved through <paramref name="assets"/> when given, and
-    /// otherwise kept by name.
+    /// otherwise kept by name, each added to <paramref name="unresolved"/> when given, with the type it must have.
     /// </summary>
-    public static Template ReadTemplate(JsonElement root, string source, string? entry, ITypeResolver types, IAssetResolver? assets)
+    public static Template ReadTemplate(JsonElement root, string source, string? entry, ITypeResolver types, IAssetResolver? assets, List<(AssetReference, Type)>? unresolved = null)
     {
-        var reader = new AuthoredJsonReader(source, entry, types, assets, references: true);
+        var reader = new AuthoredJsonReader(source, entry, types, assets, references: true, unresolved);
         var node = reader.Object(root, null, "root");
         foreach (var (component, fields, where) in reader.pendingFields)
         {

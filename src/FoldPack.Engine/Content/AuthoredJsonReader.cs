@@ -17,9 +17,11 @@ internal sealed partial class AuthoredJsonReader
     private readonly ITypeResolver? types;
     private readonly IAssetResolver? assets;
     private readonly Dictionary<string, TemplateObject>? ids;
+    private readonly List<(AssetReference Reference, Type Type)>? unresolved;
 
-    private AuthoredJsonReader(string source, string? entry, ITypeResolver? types, IAssetResolver? assets, bool references)
+    private AuthoredJsonReader(string source, string? entry, ITypeResolver? types, IAssetResolver? assets, bool references, List<(AssetReference, Type)>? unresolved = null)
     {
+        this.unresolved = unresolved;
         this.source = source;
         this.entry = entry;
         this.types = types;
@@ -117,7 +119,11 @@ internal sealed partial class AuthoredJsonReader
     {
         var name = SingleKey(element, AssetKey, where, $"{{\"{AssetKey}\": \"name\"}}");
         if (assets is null)
-            return new AssetReference(name, null);
+        {
+            var named = new AssetReference(name, null);
+            unresolved?.Add((named, type.ValueType));
+            return named;
+        }
         var asset = assets.Resolve(name, type.ValueType)
             ?? throw Fail(where, $"no asset named '{name}' of type {AuthoredType.NameOf(type.ValueType)}");
         return new AssetReference(name, asset);

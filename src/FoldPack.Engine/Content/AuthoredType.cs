@@ -16,6 +16,7 @@ internal sealed class AuthoredType
         Shape = shape;
         Element = element;
         AllowsNull = !type.IsValueType || Nullable.GetUnderlyingType(type) is not null;
+        ListType = element is not null && !type.IsArray ? typeof(List<>).MakeGenericType(element.Type) : null;
     }
 
     /// <summary>The declared type.</summary>
@@ -32,6 +33,9 @@ internal sealed class AuthoredType
     public AuthoredType? Element { get; }
 
     public bool IsArray => Type.IsArray;
+
+    /// <summary>The list made for a list that is not an array: a <see cref="List{T}"/> of the element type, worked out once.</summary>
+    public Type? ListType { get; }
 
     /// <summary>The authored type of <paramref name="type"/>; a type that cannot be authored is a <see cref="ContentException"/>.</summary>
     public static AuthoredType Of(Type type) => Cache.TryGetValue(type, out var known) ? known : Cache.GetOrAdd(type, Create(type));

@@ -30,6 +30,12 @@ public sealed class ContentArchive
     /// <summary>Decoded assets by name and requested type, so each is decoded once per opening.</summary>
     internal Dictionary<(string Name, Type Type), object> Loaded { get; } = [];
 
+    /// <summary>
+    /// Templates read ahead with their asset names unresolved, by asset name, each waiting for the
+    /// one load that resolves it (<see cref="AssetDecoders.ReadTemplatesAhead"/>).
+    /// </summary>
+    internal Dictionary<string, ReadAheadTemplate> ReadAhead { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Reads and checks the archive file at <paramref name="filePath"/>.</summary>
     public static ContentArchive Open(string filePath, ContentLimits? limits = null)
     {

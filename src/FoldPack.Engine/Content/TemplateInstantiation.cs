@@ -6,26 +6,45 @@ namespace FoldPack.Engine.Content;
 /// <summary>
 /// Makes a template live: the whole tree is built under an inactive root, every field and
 /// reference is set, and only then is the root activated, so creation hooks see a finished tree.
+/// A level holds hundreds of objects, so the tree is first built without the paths that name its
+/// parts in messages; only when that fails is it built again with them, to report the fault.
 /// </summary>
 internal sealed class TemplateInstantiation
 {
     private readonly World world;
-    private readonly TemplateMaterialiser values = new();
-    private readonly List<(TemplateComponent Node, Component Live, string Where)> pending = [];
+    private readonly bool describe;
+    private readonly TemplateMaterialiser values;
+    private readonly List<(TemplateComponent Node, Component Live, string? Where)> pending = [];
 
-    private TemplateInstantiation(World world) => this.world = world;
+    private TemplateInstantiation(World world, bool describe)
+    {
+        this.world = world;
+        this.describe = describe;
+        values = new TemplateMaterialiser(describe);
+    }
 
     public static SceneObject Run(Template template, World world, Transform? parent, string rootName)
     {
-        var run = new TemplateInstantiation(world);
+        try
+        {
+            return new TemplateInstantiation(world, describe: false).Build(template, parent, rootName);
+        }
+        catch (ContentException)
+        {
+            return new TemplateInstantiation(world, describe: true).Build(template, parent, rootName);
+        }
+    }
+
+    private SceneObject Build(Template template, Transform? parent, string rootName)
+    {
         var root = world.CreateObject(rootName, parent);
         // Inactive before anything is attached, so no hook runs while the tree is half built.
         root.SetActive(false);
         try
         {
-            run.Build(template.Root, root, template.Name);
-            foreach (var (node, live, where) in run.pending)
-                run.values.Fill(live, node.Fields, where);
+            Build(template.Root, root, describe ? template.Name : null);
+            foreach (var (node, live, where) in pending)
+                values.Fill(live, node.Fields, where);
         }
         catch
         {
@@ -37,7 +56,7 @@ internal sealed class TemplateInstantiation
         return root;
     }
 
-    private void Build(TemplateObject node, SceneObject obj, string path)
+    private void Build(TemplateObject node, SceneObject obj, string? path)
     {
         values.AddObject(node, obj);
         obj.Tag = node.Tag;
@@ -46,7 +65,7 @@ internal sealed class TemplateInstantiation
         obj.Transform.LocalScale = node.Scale;
         foreach (var component in node.Components)
         {
-            var where = $"{path} > {AuthoredType.NameOf(component.Type)}";
+            var where = describe ? $"{path} > {AuthoredType.NameOf(component.Type)}" : null;
             if (!typeof(Component).IsAssignableFrom(component.Type) || component.Type.IsAbstract)
                 throw new ContentException($"{where}: not a concrete component type");
             var live = (Component)Activator.CreateInstance(component.Type, nonPublic: true)!;
@@ -59,7 +78,7 @@ internal sealed class TemplateInstantiation
         {
             var child = world.CreateObject(childNode.Name, obj.Transform);
             child.SetActive(childNode.Active);
-            Build(childNode, child, $"{path}/{childNode.Name}");
+            Build(childNode, child, describe ? $"{path}/{childNode.Name}" : null);
         }
     }
 }

@@ -30,6 +30,14 @@ public static class TemplateJson
         return AuthoredJsonReader.ReadTemplate(document.RootElement, source, entry, types, assets);
     }
 
+    /// <summary>Reads a template keeping its asset references by name, each listed with the type it must have, to be resolved later.</summary>
+    internal static ReadAheadTemplate ReadAhead(ReadOnlyMemory<byte> utf8, string source, ITypeResolver types, string? entry, ContentLimits? limits)
+    {
+        using var document = StrictJson.Parse(utf8, source, entry, limits);
+        var unresolved = new List<(AssetReference, Type)>();
+        return new ReadAheadTemplate(AuthoredJsonReader.ReadTemplate(document.RootElement, source, entry, types, null, unresolved), unresolved);
+    }
+
     /// <summary>The template as indented UTF-8 JSON; refuses references to objects outside it and unnamed assets.</summary>
     public static byte[] Write(Template template) => AuthoredJsonWriter.Write(template);
 

@@ -8,8 +8,12 @@ namespace FoldPack.Engine.Content;
 /// Turns template values into live values: fresh lists and records for each use, references
 /// looked up in the objects and components built so far. Records read on their own use one with
 /// no objects, since they cannot hold references.
+/// <para>
+/// Without <see cref="describe"/> the paths that name a value in messages are not built (they are
+/// null): a caller that meets an error then runs again describing, to report it in full.
+/// </para>
 /// </summary>
-internal sealed class TemplateMaterialiser
+internal sealed class TemplateMaterialiser(bool describe = true)
 {
     private readonly Dictionary<TemplateObject, SceneObject> objects = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<TemplateComponent, Component> components = new(ReferenceEqualityComparer.Instance);
@@ -19,12 +23,12 @@ internal sealed class TemplateMaterialiser
     public void AddComponent(TemplateComponent node, Component component) => components.Add(node, component);
 
     /// <summary>Sets every field of <paramref name="fields"/> on <paramref name="target"/>, a component or a boxed record.</summary>
-    public void Fill(object target, IReadOnlyList<TemplateField> fields, string where)
+    public void Fill(object target, IReadOnlyList<TemplateField> fields, string? where)
     {
         var members = AuthoredMembers.Of(target.GetType());
         foreach (var field in fields)
         {
-            var fieldWhere = $"{where}.{field.Name}";
+            var fieldWhere = describe ? $"{where}.{field.Name}" : null;
             var member = members.Find(field.Name)
                 ?? throw new ContentException($"{where}: no authored member '{field.Name}' (authored: {members.NameList()})");
             var value = Value(field.Value, member.Type, fieldWhere);
@@ -39,7 +43,7 @@ internal sealed class TemplateMaterialiser
         }
     }
 
-    public object? Value(TemplateValue value, AuthoredType type, string where)
+    public object? Value(TemplateValue value, AuthoredType type, string? where)
     {
         switch (value)
         {
@@ -66,23 +70,23 @@ internal sealed class TemplateMaterialiser
         }
     }
 
-    private object List(ListValue list, AuthoredType type, string where)
+    private object List(ListValue list, AuthoredType type, string? where)
     {
         var element = type.Element ?? throw new ContentException($"{where}: a list where {AuthoredType.NameOf(type.Type)} is declared");
         if (type.IsArray)
         {
             var array = Array.CreateInstance(element.Type, list.Items.Count);
             for (var i = 0; i < list.Items.Count; i++)
-                array.SetValue(Value(list.Items[i], element, $"{where}[{i}]"), i);
+                array.SetValue(Value(list.Items[i], element, describe ? $"{where}[{i}]" : null), i);
             return array;
         }
-        var result = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(element.Type), list.Items.Count)!;
+        var result = (IList)Activator.CreateInstance(type.ListType!)!;
         for (var i = 0; i < list.Items.Count; i++)
-            result.Add(Value(list.Items[i], element, $"{where}[{i}]"));
+            result.Add(Value(list.Items[i], element, describe ? $"{where}[{i}]" : null));
         return result;
     }
 
-    private object Reference(ObjectReference reference, AuthoredType type, string where)
+    private object Reference(ObjectReference reference, AuthoredType type, string? where)
     {
         var target = objects.GetValueOrDefault(reference.Target)
             ?? throw new ContentException($"{where}: refers to '{reference.Target.Name}', which is not part of this template");
@@ -97,7 +101,7 @@ internal sealed class TemplateMaterialiser
         return Checked(result, type, where);
     }
 
-    private static object Checked(object value, AuthoredType type, string where) =>
+    private static object Checked(object value, AuthoredType type, string? where) =>
         type.ValueType.IsInstanceOfType(value)
             ? value
             : throw new ContentException($"{where}: a {AuthoredType.NameOf(value.GetType())} cannot go where {AuthoredType.NameOf(type.Type)} is declared");

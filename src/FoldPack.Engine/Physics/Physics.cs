@@ -1,4 +1,5 @@
 using FoldPack.Engine.Mathematics;
+using FoldPack.Engine.Rendering;
 using FoldPack.Engine.Worlds;
 
 namespace FoldPack.Engine.Physics;
@@ -29,15 +30,24 @@ public sealed partial class Physics : WorldSystem
     /// <paramref name="layerMask"/>. Colliders behind the ray's origin are not hit, nor boxes the
     /// ray starts inside.
     /// </summary>
-    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance, LayerMask layerMask, QueryTriggers triggers = QueryTriggers.UseGlobal)
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance, LayerMask layerMask, QueryTriggers triggers = QueryTriggers.UseGlobal) =>
+        Raycast(ray, out hit, maxDistance, layerMask, colliders, triggers);
+
+    /// <summary>
+    /// As the ray cast over every live collider, but trying only <paramref name="among"/> (live
+    /// colliders, in the order they went live): with the colliders gathered by
+    /// <see cref="CollidersTouching"/> for a region the ray stays in, the result is the same, and
+    /// many rays crossing one small place each try a few colliders instead of all of them.
+    /// </summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance, LayerMask layerMask, IReadOnlyList<Collider> among, QueryTriggers triggers = QueryTriggers.UseGlobal)
     {
         hit = default;
         var found = false;
         var nearest = maxDistance;
         var hitTriggers = triggers == QueryTriggers.UseGlobal ? QueriesHitTriggers : triggers == QueryTriggers.Collide;
-        for (var i = 0; i < colliders.Count; i++)
+        for (var i = 0; i < among.Count; i++)
         {
-            var collider = colliders[i];
+            var collider = among[i];
             if (!layerMask.Contains(collider.SceneObject.Layer) || (collider.IsTrigger && !hitTriggers))
                 continue;
             if (collider.RaycastWorld(ray, nearest, QueriesHitBackfaces, out var candidate))
@@ -48,6 +58,22 @@ public sealed partial class Physics : WorldSystem
             }
         }
         return found;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with the live colliders on
+    /// <paramref name="layerMask"/> whose world bounds touch <paramref name="region"/>, in the order
+    /// they went live. Allocates nothing once the list has room.
+    /// </summary>
+    public void CollidersTouching(Bounds region, LayerMask layerMask, List<Collider> results)
+    {
+        results.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (layerMask.Contains(collider.SceneObject.Layer) && collider.Bounds.Intersects(region))
+                results.Add(collider);
+        }
     }
 
     public override void FixedStep() => UpdateContacts();

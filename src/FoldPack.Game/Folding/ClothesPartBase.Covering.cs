@@ -1,6 +1,7 @@
 using System.Numerics;
 using FoldPack.Engine.Mathematics;
 using FoldPack.Engine.Physics;
+using FoldPack.Engine.Rendering;
 using FoldPack.Game.Core;
 
 namespace FoldPack.Game.Folding;
@@ -9,18 +10,27 @@ public sealed partial class ClothesPartBase
 {
     private const float SameSpot = 0.00001f;
 
+    // Rays hit surfaces only up to float rounding off their boxes: the region of the cover colliders tried is grown by this.
+    private const float CoverRegionMargin = 0.01f;
+
     private static readonly LayerMask CoverLayer = LayerMask.Only(NameCode.LayerCheckCover);
+
+    // The cover colliders near the part, gathered once for all of a check's rays.
+    private readonly List<Collider> coverCandidates = [];
 
     /// <summary>
     /// Whether a garment of a higher layer lies over this part: rays go up (along the part's up
     /// axis) from the outline points, then from three points along each outline segment, each
     /// taking only its nearest hit on the cover-check layer. Every cover hit found is recorded on
-    /// both garments. The part's own cover collider is off while its rays run.
+    /// both garments. The part's own cover collider is off while its rays run. Every ray starts on
+    /// the outline and ends within the ray length above it, so only the cover colliders whose
+    /// boxes reach that region are tried.
     /// </summary>
     public bool CheckCovered()
     {
         EnableCheckColl(false);
         var up = Transform.Up;
+        GatherCoverCandidates(up);
         foreach (var point in meshOuterPoint)
         {
             if (CoverHit(point, up))
@@ -72,9 +82,21 @@ public sealed partial class ClothesPartBase
         World.Tweens.To(material, static m => m.Color, static (m, c) => m.Color = c, target, time);
     }
 
+    private void GatherCoverCandidates(Vector3 up)
+    {
+        coverCandidates.Clear();
+        if (meshOuterPoint.Count == 0)
+            return;
+        var reach = new Ray(Vector3.Zero, up).Direction * (3f * checkDis);
+        var region = new Bounds(meshOuterPoint[0], Vector3.Zero);
+        foreach (var point in meshOuterPoint)
+            region = region.Encapsulate(point).Encapsulate(point + reach);
+        World.Physics.CollidersTouching(region.Expand(CoverRegionMargin), CoverLayer, coverCandidates);
+    }
+
     private bool CoverHit(Vector3 origin, Vector3 up)
     {
-        if (!World.Physics.Raycast(new Ray(origin, up), out var hit, 3f * checkDis, CoverLayer))
+        if (!World.Physics.Raycast(new Ray(origin, up), out var hit, 3f * checkDis, CoverLayer, coverCandidates))
             return false;
         if (hit.Transform.Parent?.SceneObject.GetComponent<ClothesPartBase>() is not { } other || other.layerIndex <= layerIndex)
             return false;

@@ -137,6 +137,45 @@ public class RaycastTests
         Approx.Equal(c.Normal, result.Normal);
     }
 
+    [Theory]
+    [MemberData(nameof(CaseNames))]
+    public void A_cast_among_the_colliders_touching_the_rays_region_finds_what_the_full_cast_finds(string name)
+    {
+        var c = Cases[name];
+        var scene = new Scene();
+        c.Setup?.Invoke(scene);
+        var ray = new Ray(c.Origin, c.Direction);
+        var reach = MathF.Min(c.MaxDistance, 100f);
+        var region = new Bounds(ray.Origin, Vector3.Zero).Encapsulate(ray.GetPoint(reach)).Expand(0.01f);
+        var candidates = new List<Collider>();
+
+        scene.World.Physics.CollidersTouching(region, c.Mask, candidates);
+        var full = scene.World.Physics.Raycast(ray, out var expected, reach, c.Mask, c.Triggers);
+        var among = scene.World.Physics.Raycast(ray, out var result, reach, c.Mask, candidates, c.Triggers);
+
+        Assert.Equal(full, among);
+        Assert.Equal(expected, result);
+        Assert.True(candidates.Count < scene.World.Physics.Colliders.Count, "the region should leave out some colliders");
+    }
+
+    [Fact]
+    public void The_colliders_touching_a_region_are_the_live_ones_on_the_mask_whose_boxes_reach_it()
+    {
+        var scene = new Scene();
+        var candidates = new List<Collider> { scene.Far };
+        var aroundNear = new Bounds(new Vector3(0, 0, 9.5f), new Vector3(0.2f));
+
+        scene.World.Physics.CollidersTouching(aroundNear, LayerMask.Everything, candidates);
+        Assert.Equal([scene.Near], candidates);
+
+        scene.World.Physics.CollidersTouching(aroundNear, LayerMask.Everything.Exclude(3), candidates);
+        Assert.Empty(candidates);
+
+        scene.Near.Enabled = false;
+        scene.World.Physics.CollidersTouching(aroundNear, LayerMask.Everything, candidates);
+        Assert.Empty(candidates);
+    }
+
     [Fact]
     public void A_new_box_collider_fits_the_mesh_of_its_object()
     {

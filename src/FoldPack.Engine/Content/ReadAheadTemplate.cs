@@ -1,0 +1,22 @@
+namespace FoldPack.Engine.Content;
+
+/// <summary>
+/// A template read ahead with its asset references by name, and every one of them with the type
+/// it must have: resolving it looks up those assets and nothing else.
+/// </summary>
+internal sealed class ReadAheadTemplate(Template template, List<(AssetReference Reference, Type Type)> unresolved)
+{
+    public Template Template { get; } = template;
+
+    /// <summary>Resolves every asset reference; false when some asset cannot be found, and the template must be read afresh.</summary>
+    public bool TryResolve(IAssetResolver assets)
+    {
+        foreach (var (reference, type) in unresolved)
+        {
+            if (assets.Resolve(reference.Name!, type) is not { } asset)
+                return false;
+            reference.Asset = asset;
+        }
+        return true;
+    }
+}
