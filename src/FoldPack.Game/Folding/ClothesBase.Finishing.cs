@@ -10,6 +10,9 @@ namespace FoldPack.Game.Folding;
 public partial class ClothesBase
 {
     private const string Finished = "衣服折叠完成";
+
+    // Tagged once: the line is logged for every garment folded.
+    private static readonly string FinishedLine = ExtendTools.AddColorTag(Finished, "green");
     private const float LeaveCoverCheckTime = 0.3f;
     private const float FlightTurnTime = 0.3f;
     private const float FlightShrinkTime = 0.5f;
@@ -38,7 +41,7 @@ public partial class ClothesBase
             clothes.AddOrRemoveCoveredClothes(false, this);
         VibratorManager.Trigger(HapticTypes.Selection);
         ParentCentered();
-        World.Log.Info(ExtendTools.AddColorTag(Finished, "green"));
+        World.Log.Info(FinishedLine);
 
         var row = levelMessage?.SlotMgr;
         if (row is null)
