@@ -118,9 +118,10 @@ public partial class ClothesBase
         Transform.SetParent(box.Transform, keepWorldPose: true);
         var p = Transform.LocalPosition;
         var control = new Vector3(p.X * 0.5f, ((p.Y + InBoxPosition.Y) * 0.5f) + FlightArcHeight, p.Z * 0.5f);
-        var path = Bezier.Bezier2Path(p, control, InBoxPosition);
+        Span<Vector3> path = stackalloc Vector3[Bezier.PathLength];
+        Bezier.Bezier2Path(p, control, InBoxPosition, path);
         World.Tweens.Rotate(Transform, Quaternion.Identity, FlightTurnTime);
         World.Tweens.LocalScale(Transform, FlightScale, FlightShrinkTime).SetEase(Ease.Linear);
-        World.Tweens.LocalPath(Transform, path, FlightTime).SetEase(Ease.Linear).OnComplete(box.CoverLid);
+        World.Tweens.LocalPath(Transform, path, FlightTime).SetEase(Ease.Linear).OnComplete(box.LidCover);
     }
 }

@@ -58,6 +58,7 @@ public sealed partial class PackBox : Component, IPoolReturn
 
     public PackBox()
     {
+        LidCover = CoverLid;
         lidLanded = LidLanded;
         closed = Closed;
         popped = Popped;
@@ -102,6 +103,9 @@ public sealed partial class PackBox : Component, IPoolReturn
 
     /// <summary>True when the box holds the same kind of garment in the same colour as <paramref name="data"/>.</summary>
     public bool CheckData(ClothesData data) => ClothesData.Matches(data);
+
+    /// <summary><see cref="CoverLid"/> as a callback made once, for the flight that brings the garment in.</summary>
+    public Action LidCover { get; }
 
     /// <summary>The garment is inside: the lid drops on, the box bounces, and once still it is closed and calls the match check.</summary>
     public void CoverLid()
@@ -148,7 +152,9 @@ public sealed partial class PackBox : Component, IPoolReturn
         var end = slot.PackBoxPos!.LocalPosition;
         var control = ((start + end) / 2f) + new Vector3(0f, ReseatArc, 0f);
         moveTween.Kill();
-        moveTween = World.Tweens.LocalPath(Transform, Bezier.Bezier2Path(start, control, end), ReseatTime).SetEase(Ease.Linear);
+        Span<Vector3> path = stackalloc Vector3[Bezier.PathLength];
+        Bezier.Bezier2Path(start, control, end, path);
+        moveTween = World.Tweens.LocalPath(Transform, path, ReseatTime).SetEase(Ease.Linear);
     }
 
     /// <summary>The worker takes the box: it leaves the row (the rest close up) and flies, shrinking, onto the worker's stack.</summary>
@@ -168,7 +174,9 @@ public sealed partial class PackBox : Component, IPoolReturn
         var start = Transform.LocalPosition;
         var control = ((start + end) / 2f) + new Vector3(0f, CarryArc, 0f);
         moveTween.Kill();
-        moveTween = World.Tweens.LocalPath(Transform, Bezier.Bezier2Path(start, control, end), CarryTime).SetEase(Ease.Linear);
+        Span<Vector3> path = stackalloc Vector3[Bezier.PathLength];
+        Bezier.Bezier2Path(start, control, end, path);
+        moveTween = World.Tweens.LocalPath(Transform, path, CarryTime).SetEase(Ease.Linear);
         if (callback is not null)
             moveTween.OnComplete(callback);
     }
