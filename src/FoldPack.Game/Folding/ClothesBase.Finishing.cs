@@ -12,8 +12,6 @@ public partial class ClothesBase
     private const string Finished = "衣服折叠完成";
 
     // Tagged once: the line is logged for every garment folded.
-    private readonly List<Transform> centeredChildren = [];
-
     private static readonly string FinishedLine = ExtendTools.AddColorTag(Finished, "green");
     private const float LeaveCoverCheckTime = 0.3f;
     private const float FlightTurnTime = 0.3f;
@@ -62,9 +60,7 @@ public partial class ClothesBase
     /// </summary>
     public void ParentCentered()
     {
-        // A list kept by the garment and plain min/max: this runs as every garment finishes folding.
-        var children = centeredChildren;
-        children.Clear();
+        var children = new List<Transform>();
         foreach (var child in Transform.Children)
         {
             if (child.SceneObject.ActiveInHierarchy && child.SceneObject.Name != AssistLineParentName)
@@ -72,23 +68,17 @@ public partial class ClothesBase
         }
         if (children.Count == 0)
             return;
-        var min = children[0].Position;
-        var max = min;
-        foreach (var child in children)
-        {
-            var position = child.Position;
-            min = Vector3.Min(min, position);
-            max = Vector3.Max(max, position);
-        }
+        var xs = children.Select(static c => c.Position.X).Order().ToArray();
+        var zs = children.Select(static c => c.Position.Z).Order().ToArray();
         var y = children[0].Position.Y;
         foreach (var child in children)
             child.SetParent(null, keepWorldPose: true);
-        Transform.Position = new Vector3((min.X + max.X) * 0.5f, y, (min.Z + max.Z) * 0.5f);
+        Transform.Position = new Vector3((xs[0] + xs[^1]) * 0.5f, y, (zs[0] + zs[^1]) * 0.5f);
         foreach (var child in children)
         {
+            child.SetParent(Transform, keepWorldPose: true);
             child.LocalPosition = child.LocalPosition with { Y = 0f };
         }
-        children.Clear();
     }
 
     /// <summary>
