@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace FoldPack.Engine.Diagnostics;
 
 /// <summary>Appends plain lines (tags stripped) with a level word to a log file.</summary>
@@ -13,8 +11,22 @@ public sealed class FileLogSink : ILogSink, IDisposable
         writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
     }
 
-    public void Write(LogLevel level, string message) =>
-        writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{level.ToString().ToLowerInvariant()}: {RichText.Strip(message)}"));
+    // Written in pieces, with the level words as constants, so a line without tags allocates nothing.
+    public void Write(LogLevel level, string message)
+    {
+        writer.Write(LevelWord(level));
+        writer.Write(": ");
+        writer.WriteLine(RichText.Strip(message));
+    }
+
+    private static string LevelWord(LogLevel level) => level switch
+    {
+        LogLevel.Debug => "debug",
+        LogLevel.Info => "info",
+        LogLevel.Warning => "warning",
+        LogLevel.Error => "error",
+        _ => level.ToString().ToLowerInvariant(),
+    };
 
     public void Dispose() => writer.Dispose();
 }

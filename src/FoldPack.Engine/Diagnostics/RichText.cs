@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace FoldPack.Engine.Diagnostics;
@@ -27,6 +28,11 @@ public static class RichText
         ["purple"] = (128, 0, 128),
         ["brown"] = (165, 42, 42),
     };
+
+    // A line logged again and again (a constant with tags) is turned into plain or terminal text
+    // once; the entries go with their lines, so lines made on the fly do not pile up here.
+    private static readonly ConditionalWeakTable<string, string> Stripped = [];
+    private static readonly ConditionalWeakTable<string, string> Ansi = [];
 
     public enum TagKind
     {
@@ -80,6 +86,19 @@ public static class RichText
     {
         if (text.IndexOf('<') < 0)
             return text;
+        return Stripped.TryGetValue(text, out var plain) ? plain : Stripped.GetValue(text, StripTags);
+    }
+
+    /// <summary>The text with our tags turned into ANSI terminal colours and bold.</summary>
+    public static string ToAnsi(string text)
+    {
+        if (text.IndexOf('<') < 0)
+            return text;
+        return Ansi.TryGetValue(text, out var coloured) ? coloured : Ansi.GetValue(text, ToAnsiCodes);
+    }
+
+    private static string StripTags(string text)
+    {
         var builder = new StringBuilder(text.Length);
         for (var i = 0; i < text.Length; i++)
         {
@@ -93,11 +112,8 @@ public static class RichText
         return builder.ToString();
     }
 
-    /// <summary>The text with our tags turned into ANSI terminal colours and bold.</summary>
-    public static string ToAnsi(string text)
+    private static string ToAnsiCodes(string text)
     {
-        if (text.IndexOf('<') < 0)
-            return text;
         var builder = new StringBuilder(text.Length + 16);
         var colors = new Stack<(byte R, byte G, byte B)>();
         var bold = 0;

@@ -151,7 +151,8 @@ public sealed class LevelManager : BaseFuncManager
     /// <summary>The live level goes: switched off now, gone at the end of the frame.</summary>
     private void TakeDown()
     {
-        currentLevel!.SetActive(false);
+        LPoolManager.Reclaim(currentLevel!.Transform);
+        currentLevel.SetActive(false);
         currentLevel.Destroy();
         currentLevel = null;
     }

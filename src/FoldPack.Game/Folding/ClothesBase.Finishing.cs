@@ -10,6 +10,9 @@ namespace FoldPack.Game.Folding;
 public partial class ClothesBase
 {
     private const string Finished = "衣服折叠完成";
+
+    // Tagged once: the line is logged for every garment folded.
+    private static readonly string FinishedLine = ExtendTools.AddColorTag(Finished, "green");
     private const float LeaveCoverCheckTime = 0.3f;
     private const float FlightTurnTime = 0.3f;
     private const float FlightShrinkTime = 0.5f;
@@ -38,7 +41,7 @@ public partial class ClothesBase
             clothes.AddOrRemoveCoveredClothes(false, this);
         VibratorManager.Trigger(HapticTypes.Selection);
         ParentCentered();
-        World.Log.Info(ExtendTools.AddColorTag(Finished, "green"));
+        World.Log.Info(FinishedLine);
 
         var row = levelMessage?.SlotMgr;
         if (row is null)
@@ -105,9 +108,10 @@ public partial class ClothesBase
         Transform.SetParent(box.Transform, keepWorldPose: true);
         var p = Transform.LocalPosition;
         var control = new Vector3(p.X * 0.5f, ((p.Y + InBoxPosition.Y) * 0.5f) + FlightArcHeight, p.Z * 0.5f);
-        var path = Bezier.Bezier2Path(p, control, InBoxPosition);
+        Span<Vector3> path = stackalloc Vector3[Bezier.PathLength];
+        Bezier.Bezier2Path(p, control, InBoxPosition, path);
         World.Tweens.Rotate(Transform, Quaternion.Identity, FlightTurnTime);
         World.Tweens.LocalScale(Transform, FlightScale, FlightShrinkTime).SetEase(Ease.Linear);
-        World.Tweens.LocalPath(Transform, path, FlightTime).SetEase(Ease.Linear).OnComplete(box.CoverLid);
+        World.Tweens.LocalPath(Transform, path, FlightTime).SetEase(Ease.Linear).OnComplete(box.LidCover);
     }
 }

@@ -47,7 +47,7 @@ public partial class ClothesBase
         if (startClothesParts.Count >= 2)
             MulPartFold(step.Direction);
         else if (startClothesParts.Count == 1)
-            startClothesParts[0].Fold(step.Direction, FoldStepCompleted);
+            startClothesParts[0].Fold(step.Direction, stepCompleted ??= FoldStepCompleted);
         else
             World.Log.Error(NoStartPart);
     }
@@ -58,6 +58,21 @@ public partial class ClothesBase
     /// </summary>
     public FoldStep? GetFoldStep(int index) => FindFoldStep(index, out _);
 
+    // Made once per garment and kept: a fold must not allocate.
+    private Action? stepCompleted;
+    private Action? stackLanded;
+    private ClothesPartBase? stackDriver;
+
+    private void StackLanded()
+    {
+        foreach (var part in startClothesParts)
+        {
+            if (part != stackDriver)
+                part.RecoverParent();
+        }
+        FoldStepCompleted();
+    }
+
     /// <summary>
     /// Several parts turn as one stack: the one furthest along the turn drives it and the others
     /// ride on it, going back to their own parents once it has landed.
@@ -65,15 +80,8 @@ public partial class ClothesBase
     public void MulPartFold(Direction direction)
     {
         var driver = Driver(direction);
-        driver.Fold(direction, () =>
-        {
-            foreach (var part in startClothesParts)
-            {
-                if (part != driver)
-                    part.RecoverParent();
-            }
-            FoldStepCompleted();
-        });
+        stackDriver = driver;
+        driver.Fold(direction, stackLanded ??= StackLanded);
         foreach (var part in startClothesParts)
         {
             if (part != driver)

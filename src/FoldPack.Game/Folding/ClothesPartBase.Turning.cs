@@ -40,13 +40,21 @@ public sealed partial class ClothesPartBase
                 break;
         }
         World.Tweens.KillTweensOf(Transform);
+        // The turn's end is kept on the piece rather than captured, so a fold allocates nothing;
+        // a new turn kills the one before, so only one end is ever pending.
+        turnFinal = final;
+        turnCallback = callback;
         World.Tweens.LocalRotate(Transform, target, rotTime, RotateMode.FullEuler)
             .SetEase(Ease.InCubic)
-            .OnComplete(() =>
-            {
-                Transform.LocalEulerAngles = final;
-                callback?.Invoke();
-            });
+            .OnComplete(turned ??= Turned);
+    }
+
+    private void Turned()
+    {
+        Transform.LocalEulerAngles = turnFinal;
+        var callback = turnCallback;
+        turnCallback = null;
+        callback?.Invoke();
     }
 
     /// <summary>

@@ -26,6 +26,9 @@ public sealed partial class ClothesPartBase : Component
     private MeshCollider? m_Coll;
 #pragma warning restore IDE1006
     private Vector3 boxCollSize;
+    private Vector3 turnFinal;
+    private Action? turnCallback;
+    private Action? turned;
     private readonly List<Vector3> meshOuterPoint = [];
     private readonly List<ClothesPartBase> stackScratch = [];
     private readonly List<Transform> childScratch = [];

@@ -27,6 +27,12 @@ public sealed partial class PackBox
     private const float SwellTime = 0.2f;
     private const float ShrinkTime = 0.3f;
 
+    private static readonly Dictionary<(string Effect, Color Color), Gradient> BurstGradients = [];
+
+    private readonly List<ParticleEffect> effectsFound = [];
+    private readonly Action playBurst;
+    private readonly Action hide;
+
     /// <summary>The elimination burst of this box.</summary>
     public void RemoveBehavior()
     {
@@ -47,31 +53,47 @@ public sealed partial class PackBox
             fx.LocalPosition = Vector3.Zero;
         }
 
-        var burst = removePart;
-        World.Tweens.Sequence()
+        burstTween = World.Tweens.Sequence()
             .Append(World.Tweens.LocalScale(model, SwellScale, SwellTime).SetEase(Ease.OutCubic))
             .Append(World.Tweens.LocalScale(model, 0f, ShrinkTime).SetEase(Ease.OutCubic))
-            .InsertCallback(ParticleDelay, () => burst?.Play())
+            .InsertCallback(ParticleDelay, playBurst)
             .SetLink(SceneObject);
-        World.Tweens.DelayedCall(HideDelay, () => SceneObject.SetActive(false), unscaled: true).SetLink(SceneObject);
+        hideTween = World.Tweens.DelayedCall(HideDelay, hide, unscaled: true).SetLink(SceneObject);
     }
+
+    private void PlayBurst() => removePart?.Play();
+
+    private void Hide() => SceneObject.SetActive(false);
 
     /// <summary>The burst's sub-effects fade from white into the box's colour ("Glow" is the colour throughout, fading out).</summary>
     private void SetParticleColor()
     {
         if (removePart is null || BoxColor(GlobalModelMgr.Instance?.GlobalModel?.GlobalData) is not { } color)
             return;
-        foreach (var effect in removePart.SceneObject.GetComponentsInChildren<ParticleEffect>(includeInactive: true))
+        removePart.SceneObject.GetComponentsInChildren(effectsFound, includeInactive: true);
+        foreach (var effect in effectsFound)
         {
-            var gradient = effect.Name switch
-            {
-                ObjPart => new Gradient([new(Color.White, 0.3f), new(color, 1f)], [new(1f, 0f), new(1f, 1f)]),
-                ObjStarDust => new Gradient([new(Color.White, 0f), new(color, 1f)], [new(1f, 0f), new(1f, 1f)]),
-                ObjGlow => new Gradient([new(color, 0f), new(color, 1f)], [new(1f, 0f), new(0f, 1f)]),
-                _ => null,
-            };
-            if (gradient is not null)
+            if (BurstGradient(effect.Name, color) is { } gradient)
                 effect.ColorOverLifetime = gradient;
         }
+        effectsFound.Clear();
+    }
+
+    /// <summary>The fade of one sub-effect in one colour, made once: a level has only a few colours and bursts come often.</summary>
+    private static Gradient? BurstGradient(string effect, Color color)
+    {
+        if (effect is not (ObjPart or ObjStarDust or ObjGlow))
+            return null;
+        var key = (effect, color);
+        if (BurstGradients.TryGetValue(key, out var cached))
+            return cached;
+        var gradient = effect switch
+        {
+            ObjPart => new Gradient([new(Color.White, 0.3f), new(color, 1f)], [new(1f, 0f), new(1f, 1f)]),
+            ObjStarDust => new Gradient([new(Color.White, 0f), new(color, 1f)], [new(1f, 0f), new(1f, 1f)]),
+            _ => new Gradient([new(color, 0f), new(color, 1f)], [new(1f, 0f), new(0f, 1f)]),
+        };
+        BurstGradients[key] = gradient;
+        return gradient;
     }
 }

@@ -18,7 +18,7 @@ namespace FoldPack.Game.Slots;
 /// on and the closed box announces itself to the match check. Closed boxes slide between slots as
 /// the row re-packs, fly into the worker's arms, or burst when three of a kind are eliminated.
 /// </summary>
-public sealed partial class PackBox : Component
+public sealed partial class PackBox : Component, IPoolReturn
 {
     public const string ObjModel = "Model";
     public const string ObjLid = "Lid";
@@ -40,6 +40,7 @@ public sealed partial class PackBox : Component
     private static readonly Vector3 PunchAmount = new(0.2f, 0.3f, 0.2f);
 
     private readonly List<Renderer> rendererList = [];
+    private readonly List<ClothesBase> clothesFound = [];
     private Slot? currentSlot;
     private Transform? lid;
     private Transform? modelTran;
@@ -47,6 +48,23 @@ public sealed partial class PackBox : Component
     private ParticleEffect? removePart;
     private Vector3? modelRestPosition;
     private Tween moveTween;
+    private Tween burstTween;
+    private Tween hideTween;
+
+    // Made once per box: the callbacks of its pops, lid and burst run for every garment packed, and must not allocate.
+    private readonly Action lidLanded;
+    private readonly Action closed;
+    private readonly Action popped;
+
+    public PackBox()
+    {
+        LidCover = CoverLid;
+        lidLanded = LidLanded;
+        closed = Closed;
+        popped = Popped;
+        playBurst = PlayBurst;
+        hide = Hide;
+    }
 
     /// <summary>The garment this box holds.</summary>
     public ClothesData ClothesData { get; private set; } = new();
@@ -86,15 +104,35 @@ public sealed partial class PackBox : Component
     /// <summary>True when the box holds the same kind of garment in the same colour as <paramref name="data"/>.</summary>
     public bool CheckData(ClothesData data) => ClothesData.Matches(data);
 
+    /// <summary><see cref="CoverLid"/> as a callback made once, for the flight that brings the garment in.</summary>
+    public Action LidCover { get; }
+
     /// <summary>The garment is inside: the lid drops on, the box bounces, and once still it is closed and calls the match check.</summary>
     public void CoverLid()
     {
         var cover = lid!;
         cover.LocalPosition = cover.LocalPosition with { Y = LidStartY };
         cover.SceneObject.SetActive(true);
-        var model = modelTran!;
-        World.Tweens.LocalMoveY(cover, LidClosedY, LidDropTime).SetEase(Ease.InCubic).OnComplete(() =>
-            World.Tweens.PunchScale(model, PunchAmount, LidPunchTime).OnComplete(Closed));
+        World.Tweens.LocalMoveY(cover, LidClosedY, LidDropTime).SetEase(Ease.InCubic).OnComplete(lidLanded);
+    }
+
+    /// <summary>The box's pool takes it back from a level that is going: its tweens stop, and the garment inside stays with the level.</summary>
+    public void ReturnToPool(Transform level)
+    {
+        moveTween.Kill();
+        burstTween.Kill();
+        hideTween.Kill();
+        World.Tweens.KillTweensOf(Transform);
+        if (modelTran is not null)
+            World.Tweens.KillTweensOf(modelTran);
+        if (lid is not null)
+            World.Tweens.KillTweensOf(lid);
+        LeaveSlot();
+        isPackCompleted = false;
+        SceneObject.GetComponentsInChildren(clothesFound, includeInactive: true);
+        foreach (var clothes in clothesFound)
+            clothes.Transform.SetParent(level);
+        clothesFound.Clear();
     }
 
     /// <summary>Moves the box into <paramref name="slot"/> along a short arc; a box already there stays put.</summary>
@@ -114,7 +152,9 @@ public sealed partial class PackBox : Component
         var end = slot.PackBoxPos!.LocalPosition;
         var control = ((start + end) / 2f) + new Vector3(0f, ReseatArc, 0f);
         moveTween.Kill();
-        moveTween = World.Tweens.LocalPath(Transform, Bezier.Bezier2Path(start, control, end), ReseatTime).SetEase(Ease.Linear);
+        Span<Vector3> path = stackalloc Vector3[Bezier.PathLength];
+        Bezier.Bezier2Path(start, control, end, path);
+        moveTween = World.Tweens.LocalPath(Transform, path, ReseatTime).SetEase(Ease.Linear);
     }
 
     /// <summary>The worker takes the box: it leaves the row (the rest close up) and flies, shrinking, onto the worker's stack.</summary>
@@ -134,7 +174,9 @@ public sealed partial class PackBox : Component
         var start = Transform.LocalPosition;
         var control = ((start + end) / 2f) + new Vector3(0f, CarryArc, 0f);
         moveTween.Kill();
-        moveTween = World.Tweens.LocalPath(Transform, Bezier.Bezier2Path(start, control, end), CarryTime).SetEase(Ease.Linear);
+        Span<Vector3> path = stackalloc Vector3[Bezier.PathLength];
+        Bezier.Bezier2Path(start, control, end, path);
+        moveTween = World.Tweens.LocalPath(Transform, path, CarryTime).SetEase(Ease.Linear);
         if (callback is not null)
             moveTween.OnComplete(callback);
     }
@@ -155,12 +197,16 @@ public sealed partial class PackBox : Component
         UIManager.Instance?.GetPanel<FuncBtnPanel>().GetFuncBtn(ButtonType.EmptySlot)?.UpdateBtnState(default);
     }
 
+    private void LidLanded() => World.Tweens.PunchScale(modelTran!, PunchAmount, LidPunchTime).OnComplete(closed);
+
     private void Show()
     {
         var model = modelTran!;
         World.Tweens.KillTweensOf(model);
-        World.Tweens.LocalScale(model, Vector3.One, PopTime).OnComplete(() => World.Tweens.PunchScale(model, PunchAmount, PopPunchTime));
+        World.Tweens.LocalScale(model, Vector3.One, PopTime).OnComplete(popped);
     }
+
+    private void Popped() => World.Tweens.PunchScale(modelTran!, PunchAmount, PopPunchTime);
 
     /// <summary>Tints every part of the box in the garment's colour and shows the garment's icon; false when the tables lack either.</summary>
     private bool SetBoxColor()
@@ -174,7 +220,7 @@ public sealed partial class PackBox : Component
         foreach (var renderer in rendererList)
             renderer.Material.SetColor(Material.AlbedoColor, color);
 
-        var icon = data!.ClothesIcons.FirstOrDefault(i => i.ClothesType == ClothesData.ClothesType);
+        var icon = IconFor(data!);
         if (icon is null)
         {
             World.Log.Error(NoIcon + ClothesData.ClothesType);
@@ -185,17 +231,40 @@ public sealed partial class PackBox : Component
         return true;
     }
 
-    private Color? BoxColor(GlobalData? data) => data?.Colors.FirstOrDefault(c => c.ColorType == ClothesData.ColorType)?.Color;
+    // Plain loops over the tables: these run as every box is handed out.
+    private Color? BoxColor(GlobalData? data)
+    {
+        if (data is null)
+            return null;
+        foreach (var entry in data.Colors)
+        {
+            if (entry.ColorType == ClothesData.ColorType)
+                return entry.Color;
+        }
+        return null;
+    }
+
+    private ClothesTypeToIcon? IconFor(GlobalData data)
+    {
+        foreach (var entry in data.ClothesIcons)
+        {
+            if (entry.ClothesType == ClothesData.ClothesType)
+                return entry;
+        }
+        return null;
+    }
 
     /// <summary>A box handed out again still holds the garment of its last elimination; it goes now.</summary>
     private void RemoveOldClothes()
     {
-        foreach (var clothes in SceneObject.GetComponentsInChildren<ClothesBase>(includeInactive: true))
+        SceneObject.GetComponentsInChildren(clothesFound, includeInactive: true);
+        foreach (var clothes in clothesFound)
         {
             var obj = clothes.SceneObject;
             obj.SetActive(false);
             obj.Transform.SetParent(null);
             obj.Destroy();
         }
+        clothesFound.Clear();
     }
 }

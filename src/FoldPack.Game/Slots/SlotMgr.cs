@@ -22,6 +22,7 @@ public sealed partial class SlotMgr : Component
 
     private const string NoSlots = "传入的存储点位数量为0！";
     private const string AllUnlocked = "点位已全部解锁";
+    private static readonly string AllUnlockedLine = ExtendTools.AddColorTag(AllUnlocked, "green");
     private const string SlotAlreadyUsed = "已经存在该点位";
     private const string NoUsedSlot = "当前点位集合数量为0";
     private const string BoxAlreadyIn = "已经存在该打包盒";
@@ -270,7 +271,7 @@ public sealed partial class SlotMgr : Component
         lockSlotList.Remove(slot);
         if (lockSlotList.Count == 0)
         {
-            World.Log.Info(ExtendTools.AddColorTag(AllUnlocked, "green"));
+            World.Log.Info(AllUnlockedLine);
             HideAddSlotButton();
         }
     }

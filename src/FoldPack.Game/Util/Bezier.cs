@@ -23,6 +23,16 @@ public sealed class Bezier : Component
         return (u * u * u * startPos) + (3f * t * u * u * controlPos1) + (3f * t * t * u * controlPos2) + (t * t * t * endPos);
     }
 
+    /// <summary>How many points a path holds.</summary>
+    public static int PathLength => (int)pointCount;
+
+    /// <summary>Fills <paramref name="path"/> (<see cref="PathLength"/> points) without allocating, for paths made while playing.</summary>
+    public static void Bezier2Path(Vector3 startPos, Vector3 controlPos, Vector3 endPos, Span<Vector3> path)
+    {
+        for (var k = 1; k <= path.Length; k++)
+            path[k - 1] = Bezier2(startPos, controlPos, endPos, k / pointCount);
+    }
+
     public static Vector3[] Bezier2Path(Vector3 startPos, Vector3 controlPos, Vector3 endPos)
     {
         var count = (int)pointCount;

@@ -40,6 +40,13 @@ public sealed class LPoolManager : BaseFuncManager
             pool.DesAll();
     }
 
+    /// <summary>Takes every pooled copy inside <paramref name="level"/> back into its pool before the level goes.</summary>
+    public static void Reclaim(Transform level)
+    {
+        foreach (var pool in Pools.Value.Values)
+            pool.Reclaim(level);
+    }
+
     protected override void OnCreated()
     {
         var registry = Pools.RefIn(World) = new Dictionary<string, Pool>(StringComparer.Ordinal);

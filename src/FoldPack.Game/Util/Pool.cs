@@ -112,6 +112,23 @@ public sealed class Pool
         }
     }
 
+    /// <summary>
+    /// Takes back every live copy inside <paramref name="level"/> that knows how to return (see
+    /// <see cref="IPoolReturn"/>) before the level goes, so the next level uses them again instead
+    /// of making new ones while the player plays. Other copies go with the level as before.
+    /// </summary>
+    public void Reclaim(Transform level)
+    {
+        foreach (var obj in queue)
+        {
+            if (IsDead(obj) || !obj.Transform.IsChildOf(level) || obj.GetComponent<IPoolReturn>() is not { } returning)
+                continue;
+            returning.ReturnToPool(level);
+            obj.SetActive(false);
+            obj.Transform.SetParent(parent, keepWorldPose: false);
+        }
+    }
+
     // An object whose level is being torn down this frame counts as gone already.
     private static bool IsDead(SceneObject obj) => obj.IsGone || obj.IsDestroying;
 }

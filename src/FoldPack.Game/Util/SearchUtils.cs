@@ -12,8 +12,33 @@ public static partial class SearchUtils
     public static T? LFirstOrDefault<T>(Transform root, string name, bool includeUnActive = false)
         where T : class
     {
-        foreach (var match in Matches<T>(root, name, includeUnActive))
-            return match;
+        var obj = root.SceneObject;
+        if (!includeUnActive && !obj.ActiveInHierarchy)
+            return null;
+        if (string.Equals(obj.Name, name, StringComparison.Ordinal) && MatchOn<T>(root) is { } found)
+            return found;
+        // Indexing rather than an iterator: buttons and parts are looked up while playing, and this allocates nothing.
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            if (LFirstOrDefault<T>(root.GetChild(i), name, includeUnActive) is { } match)
+                return match;
+        }
+        return null;
+    }
+
+    private static T? MatchOn<T>(Transform transform)
+        where T : class
+    {
+        if (typeof(T) == typeof(Transform))
+            return (T)(object)transform;
+        if (typeof(T) == typeof(SceneObject))
+            return (T)(object)transform.SceneObject;
+        var components = transform.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T match && !components[i].IsGone)
+                return match;
+        }
         return null;
     }
 

@@ -24,6 +24,40 @@ public class PoolTests
         protected override void OnEnabled() => PositionWhenEnabled ??= Transform.Position;
     }
 
+    /// <summary>A copy that knows how to go back to its pool, and notes the level it was taken from.</summary>
+    private sealed class Returning : Component, IPoolReturn
+    {
+        public Transform? ReturnedFrom { get; private set; }
+
+        public void ReturnToPool(Transform level) => ReturnedFrom = level;
+    }
+
+    [Fact]
+    public void Copies_that_can_return_are_taken_back_from_a_level_before_it_goes_and_handed_out_again_while_others_go_with_it()
+    {
+        var pools = Manager(Pool("Box", size: 1, returning: true), Pool("Slot", size: 1));
+        var level = world.CreateObject("Level");
+        var outside = LPoolManager.Release("Box")!;
+        var box = LPoolManager.Release("Box")!;
+        var slot = LPoolManager.Release("Slot")!;
+        box.Transform.SetParent(level.Transform);
+        slot.Transform.SetParent(level.Transform);
+
+        LPoolManager.Reclaim(level.Transform);
+        level.Destroy();
+        world.Step(1f / 60f);
+
+        Assert.Same(level.Transform, box.GetComponent<Returning>()!.ReturnedFrom);
+        Assert.Null(outside.GetComponent<Returning>()!.ReturnedFrom);
+        Assert.False(box.IsGone || box.ActiveSelf);
+        Assert.False(box.Transform.IsChildOf(level.Transform));
+        Assert.True(slot.IsGone);
+        outside.SetActive(false);
+        Assert.Equal([outside, box], new[] { LPoolManager.Release("Box"), LPoolManager.Release("Box") });
+        Assert.Equal(2, pools[0].runTimeSize);
+        Assert.Empty(log.Messages(LogLevel.Info));
+    }
+
     [Fact]
     public void A_ring_pool_whose_only_copy_is_busy_grows_by_one_and_keeps_both()
     {
@@ -137,12 +171,14 @@ public class PoolTests
         Assert.All(copies, c => Assert.False(c.ActiveSelf));
     }
 
-    private Pool Pool(string name, int size, bool repeat = true, PoolType type = PoolType.Obj, bool probe = false)
+    private Pool Pool(string name, int size, bool repeat = true, PoolType type = PoolType.Obj, bool probe = false, bool returning = false)
     {
         var obj = world.CreateObject(name);
         obj.SetActive(false);
         if (probe)
             obj.AddComponent<PoseAtEnable>();
+        if (returning)
+            obj.AddComponent<Returning>();
         var template = Templates.Capture(obj);
         template.Root.Active = true;
         world.DestroyNow(obj);
