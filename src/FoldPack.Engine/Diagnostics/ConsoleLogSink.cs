@@ -29,6 +29,8 @@ public sealed class ConsoleLogSink : ILogSink
             LogLevel.Debug => "[debug] ",
             _ => "",
         };
-        writer.WriteLine(prefix + (colors ? RichText.ToAnsi(message) : RichText.Strip(message)));
+        // In pieces rather than joined, so a line logged again allocates nothing.
+        writer.Write(prefix);
+        writer.WriteLine(colors ? RichText.ToAnsi(message) : RichText.Strip(message));
     }
 }
