@@ -86,7 +86,7 @@ public static class RichText
     {
         if (text.IndexOf('<') < 0)
             return text;
-        return Stripped.TryGetValue(text, out var plain) ? plain : Stripped.GetValue(text, StripTags);
+        return Stripped.GetValue(text, StripTags);
     }
 
     /// <summary>The text with our tags turned into ANSI terminal colours and bold.</summary>
@@ -94,7 +94,7 @@ public static class RichText
     {
         if (text.IndexOf('<') < 0)
             return text;
-        return Ansi.TryGetValue(text, out var coloured) ? coloured : Ansi.GetValue(text, ToAnsiCodes);
+        return Ansi.GetValue(text, ToAnsiCodes);
     }
 
     private static string StripTags(string text)
