@@ -1,9 +1,11 @@
+using System.Diagnostics;
 using System.Numerics;
 using FoldPack.Engine.Audio;
 using FoldPack.Engine.Host;
 using FoldPack.Engine.Raylib.Drawing;
 using FoldPack.Engine.Raylib.Sound;
 using FoldPack.Engine.Raylib.Text;
+using FoldPack.Engine.Raylib.Timing;
 using FoldPack.Engine.Worlds;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -41,6 +43,7 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         world.UI.TextMeasurer = Font;
         renderer = new SceneRenderer(Textures, Font, world.Log, options.Shadows);
         screenshots = new Screenshots(options);
+        FrameLog = options.FrameLog is { } log ? new FrameLog(log) : null;
         audio = RaylibAudioDevice.Open(world.Log);
         AudioSystem.Of(world).Device = audio;
         UpdateScreen();
@@ -104,6 +107,7 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
 
     public void PollInput(World target)
     {
+        BeginFrameTiming();
         // F11 switches full screen; Escape only leaves it, so it never closes the game by accident.
         if (Rl.IsKeyPressed(KeyboardKey.F11) || (Rl.IsKeyPressed(KeyboardKey.Escape) && Rl.IsWindowState(ConfigFlags.BorderlessWindowMode)))
             Rl.ToggleBorderlessWindowed();
@@ -111,20 +115,26 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         ReadPointers(target);
         ReadKeys(target);
         (audio as RaylibAudioDevice)?.Update();
+        inputEnd = Stopwatch.GetTimestamp();
     }
 
     public void Draw(World target)
     {
+        drawBegin = Stopwatch.GetTimestamp();
         Rl.BeginDrawing();
         renderer.Draw(target, Area);
         Rlgl.DrawRenderBatchActive();
         screenshots.Capture();
+        sceneEnd = Stopwatch.GetTimestamp();
         Rl.EndDrawing();
+        presentEnd = Stopwatch.GetTimestamp();
+        drawnThisFrame = true;
     }
 
     /// <summary>Holds the frame to the world's target rate unless uncapped; while minimised, sleeps and keeps reading events.</summary>
     public void EndFrame(World target)
     {
+        waitBegin = Stopwatch.GetTimestamp();
         if (IsPaused)
         {
             Rl.WaitTime(0.05);
@@ -140,6 +150,7 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
                 Rl.WaitTime(remaining);
         }
         frameStart = Now;
+        EndFrameTiming();
     }
 
     public void Dispose()
@@ -147,6 +158,7 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         if (disposed)
             return;
         disposed = true;
+        FrameLog?.Write();
         if (audio is RaylibAudioDevice device)
         {
             AudioSystem.Of(world).Device = new SilentAudioDevice();

@@ -10,7 +10,7 @@ namespace FoldPack.Engine.Raylib;
 /// <c>--screenshot-dir DIR</c> (save every K-th frame there), <c>--uncapped</c> (no vsync, no frame
 /// cap: for measuring), <c>--msaa</c> / <c>--no-msaa</c> (see <see cref="Msaa"/>), <c>--no-shadows</c>, <c>--fixed-step S</c>
 /// (advance the world S seconds a frame, for repeatable pictures), <c>--stats</c> (print frame
-/// times at the end).
+/// times at the end), <c>--frame-log FILE</c> (every frame's phases as CSV).
 /// </summary>
 public sealed record WindowOptions
 {
@@ -25,6 +25,8 @@ public sealed record WindowOptions
           --no-shadows             no shadow map
           --fixed-step S           advance the game S seconds a frame (repeatable pictures)
           --stats                  print frame times at the end
+          --frame-log FILE         write every frame's phases (input, update, scene, present,
+                                   wait, uploads, collections) as CSV when the window closes
         """;
 
     public const int DefaultWidth = 540;
@@ -63,6 +65,9 @@ public sealed record WindowOptions
     public float? FixedStep { get; init; }
 
     public bool PrintStats { get; init; }
+
+    /// <summary>Where every frame's phases go as CSV when the window closes; none keeps no log.</summary>
+    public string? FrameLog { get; init; }
 
     /// <summary>The game area's width over its height; the window shows it letterboxed.</summary>
     public float DesignAspect { get; init; } = 9f / 16f;
@@ -112,6 +117,9 @@ public sealed record WindowOptions
                     break;
                 case "--no-shadows":
                     options = options with { Shadows = false };
+                    break;
+                case "--frame-log":
+                    options = options with { FrameLog = Value(args, ref i) };
                     break;
                 case "--stats":
                     options = options with { PrintStats = true };

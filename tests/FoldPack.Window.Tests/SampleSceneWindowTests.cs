@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using FoldPack.Desktop;
 using FoldPack.Engine.Raylib;
@@ -78,7 +79,45 @@ public sealed class SampleSceneWindowTests(XvfbDisplay xvfb) : IClassFixture<Xvf
         return (r, g, b);
     }
 
-    private static void RunSample(string display, string output, int width, int height)
+    /// <summary>
+    /// Every frame that ended gets a row, numbered in order; its phases and wait fit in its
+    /// interval; the sample's textures and meshes go to the card in the first frame and are not
+    /// sent again.
+    /// </summary>
+    [SkippableFact]
+    public void The_frame_log_has_each_frame_with_its_phases_and_uploads()
+    {
+        var display = xvfb.Require();
+        var folder = Directory.CreateTempSubdirectory("foldpack-frame-log-").FullName;
+        try
+        {
+            var log = Path.Combine(folder, "frames.csv");
+            RunSample(display, Path.Combine(folder, "last.png"), 540, 960, "--frame-log", log);
+
+            var lines = File.ReadAllLines(log);
+            var header = lines[0].Split(',');
+            var rows = lines.Skip(1).Select(l => l.Split(',').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray()).ToArray();
+            double Column(double[] row, string name) => row[Array.IndexOf(header, name)];
+
+            Assert.Equal(Enumerable.Range(1, Frames).Select(f => (double)f), rows.Select(r => Column(r, "frame")));
+            foreach (var row in rows)
+            {
+                var parts = Column(row, "inputMs") + Column(row, "updateMs") + Column(row, "sceneMs") + Column(row, "presentMs");
+                Assert.Equal(parts, Column(row, "workMs"), 0.01);
+                Assert.True(Column(row, "waitMs") >= 0 && parts + Column(row, "waitMs") <= Column(row, "intervalMs") + 0.01, $"frame {Column(row, "frame")}: work {parts} ms and wait {Column(row, "waitMs")} ms do not fit in {Column(row, "intervalMs")} ms");
+            }
+            Assert.True(Column(rows[0], "textureUploads") >= SampleScene.Textures().Count(), "the first frame did not send the sample's textures");
+            Assert.True(Column(rows[0], "meshUploads") > 0, "the first frame sent no mesh");
+            Assert.True(Column(rows[0], "uploadMs") > 0);
+            Assert.All(rows[^5..], r => Assert.Equal(0, Column(r, "textureUploads")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void RunSample(string display, string output, int width, int height, params string[] more)
     {
         var program = typeof(SampleScene).Assembly.Location;
         var start = new ProcessStartInfo("dotnet")
@@ -87,7 +126,7 @@ public sealed class SampleSceneWindowTests(XvfbDisplay xvfb) : IClassFixture<Xvf
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { program, "--sample-scene", "--frames", $"{Frames}", "--fixed-step", "0.0166667", "--width", $"{width}", "--height", $"{height}", "--screenshot", output })
+        foreach (var arg in (string[])[program, "--sample-scene", "--frames", $"{Frames}", "--fixed-step", "0.0166667", "--width", $"{width}", "--height", $"{height}", "--screenshot", output, .. more])
             start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = display;
         using var process = Process.Start(start)!;

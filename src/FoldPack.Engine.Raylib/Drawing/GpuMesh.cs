@@ -30,11 +30,16 @@ internal sealed class GpuMesh : IDisposable
     /// <summary>The frame the mesh was last drawn in.</summary>
     public long LastUsed { get; set; }
 
+    /// <summary>Whether the card holds the source mesh as it is now.</summary>
+    public bool IsCurrent => (uploaded || refused) && version == source.Version;
+
+    public bool HasTriangles => mesh.VertexCount > 0;
+
     /// <summary>Uploads what changed; false when there is nothing to draw.</summary>
     public bool Refresh(Log log)
     {
-        if (uploaded && version == source.Version)
-            return mesh.VertexCount > 0;
+        if (IsCurrent)
+            return HasTriangles;
         if (source.VertexCount > MaxVertices)
         {
             if (!refused)

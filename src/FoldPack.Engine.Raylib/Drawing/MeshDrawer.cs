@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using FoldPack.Engine.Diagnostics;
 using FoldPack.Engine.Rendering;
@@ -58,6 +59,11 @@ internal sealed class MeshDrawer : IDisposable
         depth = ShaderProgram.Load("depth", ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         depthMvpLocation = depth.Location("mvp");
     }
+
+    /// <summary>How many mesh uploads (new or changed meshes) went to the graphics card so far, and the stopwatch ticks they took.</summary>
+    public int Uploads { get; private set; }
+
+    public long UploadTicks { get; private set; }
 
     /// <summary>Sets the light and the shadow map for the frame's lit draws.</summary>
     public void SetLight(DirectionalLight? light, ShadowMap? shadowMap, in Matrix4x4 lightViewProjection, float shadowBias)
@@ -209,6 +215,12 @@ internal sealed class MeshDrawer : IDisposable
         }
         gpu = found;
         found.LastUsed = frame;
-        return found.Refresh(log);
+        if (found.IsCurrent)
+            return found.HasTriangles;
+        var started = Stopwatch.GetTimestamp();
+        var drawable = found.Refresh(log);
+        Uploads++;
+        UploadTicks += Stopwatch.GetTimestamp() - started;
+        return drawable;
     }
 }

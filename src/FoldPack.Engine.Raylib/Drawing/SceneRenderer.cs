@@ -46,6 +46,11 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Mesh uploads to the graphics card so far, and the stopwatch ticks they took.</summary>
+    public int MeshUploads => meshDrawer.Uploads;
+
+    public long MeshUploadTicks => meshDrawer.UploadTicks;
+
     public void Draw(World world, Letterbox area)
     {
         var main = Camera.Main(world);

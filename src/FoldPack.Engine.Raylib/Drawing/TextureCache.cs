@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using FoldPack.Engine.Content;
 using FoldPack.Engine.Diagnostics;
 using Raylib_cs;
@@ -22,6 +23,11 @@ public sealed class TextureCache : IDisposable
     /// <summary>Where sprite texture names are looked up when they were not added by hand.</summary>
     public IAssetResolver? Assets { get; set; }
 
+    /// <summary>How many textures went up to the graphics card so far, and the stopwatch ticks that took.</summary>
+    public int Uploads { get; private set; }
+
+    public long UploadTicks { get; private set; }
+
     /// <summary>Raylib's 1 × 1 white texture: what untextured surfaces are drawn with.</summary>
     public static uint WhiteId => Rlgl.GetTextureIdDefault();
 
@@ -33,8 +39,11 @@ public sealed class TextureCache : IDisposable
     {
         if (uploaded.TryGetValue(texture, out var found))
             return found;
+        var started = Stopwatch.GetTimestamp();
         var loaded = Upload(texture);
         uploaded[texture] = loaded;
+        Uploads++;
+        UploadTicks += Stopwatch.GetTimestamp() - started;
         return loaded;
     }
 
