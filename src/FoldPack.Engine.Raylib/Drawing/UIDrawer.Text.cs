@@ -23,13 +23,25 @@ internal sealed partial class UIDrawer
         if (text is UIStyledText { OutlineWidth: > 0f } styled)
         {
             var outline = styled.OutlineColor with { A = styled.OutlineColor.A * color.A };
-            foreach (var direction in OutlineDirections)
-                DrawRuns(layout, toWorld, direction * styled.OutlineWidth, outline, runColors: false);
+            if (font.OutlineTexture(styled.OutlineWidth * (font.BaseSize / layout.FontSize)) is { } grown)
+            {
+                DrawRuns(layout, toWorld, Vector2.Zero, outline, runColors: false, grown, styled.OutlineWidth);
+            }
+            else
+            {
+                foreach (var direction in OutlineDirections)
+                    DrawRuns(layout, toWorld, direction * styled.OutlineWidth, outline, runColors: false, font.TextureId);
+            }
         }
-        DrawRuns(layout, toWorld, Vector2.Zero, color, runColors: true);
+        DrawRuns(layout, toWorld, Vector2.Zero, color, runColors: true, font.TextureId);
     }
 
-    private void DrawRuns(TextLayout layout, in Matrix4x4 toWorld, Vector2 offset, EngineColor color, bool runColors)
+    /// <summary>
+    /// The layout's glyphs moved by <paramref name="offset"/>, from <paramref name="atlas"/>
+    /// (the font's, or one grown by an outline); each quad grown by <paramref name="grow"/> on
+    /// every side with its texture coordinates, to hold the outline.
+    /// </summary>
+    private void DrawRuns(TextLayout layout, in Matrix4x4 toWorld, Vector2 offset, EngineColor color, bool runColors, uint atlas, float grow = 0f)
     {
         var size = layout.FontSize;
         var scale = size / font.BaseSize;
@@ -49,21 +61,23 @@ internal sealed partial class UIDrawer
                 var glyph = font.Find(chars[i]);
                 if (glyph.HasPicture && !char.IsWhiteSpace(chars[i]))
                 {
-                    DrawGlyph(glyph, toWorld, pen, top, scale, runColor);
+                    DrawGlyph(atlas, glyph, toWorld, pen, top, scale, runColor, grow);
                     if (run.Bold)
-                        DrawGlyph(glyph, toWorld, pen + (size * FontAtlas.BoldStroke), top, scale, runColor);
+                        DrawGlyph(atlas, glyph, toWorld, pen + (size * FontAtlas.BoldStroke), top, scale, runColor, grow);
                 }
                 pen += glyph.Advance * scale;
             }
         }
     }
 
-    private void DrawGlyph(Glyph glyph, in Matrix4x4 toWorld, float pen, float top, float scale, ColorBytes color)
+    private void DrawGlyph(uint atlas, Glyph glyph, in Matrix4x4 toWorld, float pen, float top, float scale, ColorBytes color, float grow)
     {
         var x0 = pen + (glyph.OffsetX * scale);
         var yTop = top - (glyph.OffsetY * scale);
-        var min = new Vector2(x0, yTop - (glyph.Height * scale));
-        var max = new Vector2(x0 + (glyph.Width * scale), yTop);
-        BatchDrawer.Rect(font.TextureId, toWorld, min, max, new Vector2(glyph.U0, glyph.V1), new Vector2(glyph.U1, glyph.V0), color);
+        var min = new Vector2(x0 - grow, yTop - (glyph.Height * scale) - grow);
+        var max = new Vector2(x0 + (glyph.Width * scale) + grow, yTop + grow);
+        var du = grow / scale * font.TexelU;
+        var dv = grow / scale * font.TexelV;
+        BatchDrawer.Rect(atlas, toWorld, min, max, new Vector2(glyph.U0 - du, glyph.V1 + dv), new Vector2(glyph.U1 + du, glyph.V0 - dv), color);
     }
 }

@@ -10,6 +10,9 @@ namespace FoldPack.Engine.Raylib.Text;
 /// <see cref="AtlasSize"/> pixels and drawn scaled with bilinear filtering; raylib's own font when
 /// there is none. It is also the <see cref="ITextMeasurer"/> the UI lays text out with, so what is
 /// measured is what is drawn. Glyphs are looked up in a table, so measuring allocates nothing.
+/// The pictures lie <see cref="AtlasPadding"/> texels apart in the atlas, more than the
+/// <see cref="DrawPadding"/> drawn round each, so that each can be grown by an outline without
+/// reaching its neighbours (<see cref="OutlineTexture"/>).
 /// </summary>
 public sealed class FontAtlas : ITextMeasurer, IDisposable
 {
@@ -21,6 +24,12 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
     /// <summary>How far a bold run's second stroke sits to the right, in font sizes (the font is bold already; this is bolder).</summary>
     public const float BoldStroke = 0.04f;
 
+    /// <summary>Empty texels drawn round each glyph's picture, so its bilinear edge fades out inside the quad.</summary>
+    public const int DrawPadding = 4;
+
+    /// <summary>Empty texels round each picture in the atlas.</summary>
+    public const int AtlasPadding = 12;
+
     private const int TableSize = 0x250;
     private const char Replacement = '?';
 
@@ -29,13 +38,20 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
     private readonly Dictionary<int, Glyph> others = [];
     private readonly Font font;
     private readonly bool ownsFont;
+    private readonly Image atlas;
+    private readonly GlyphOutlines? outlines;
 
-    private FontAtlas(Font font, bool ownsFont, string source)
+    private FontAtlas(Font font, bool ownsFont, string source, Image atlas = default)
     {
         this.font = font;
         this.ownsFont = ownsFont;
+        this.atlas = atlas;
+        if (font.GlyphPadding >= AtlasPadding && atlas.Format == PixelFormat.UncompressedGrayAlpha)
+            outlines = new GlyphOutlines(atlas);
         Source = source;
         BaseSize = font.BaseSize;
+        TexelU = 1f / font.Texture.Width;
+        TexelV = 1f / font.Texture.Height;
         BuildTable();
     }
 
@@ -46,6 +62,20 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
 
     internal uint TextureId => font.Texture.Id;
 
+    /// <summary>One atlas texel in texture coordinates, across and down.</summary>
+    internal float TexelU { get; }
+
+    internal float TexelV { get; }
+
+    /// <summary>
+    /// The atlas with every picture grown by an outline <paramref name="texels"/> wide, once it is
+    /// ready; none before, or when the outline would not fit between the pictures: a quad grown
+    /// by it, with the drawn padding and a texel for filtering, must not meet its neighbour's
+    /// grown picture.
+    /// </summary>
+    internal uint? OutlineTexture(float texels) =>
+        outlines is not null && texels > 0f && (2f * (texels + 1f)) + DrawPadding <= 2f * AtlasPadding ? outlines.TextureFor(texels) : null;
+
     /// <summary>Loads the bold sans; raylib's font, with one log line saying so, when it cannot be found or read.</summary>
     public static FontAtlas Load(Log log, string pattern = FontLocator.BoldSans) => Load(log, FontLocator.Find(pattern), pattern);
 
@@ -54,13 +84,17 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
     {
         if (path is not null)
         {
-            var codepoints = Codepoints();
-            var loaded = Rl.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            var (loaded, atlas) = LoadSpaced(path);
             if (Rl.IsFontValid(loaded) && loaded.GlyphCount > 0)
             {
                 Rl.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-                return new FontAtlas(loaded, ownsFont: true, path);
+                var fontAtlas = new FontAtlas(loaded, ownsFont: true, path, atlas);
+                // Without outlines the atlas's pixels are not needed.
+                if (fontAtlas.outlines is null)
+                    Rl.UnloadImage(atlas);
+                return fontAtlas;
             }
+            Rl.UnloadImage(atlas);
         }
         log.Warning(path is null
             ? $"no font matches '{pattern}' through fontconfig; text uses raylib's own font"
@@ -81,6 +115,9 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
+        outlines?.Dispose();
+        if (outlines is not null)
+            Rl.UnloadImage(atlas);
         if (ownsFont)
             Rl.UnloadFont(font);
     }
@@ -91,6 +128,42 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
         if (c < TableSize)
             return present[c] ? table[c] : table[Replacement];
         return others.TryGetValue(c, out var glyph) ? glyph : table[Replacement];
+    }
+
+    /// <summary>
+    /// What raylib's font loading does, with the pictures <see cref="AtlasPadding"/> apart; an
+    /// invalid font when the file cannot be read. The atlas's pixels are kept for the outlines.
+    /// </summary>
+    private static unsafe (Font Font, Image Atlas) LoadSpaced(string path)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return (default, default);
+        }
+        var codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* points = codepoints)
+            glyphs = Rl.LoadFontData(bytes, data.Length, AtlasSize, points, codepoints.Length, FontType.Default);
+        if (glyphs is null)
+            return (default, default);
+        Rectangle* recs = null;
+        var atlas = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, AtlasPadding, 0);
+        var font = new Font
+        {
+            BaseSize = AtlasSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = AtlasPadding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = Rl.LoadTextureFromImage(atlas),
+        };
+        return (font, atlas);
     }
 
     /// <summary>Latin letters with their accents, and the punctuation, currency and signs the game writes.</summary>
@@ -107,7 +180,7 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
 
     private unsafe void BuildTable()
     {
-        var padding = font.GlyphPadding;
+        var padding = Math.Min(font.GlyphPadding, DrawPadding);
         float textureWidth = font.Texture.Width;
         float textureHeight = font.Texture.Height;
         for (var i = 0; i < font.GlyphCount; i++)
