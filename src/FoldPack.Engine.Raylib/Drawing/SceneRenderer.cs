@@ -30,6 +30,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TransitionDrawer transitionDrawer;
     private readonly ShadowMap? shadowMap;
     private readonly LetterboxBars bars = new();
+    private readonly ShadowCasters shadowCasters = new();
+    private Matrix4x4 shadowViewProjection = Matrix4x4.Identity;
 
     public SceneRenderer(TextureCache textures, FontAtlas font, Log log, bool shadows)
     {
@@ -128,13 +130,19 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Draws every mesh into the shadow map from the main light; the light's view-projection, or identity without shadows.</summary>
+    /// <summary>
+    /// Draws every mesh into the shadow map from the main light; the light's view-projection, or
+    /// identity without shadows. When no mesh moved or changed since the map was drawn, nor the
+    /// light, the map is kept as it is: drawing it costs a software renderer a pass and a wait.
+    /// </summary>
     private Matrix4x4 DrawShadows(World world)
     {
         var light = DirectionalLight.Main(world);
         var renderers = Renderer.AllLive(world);
         if (shadowMap is null || light is null)
             return Matrix4x4.Identity;
+        if (shadowCasters.Unchanged(renderers, light.Direction))
+            return shadowViewProjection;
         var found = false;
         Bounds bounds = default;
         for (var i = 0; i < renderers.Count; i++)
@@ -146,17 +154,20 @@ internal sealed class SceneRenderer : IDisposable
             found = true;
         }
         if (!found)
-            return Matrix4x4.Identity;
+        {
+            shadowViewProjection = Matrix4x4.Identity;
+            return shadowViewProjection;
+        }
         var radius = MathF.Max(bounds.Extents.Length(), 0.5f);
-        var lightViewProjection = GlMatrices.LightViewProjection(light.Direction, bounds.Center, radius);
+        shadowViewProjection = GlMatrices.LightViewProjection(light.Direction, bounds.Center, radius);
         meshDrawer.BeginDepth(shadowMap);
         for (var i = 0; i < renderers.Count; i++)
         {
             if (renderers[i] is MeshRenderer renderer)
-                meshDrawer.DrawDepth(renderer, lightViewProjection);
+                meshDrawer.DrawDepth(renderer, shadowViewProjection);
         }
         MeshDrawer.EndDepth();
-        return lightViewProjection;
+        return shadowViewProjection;
     }
 
     private void DrawCamera(World world, Camera camera)
