@@ -22,14 +22,16 @@ internal sealed class GlyphOutlines(Image atlas) : IDisposable
 
     private readonly Dictionary<float, Outline> outlines = [];
 
-    /// <summary>The card's atlas with the outline <paramref name="texels"/> wide, or none while it is still being worked out.</summary>
-    public unsafe uint? TextureFor(float texels)
+    /// <summary>
+    /// The card's atlas with the outline <paramref name="texels"/> wide, to the nearest 1/64 of a
+    /// texel (widths worked out in different ways share one), or none while it is still being worked out.
+    /// </summary>
+    public uint? TextureFor(float texels)
     {
+        texels = MathF.Round(texels * 64f) / 64f;
         if (!outlines.TryGetValue(texels, out var outline))
         {
-            var source = (nint)atlas.Data;
-            var (width, height) = (atlas.Width, atlas.Height);
-            outlines[texels] = new Outline(Task.Run(() => Grow(new ReadOnlySpan<byte>((void*)source, width * height * 2), width, height, texels)));
+            outlines[texels] = new Outline(Start(texels));
             return null;
         }
         if (outline.Texture is { } texture)
@@ -73,6 +75,14 @@ internal sealed class GlyphOutlines(Image atlas) : IDisposable
                 Rl.UnloadTexture(texture);
         }
         outlines.Clear();
+    }
+
+    /// <summary>Works the outline out on a worker; apart from <see cref="TextureFor"/>, whose every call would otherwise allocate the lambda's captures.</summary>
+    private unsafe Task<byte[]> Start(float texels)
+    {
+        var source = (nint)atlas.Data;
+        var (width, height) = (atlas.Width, atlas.Height);
+        return Task.Run(() => Grow(new ReadOnlySpan<byte>((void*)source, width * height * 2), width, height, texels));
     }
 
     /// <summary>The atlas's alpha at a point in texels (texel centres at half texels), bilinear, 0 to 1.</summary>
