@@ -144,6 +144,12 @@ internal sealed class MeshDrawer : IDisposable
             Rlgl.DisableVertexArray();
     }
 
+    /// <summary>
+    /// Keeps a mesh that is not drawn this frame on the card, uploaded as it is now, so that it
+    /// shows without an upload when it comes into sight (pooled objects wait shrunk to nothing).
+    /// </summary>
+    public void Keep(MeshRenderer renderer) => Prepare(renderer, out _, out _);
+
     /// <summary>Starts drawing into the shadow map: depth only, both faces.</summary>
     public void BeginDepth(ShadowMap shadowMap)
     {

@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private const int ShadowMapSize = 1024;
 
     private readonly List<Camera> cameras = [];
+    private readonly List<bool> shown = [];
     private readonly MeshDrawer meshDrawer;
     private readonly BatchDrawer batch;
     private readonly UIDrawer uiDrawer;
@@ -163,7 +164,8 @@ internal sealed class SceneRenderer : IDisposable
         meshDrawer.BeginDepth(shadowMap);
         for (var i = 0; i < renderers.Count; i++)
         {
-            if (renderers[i] is MeshRenderer renderer)
+            // A mesh shrunk to a point casts nothing.
+            if (renderers[i] is MeshRenderer renderer && renderer.Bounds.Extents != Vector3.Zero)
                 meshDrawer.DrawDepth(renderer, shadowViewProjection);
         }
         MeshDrawer.EndDepth();
@@ -174,6 +176,16 @@ internal sealed class SceneRenderer : IDisposable
     {
         var viewProjection = GlMatrices.ViewProjection(camera);
         var renderers = Renderer.AllLive(world);
+        // Meshes out of the camera's sight (or shrunk to nothing, as pooled ones wait) are left out of both passes.
+        var volume = new ViewVolume(viewProjection);
+        shown.Clear();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var show = renderers[i] is MeshRenderer renderer && Sees(camera, renderer.SceneObject.Layer) && volume.MayShow(renderer.Bounds);
+            if (!show && renderers[i] is MeshRenderer hidden)
+                meshDrawer.Keep(hidden);
+            shown.Add(show);
+        }
         meshDrawer.BeginLit(shadowMap);
         for (var pass = 0; pass < 2; pass++)
         {
@@ -181,8 +193,8 @@ internal sealed class SceneRenderer : IDisposable
                 Rlgl.DisableDepthMask();
             for (var i = 0; i < renderers.Count; i++)
             {
-                if (renderers[i] is MeshRenderer renderer && Sees(camera, renderer.SceneObject.Layer))
-                    meshDrawer.DrawLit(renderer, viewProjection, transparent: pass == 1);
+                if (shown[i])
+                    meshDrawer.DrawLit((MeshRenderer)renderers[i], viewProjection, transparent: pass == 1);
             }
         }
         MeshDrawer.End();
