@@ -42,6 +42,7 @@ public sealed class GameSession : IDisposable
     private bool panelShown;
     private bool damageShown;
     private bool coinsSet;
+    private int levelsCollected;
 
     /// <summary>
     /// Builds the run. <paramref name="startedAt"/> is when the process started, for the start-up
@@ -197,6 +198,21 @@ public sealed class GameSession : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// With a window, collects garbage the frame a level ends, as its panel comes up. Left to
+    /// itself the collector runs when the next level's load and the read-ahead after it have used
+    /// up its allowance, in or just after the load frame, and holds the game 15 to 25 ms while it
+    /// keeps the new level's objects: together with the load, a frame of 50 ms. Collected here,
+    /// the allowance is fresh for the load and the read-ahead, which fit in it.
+    /// </summary>
+    private void CollectAfterLevelEnd()
+    {
+        if (!windowed || plays.Ended.Count == levelsCollected)
+            return;
+        levelsCollected = plays.Ended.Count;
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
+    }
+
     private static string DataFolderPath(GameOptions options) => FoldPack.Engine.Storage.DataFolder.Resolve(options.DataDir);
 
     /// <summary>
@@ -209,6 +225,7 @@ public sealed class GameSession : IDisposable
             return true;
         allocations.AfterFrame();
         plays.AfterFrame(World, loop.Frames);
+        CollectAfterLevelEnd();
         var playing = GameManager.gameState == GameState.Playing;
         phases.Mark("first frame");
         if (startupMs is null && playing)

@@ -16,6 +16,7 @@ public sealed partial class RaylibBackend
     private int gen1AtBegin;
     private int gen2AtBegin;
     private long allocatedAtBegin;
+    private long processAllocatedAtBegin;
     private TimeSpan pauseAtBegin;
     private long jittedAtBegin;
     private TimeSpan jitTimeAtBegin;
@@ -40,6 +41,7 @@ public sealed partial class RaylibBackend
         gen1AtBegin = GC.CollectionCount(1);
         gen2AtBegin = GC.CollectionCount(2);
         allocatedAtBegin = GC.GetAllocatedBytesForCurrentThread();
+        processAllocatedAtBegin = GC.GetTotalAllocatedBytes();
         pauseAtBegin = GC.GetTotalPauseDuration();
         jittedAtBegin = JitInfo.GetCompiledMethodCount();
         jitTimeAtBegin = JitInfo.GetCompilationTime();
@@ -71,7 +73,8 @@ public sealed partial class RaylibBackend
             (GC.GetTotalPauseDuration() - pauseAtBegin).TotalMilliseconds,
             (int)(JitInfo.GetCompiledMethodCount() - jittedAtBegin),
             (JitInfo.GetCompilationTime() - jitTimeAtBegin).TotalMilliseconds,
-            GC.GetAllocatedBytesForCurrentThread() - allocatedAtBegin);
+            GC.GetAllocatedBytesForCurrentThread() - allocatedAtBegin,
+            GC.GetTotalAllocatedBytes() - processAllocatedAtBegin);
         FrameLog?.Add(LastFrame);
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -9,7 +10,8 @@ namespace FoldPack.Engine.Raylib.Text;
 /// by that width cover it together, the share each leaves showing multiplied. An outlined text
 /// then draws one quad a glyph instead of eight. A copy is worked out on a worker thread the
 /// first time its width is asked for and goes to the card on the first frame after it is done;
-/// until then there is none and the text is outlined the long way.
+/// until then there is none and the text is outlined the long way. The copy is worked out in
+/// native memory, freed once it is on the card, so its megabytes never count towards a garbage collection.
 /// </summary>
 internal sealed class GlyphOutlines(Image atlas) : IDisposable
 {
@@ -39,17 +41,16 @@ internal sealed class GlyphOutlines(Image atlas) : IDisposable
         if (!outline.Work.IsCompleted)
             return null;
         outline.Texture = Upload(outline.Work.GetAwaiter().GetResult(), atlas.Width, atlas.Height);
-        outline.Work = Task.FromResult(Array.Empty<byte>());
         return outline.Texture.Value.Id;
     }
 
     /// <summary>
-    /// The grown atlas as gray-and-alpha texels, from the atlas's (white, alpha) texels: each
-    /// texel's centre reads the atlas bilinearly, clamped at its edges, as the card does.
+    /// Writes into <paramref name="grown"/> the grown atlas as gray-and-alpha texels, from the
+    /// atlas's (white, alpha) texels: each texel's centre reads the atlas bilinearly, clamped at
+    /// its edges, as the card does.
     /// </summary>
-    public static byte[] Grow(ReadOnlySpan<byte> source, int width, int height, float texels)
+    public static void Grow(ReadOnlySpan<byte> source, Span<byte> grown, int width, int height, float texels)
     {
-        var grown = new byte[width * height * 2];
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
@@ -62,7 +63,6 @@ internal sealed class GlyphOutlines(Image atlas) : IDisposable
                 grown[at + 1] = (byte)MathF.Round((1f - through) * 255f);
             }
         }
-        return grown;
     }
 
     public void Dispose()
@@ -70,20 +70,30 @@ internal sealed class GlyphOutlines(Image atlas) : IDisposable
         foreach (var outline in outlines.Values)
         {
             // A worker still reading the atlas must finish before the atlas goes.
-            outline.Work.Wait();
+            var grown = outline.Work.GetAwaiter().GetResult();
             if (outline.Texture is { } texture)
                 Rl.UnloadTexture(texture);
+            else
+                Free(grown);
         }
         outlines.Clear();
     }
 
     /// <summary>Works the outline out on a worker; apart from <see cref="TextureFor"/>, whose every call would otherwise allocate the lambda's captures.</summary>
-    private unsafe Task<byte[]> Start(float texels)
+    private unsafe Task<nint> Start(float texels)
     {
         var source = (nint)atlas.Data;
         var (width, height) = (atlas.Width, atlas.Height);
-        return Task.Run(() => Grow(new ReadOnlySpan<byte>((void*)source, width * height * 2), width, height, texels));
+        return Task.Run(() =>
+        {
+            var length = width * height * 2;
+            var grown = (nint)NativeMemory.Alloc((nuint)length);
+            Grow(new ReadOnlySpan<byte>((void*)source, length), new Span<byte>((void*)grown, length), width, height, texels);
+            return grown;
+        });
     }
+
+    private static unsafe void Free(nint grown) => NativeMemory.Free((void*)grown);
 
     /// <summary>The atlas's alpha at a point in texels (texel centres at half texels), bilinear, 0 to 1.</summary>
     private static float Alpha(ReadOnlySpan<byte> source, int width, int height, float x, float y)
@@ -106,22 +116,20 @@ internal sealed class GlyphOutlines(Image atlas) : IDisposable
     private static float At(ReadOnlySpan<byte> source, int width, int height, int column, int row) =>
         source[(((Math.Clamp(row, 0, height - 1) * width) + Math.Clamp(column, 0, width - 1)) * 2) + 1];
 
-    private static unsafe Texture2D Upload(byte[] grayAlpha, int width, int height)
+    /// <summary>Sends the grown atlas to the card and frees it.</summary>
+    private static unsafe Texture2D Upload(nint grayAlpha, int width, int height)
     {
-        Texture2D texture;
-        fixed (byte* data = grayAlpha)
-        {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            texture = Rl.LoadTextureFromImage(image);
-        }
+        var image = new Image { Data = (void*)grayAlpha, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        var texture = Rl.LoadTextureFromImage(image);
+        Free(grayAlpha);
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
 
-    private sealed class Outline(Task<byte[]> work)
+    private sealed class Outline(Task<nint> work)
     {
-        public Task<byte[]> Work { get; set; } = work;
+        public Task<nint> Work { get; } = work;
 
         public Texture2D? Texture { get; set; }
     }

@@ -36,11 +36,11 @@ public sealed class FrameLog(string path, int capacity = 1 << 16)
 
     public void Write()
     {
-        var text = new StringBuilder("frame,intervalMs,workMs,inputMs,updateMs,sceneMs,presentMs,waitMs,textureUploads,meshUploads,uploadMs,collections,deepestGeneration,gcPauseMs,jittedMethods,jitMs,allocatedBytes,levelLoadMs\n");
+        var text = new StringBuilder("frame,intervalMs,workMs,inputMs,updateMs,sceneMs,presentMs,waitMs,textureUploads,meshUploads,uploadMs,collections,deepestGeneration,gcPauseMs,jittedMethods,jitMs,allocatedBytes,processAllocatedBytes,levelLoadMs\n");
         for (var i = 0; i < count; i++)
         {
             var r = rows[i];
-            text.Append(CultureInfo.InvariantCulture, $"{r.Frame},{r.IntervalMs:F3},{r.WorkMs:F3},{r.InputMs:F3},{r.UpdateMs:F3},{r.SceneMs:F3},{r.PresentMs:F3},{r.WaitMs:F3},{r.TextureUploads},{r.MeshUploads},{r.UploadMs:F3},{r.Collections},{r.DeepestGeneration},{r.GcPauseMs:F3},{r.JittedMethods},{r.JitMs:F3},{r.AllocatedBytes},{loadMs[i]:F3}\n");
+            text.Append(CultureInfo.InvariantCulture, $"{r.Frame},{r.IntervalMs:F3},{r.WorkMs:F3},{r.InputMs:F3},{r.UpdateMs:F3},{r.SceneMs:F3},{r.PresentMs:F3},{r.WaitMs:F3},{r.TextureUploads},{r.MeshUploads},{r.UploadMs:F3},{r.Collections},{r.DeepestGeneration},{r.GcPauseMs:F3},{r.JittedMethods},{r.JitMs:F3},{r.AllocatedBytes},{r.ProcessAllocatedBytes},{loadMs[i]:F3}\n");
         }
         if (System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path)) is { Length: > 0 } folder)
             Directory.CreateDirectory(folder);

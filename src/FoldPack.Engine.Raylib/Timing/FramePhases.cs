@@ -7,7 +7,8 @@ namespace FoldPack.Engine.Raylib.Timing;
 /// the picture over (<see cref="PresentMs"/>: the swap, which may wait for the display, and
 /// raylib's event poll); the rest is the wait to hold the frame rate. The counts say what else happened meanwhile: textures and
 /// meshes sent to the card, garbage collections (the oldest generation collected, -1 for none, and how long they held the program), methods
-/// compiled just in time (on any thread), bytes allocated on the frame's thread.
+/// compiled just in time (on any thread), bytes allocated on the frame's thread and on all threads
+/// (roughly: the runtime counts the others' in blocks).
 /// </summary>
 public readonly record struct FramePhases(
     long Frame,
@@ -25,7 +26,8 @@ public readonly record struct FramePhases(
     double GcPauseMs,
     int JittedMethods,
     double JitMs,
-    long AllocatedBytes)
+    long AllocatedBytes,
+    long ProcessAllocatedBytes)
 {
     /// <summary>Input, step, scene and present: the frame's own work, without the wait.</summary>
     public double WorkMs => InputMs + UpdateMs + SceneMs + PresentMs;

@@ -22,7 +22,7 @@ public sealed class GlyphOutlinesTests
     [InlineData(1, 1, 0)]
     public void A_block_grows_by_the_outline_width_along_each_direction(int x, int y, int alpha)
     {
-        var grown = GlyphOutlines.Grow(Block(8, 8, 4), Size, Size, 3f);
+        var grown = Grow(Block(8, 8, 4), 3f);
 
         Assert.Equal(alpha, grown[Index(x, y) + 1]);
         Assert.All(Enumerable.Range(0, Size * Size), i => Assert.Equal(255, grown[i * 2]));
@@ -36,7 +36,7 @@ public sealed class GlyphOutlinesTests
     [Fact]
     public void Partly_covering_copies_combine_as_blended_layers()
     {
-        var grown = GlyphOutlines.Grow(Block(8, 8, 4), Size, Size, 0.5f);
+        var grown = Grow(Block(8, 8, 4), 0.5f);
 
         var through = 0.5 * (1 - 0.35355) * (1 - 0.35355);
         Assert.Equal((int)Math.Round((1 - through) * 255), grown[Index(12, 9) + 1]);
@@ -46,11 +46,18 @@ public sealed class GlyphOutlinesTests
     [Fact]
     public void Reads_past_the_edge_do_not_wrap_round()
     {
-        var grown = GlyphOutlines.Grow(Block(0, 10, 3), Size, Size, 3f);
+        var grown = Grow(Block(0, 10, 3), 3f);
 
         Assert.Equal(255, grown[Index(5, 11) + 1]);
         for (var x = Size - 8; x < Size; x++)
             Assert.Equal(0, grown[Index(x, 11) + 1]);
+    }
+
+    private static byte[] Grow(byte[] source, float texels)
+    {
+        var grown = new byte[source.Length];
+        GlyphOutlines.Grow(source, grown, Size, Size, texels);
+        return grown;
     }
 
     private static int Index(int x, int y) => ((y * Size) + x) * 2;
