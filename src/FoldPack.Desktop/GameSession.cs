@@ -34,6 +34,7 @@ public sealed class GameSession : IDisposable
     private readonly LevelLoadTimes loadTimes = new();
     private readonly SteadyAllocations allocations = new();
     private readonly LevelPlays plays = new();
+    private readonly FrameIntervals intervals = new();
     private readonly DesktopPublisherSdk sdk;
     private readonly FrameLoop loop;
     private readonly ArchivePrefetch prefetch;
@@ -160,6 +161,7 @@ public sealed class GameSession : IDisposable
                 FrameTimes.Of(stats.Update),
                 windowed ? FrameTimes.Of(stats.Draw) : null,
                 windowed ? FrameTimes.Of(stats.Frame) : null,
+                windowed ? FrameTimes.Of(intervals.Summary) : null,
                 allocations.MeanBytesPerFrame),
             [.. plays.Ended]);
     }
@@ -224,6 +226,7 @@ public sealed class GameSession : IDisposable
         if (ShowContentDamage())
             return true;
         allocations.AfterFrame();
+        intervals.Tick();
         plays.AfterFrame(World, loop.Frames);
         CollectAfterLevelEnd();
         var playing = GameManager.gameState == GameState.Playing;
@@ -234,6 +237,7 @@ public sealed class GameSession : IDisposable
             phases.Mark("first frame in play");
             // The start has its own figure; frame times count from the first frame in play.
             loop.Stats.Clear();
+            intervals.Clear();
         }
         if (!coinsSet && playing && options.Coins is { } coins && CoinManager.Instance is { } money)
         {

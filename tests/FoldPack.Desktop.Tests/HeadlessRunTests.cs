@@ -46,6 +46,7 @@ public sealed class HeadlessRunTests : IDisposable
         foreach (var part in new[] { "p50", "p99", "max" })
             Assert.True(timings.GetProperty("updateMs").TryGetProperty(part, out _));
         Assert.False(timings.TryGetProperty("drawMs", out _));
+        Assert.False(timings.TryGetProperty("intervalMs", out _));
         Assert.True(timings.GetProperty("allocatedBytesPerFrame").GetDouble() >= 0);
         // The start's phases name the steps in the order the start path takes them, the last being the frame that counts as started.
         var phases = timings.GetProperty("startPhases").EnumerateArray().Select(p => p.GetProperty("phase").GetString()).ToList();

@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using FoldPack.Engine.Host;
+
+namespace FoldPack.Desktop;
+
+/// <summary>
+/// The time from one frame to the next, as the player sees it: taken once a frame at the same
+/// point of the loop, so it holds the frame's work and the wait that paces it. Kept in a fixed
+/// ring, so taking it allocates nothing.
+/// </summary>
+public sealed class FrameIntervals(int capacity = 4096)
+{
+    private readonly double[] ring = new double[capacity];
+    private long recorded;
+    private long last;
+    private bool ticked;
+
+    /// <summary>Call once a frame, at the same point each time.</summary>
+    public void Tick() => Tick(Stopwatch.GetTimestamp());
+
+    /// <summary>A tick at <paramref name="timestamp"/>, in <see cref="Stopwatch"/> ticks.</summary>
+    public void Tick(long timestamp)
+    {
+        if (ticked)
+        {
+            ring[recorded % ring.Length] = Stopwatch.GetElapsedTime(last, timestamp).TotalMilliseconds;
+            recorded++;
+        }
+        last = timestamp;
+        ticked = true;
+    }
+
+    /// <summary>Forgets the intervals so far; the next one counts from the last tick.</summary>
+    public void Clear() => recorded = 0;
+
+    public TimingSummary Summary
+    {
+        get
+        {
+            var count = (int)Math.Min(recorded, ring.Length);
+            if (count == 0)
+                return default;
+            var sorted = ring.AsSpan(0, count).ToArray();
+            Array.Sort(sorted);
+            return new TimingSummary(Percentile(sorted, 0.5), Percentile(sorted, 0.99), sorted[^1]);
+        }
+    }
+
+    private static double Percentile(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+}
