@@ -31,6 +31,9 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
     private readonly SceneRenderer renderer;
     private readonly Screenshots screenshots;
     private readonly IAudioDevice audio;
+    /// <summary>Seconds before a frame is due that the wait stops sleeping and spins.</summary>
+    private const double SpinBeforeDeadline = 0.002;
+
     private double frameStart;
     private bool disposed;
 
@@ -131,7 +134,12 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         drawnThisFrame = true;
     }
 
-    /// <summary>Holds the frame to the world's target rate unless uncapped; while minimised, sleeps and keeps reading events.</summary>
+    /// <summary>
+    /// Holds the frame to the world's target rate unless uncapped; while minimised, sleeps and
+    /// keeps reading events. The thread sleeps until <see cref="SpinBeforeDeadline"/> before the
+    /// frame is due and spins the rest: on a busy machine a sleeping thread can wake milliseconds
+    /// late, and each such frame shows that much late.
+    /// </summary>
     public void EndFrame(World target)
     {
         waitBegin = Stopwatch.GetTimestamp();
@@ -145,9 +153,12 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         var rate = target.Clock.TargetFrameRate;
         if (!Options.Uncapped && rate > 0)
         {
-            var remaining = frameStart + (1.0 / rate) - Now;
-            if (remaining > 0)
-                Rl.WaitTime(remaining);
+            var due = frameStart + (1.0 / rate);
+            var sleep = due - SpinBeforeDeadline - Now;
+            if (sleep > 0)
+                Rl.WaitTime(sleep);
+            while (Now < due)
+                Thread.SpinWait(20);
         }
         frameStart = Now;
         EndFrameTiming();
