@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using FoldPack.Engine.Mathematics;
 using FoldPack.Engine.Particles;
@@ -27,7 +28,8 @@ public sealed partial class PackBox
     private const float SwellTime = 0.2f;
     private const float ShrinkTime = 0.3f;
 
-    private static readonly Dictionary<(string Effect, Color Color), Gradient> BurstGradients = [];
+    // Shared by every world in the process, and worlds may run on threads of their own (tests run side by side).
+    private static readonly ConcurrentDictionary<(string Effect, Color Color), Gradient> BurstGradients = new();
 
     private readonly List<ParticleEffect> effectsFound = [];
     private readonly Action playBurst;
