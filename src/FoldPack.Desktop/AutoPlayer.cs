@@ -24,6 +24,7 @@ public sealed class AutoPlayer : Component
 
     private LevelMessage? level;
     private List<ClothesBase> garments = [];
+    private readonly List<ClothesPartBase> stack = [];
     private LevelSolution? certificate;
     private int nextTap;
     private float wait;
@@ -67,7 +68,7 @@ public sealed class AutoPlayer : Component
         wait -= World.Clock.DeltaTime;
         if (wait > 0f)
             return;
-        if (NextPart() is not { } part || !TableTaps.TryScreenPoint(World, part, out var point))
+        if (NextPart() is not { } part || !TableTaps.TryScreenPoint(World, part, stack, out var point))
             return;
         wait = Interval;
         nextTap++;

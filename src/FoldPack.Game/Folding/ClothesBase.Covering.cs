@@ -9,6 +9,8 @@ public partial class ClothesBase
     private const float GreyPerLayer = -0.1f;
     private const float DarkestGrey = 0.35f;
 
+    private readonly List<ClothesBase> recheckScratch = [];
+
     /// <summary>
     /// Tests the parts in number order until one is covered. A covered garment greys out; an
     /// uncovered one shows its first hints (still at step 1), leaves the lists of the garments that
@@ -51,11 +53,14 @@ public partial class ClothesBase
         UpdateCanFoldPart();
     }
 
-    /// <summary>Tests again every garment this one covers (a copy of the list: the tests change it).</summary>
+    /// <summary>Tests again every garment this one covers (from a copy of the list the garment keeps: the tests change the list).</summary>
     public void CheckCoveredClothes(float time)
     {
-        foreach (var clothes in beCoveredClothesBases.ToArray())
-            clothes.SelfCheckCovered(time);
+        recheckScratch.Clear();
+        recheckScratch.AddRange(beCoveredClothesBases);
+        for (var i = 0; i < recheckScratch.Count; i++)
+            recheckScratch[i].SelfCheckCovered(time);
+        recheckScratch.Clear();
     }
 
     /// <summary>Records or forgets a garment that covers this one.</summary>

@@ -33,6 +33,9 @@ public sealed partial class PackBox
     private readonly Action playBurst;
     private readonly Action hide;
 
+    /// <summary><see cref="RemoveBehavior"/> as a callback made once, for the row's burst sequence.</summary>
+    public Action Burst { get; }
+
     /// <summary>The elimination burst of this box.</summary>
     public void RemoveBehavior()
     {

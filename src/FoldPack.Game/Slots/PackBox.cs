@@ -63,6 +63,7 @@ public sealed partial class PackBox : Component, IPoolReturn
         closed = Closed;
         popped = Popped;
         playBurst = PlayBurst;
+        Burst = RemoveBehavior;
         hide = Hide;
     }
 

@@ -159,7 +159,7 @@ public sealed partial class SlotMgr : Component
     {
         if (add)
         {
-            var idle = totalSlotList.FirstOrDefault(static s => s.IsIdle);
+            var idle = FirstIdleSlot();
             if (idle is null || currentUsedSlotList.Contains(idle))
             {
                 World.Log.Error(SlotAlreadyUsed);
@@ -274,6 +274,16 @@ public sealed partial class SlotMgr : Component
             World.Log.Info(AllUnlockedLine);
             HideAddSlotButton();
         }
+    }
+
+    private Slot? FirstIdleSlot()
+    {
+        foreach (var slot in totalSlotList)
+        {
+            if (slot.IsIdle)
+                return slot;
+        }
+        return null;
     }
 
     private static void HideAddSlotButton() => UIManager.Instance!.GetPanel<FuncBtnPanel>().HideBtn(AddSlotButton, AddSlotHideTime);
