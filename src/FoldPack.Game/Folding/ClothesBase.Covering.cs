@@ -1,4 +1,5 @@
 using FoldPack.Engine.Mathematics;
+using FoldPack.Engine.Worlds;
 
 namespace FoldPack.Game.Folding;
 
@@ -9,7 +10,8 @@ public partial class ClothesBase
     private const float GreyPerLayer = -0.1f;
     private const float DarkestGrey = 0.35f;
 
-    private readonly List<ClothesBase> recheckScratch = [];
+    // One copy for the whole world, grown in the first levels and kept: the re-tests never nest.
+    private static readonly WorldLocal<List<ClothesBase>> RecheckScratch = new(static () => []);
 
     /// <summary>
     /// Tests the parts in number order until one is covered. A covered garment greys out; an
@@ -56,11 +58,12 @@ public partial class ClothesBase
     /// <summary>Tests again every garment this one covers (from a copy of the list the garment keeps: the tests change the list).</summary>
     public void CheckCoveredClothes(float time)
     {
-        recheckScratch.Clear();
-        recheckScratch.AddRange(beCoveredClothesBases);
-        for (var i = 0; i < recheckScratch.Count; i++)
-            recheckScratch[i].SelfCheckCovered(time);
-        recheckScratch.Clear();
+        var copy = RecheckScratch.ValueIn(World);
+        copy.Clear();
+        copy.AddRange(beCoveredClothesBases);
+        for (var i = 0; i < copy.Count; i++)
+            copy[i].SelfCheckCovered(time);
+        copy.Clear();
     }
 
     /// <summary>Records or forgets a garment that covers this one.</summary>

@@ -150,7 +150,14 @@ public sealed partial class SlotMgr
                 return kept;
             }
         }
-        var triple = new EliminatedTriple { InUse = true };
+        var triple = AddTriple();
+        triple.InUse = true;
+        return triple;
+    }
+
+    private EliminatedTriple AddTriple()
+    {
+        var triple = new EliminatedTriple();
         triple.Burst = () => Burst(triple);
         triples.Add(triple);
         return triple;

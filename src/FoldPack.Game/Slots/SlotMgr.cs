@@ -35,6 +35,7 @@ public sealed partial class SlotMgr : Component
 
     private readonly List<Slot> totalSlotList = [];
     private readonly List<Slot> lockSlotList = [];
+    private readonly List<Slot> lockScratch = [];
     private readonly List<Slot> currentUsedSlotList = [];
     private readonly List<PackBox> currentPackBoxList = [];
     private readonly List<ClothesBase> waitingClothes = [];
@@ -71,6 +72,7 @@ public sealed partial class SlotMgr : Component
         matchCheck = CheckClothesToCustomer;
         World.Events.Register(matchCheck);
         CreateSlot();
+        PrepareForPlay(levelMessage.ClothesMgr?.ClothesCount ?? 0);
     }
 
     /// <summary>Sets up the locked extra slots each time play starts; a bought one opens at once.</summary>
@@ -81,9 +83,12 @@ public sealed partial class SlotMgr : Component
             HideAddSlotButton();
             return;
         }
-        // Opening a slot bought earlier takes it off the locked list while the list is walked.
-        foreach (var slot in lockSlotList.ToArray())
+        // Opening a slot bought earlier takes it off the locked list while the list is walked: a copy the row keeps is walked instead.
+        lockScratch.Clear();
+        lockScratch.AddRange(lockSlotList);
+        foreach (var slot in lockScratch)
             slot.Init(true);
+        lockScratch.Clear();
     }
 
     /// <summary>Opens the lowest-index locked slot.</summary>
@@ -284,6 +289,28 @@ public sealed partial class SlotMgr : Component
                 return slot;
         }
         return null;
+    }
+
+    /// <summary>
+    /// While the level loads: a box for every garment waits in the pool, the row's lists have room
+    /// for every slot, box and waiting garment, and the eliminations have their triples, so nothing
+    /// grows while the player plays.
+    /// </summary>
+    private void PrepareForPlay(int garments)
+    {
+        LPoolManager.EnsureCopies(NameCode.PoolPackBox, garments);
+        var slots = totalSlotList.Count + lockSlotList.Count;
+        totalSlotList.EnsureCapacity(slots);
+        lockScratch.EnsureCapacity(lockSlotList.Count);
+        currentUsedSlotList.EnsureCapacity(slots);
+        currentPackBoxList.EnsureCapacity(slots);
+        waitingClothes.EnsureCapacity(garments);
+        fromWorker.EnsureCapacity(MatchCount);
+        fromRow.EnsureCapacity(MatchCount);
+        eliminated.EnsureCapacity(MatchCount);
+        // As many triples as the level's garments make, the most that can be on their way at once.
+        for (var i = triples.Count; i < garments / MatchCount; i++)
+            AddTriple();
     }
 
     private static void HideAddSlotButton() => UIManager.Instance!.GetPanel<FuncBtnPanel>().HideBtn(AddSlotButton, AddSlotHideTime);

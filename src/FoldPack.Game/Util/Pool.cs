@@ -40,6 +40,17 @@ public sealed class Pool
             queue.Enqueue(Copy());
     }
 
+    /// <summary>
+    /// Grows the pool to at least <paramref name="count"/> tracked copies, the new ones at the tail.
+    /// A level makes sure of as many as it can hand out, while it loads, so that a ring pool whose
+    /// copies are all busy does not grow while the player plays.
+    /// </summary>
+    public void EnsureCopies(int count)
+    {
+        while (queue.Count < count)
+            queue.Enqueue(Copy());
+    }
+
     /// <summary>A new inactive copy under the pool's container; not tracked by itself.</summary>
     public SceneObject Copy()
     {
