@@ -24,6 +24,8 @@ public sealed class Slot : Component, IPoolInit
     private Color startColor;
     private SceneObject? lockCanvas;
     private string dataNameValue = "";
+    private int keyLevel = -1;
+    private int keyIndex = -1;
 
     /// <summary>0 for the row's own slots; 1, 2, 3 ... for the extra slots in creation order.</summary>
     public int Index { get; internal set; }
@@ -53,7 +55,13 @@ public sealed class Slot : Component, IPoolInit
         lockCanvas ??= SearchUtils.LFirstOrDefault<SceneObject>(Transform, NameCode.ObjSlotLockCanvas);
         IsLock = isLock;
         var level = GlobalModelMgr.Instance!.GlobalModel!.CurrentParentLevelNum.Value;
-        dataNameValue = NameCode.PreLevelReceivePoint + level.ToString(CultureInfo.InvariantCulture) + Index.ToString(CultureInfo.InvariantCulture);
+        // Made again only for another level or place: the locked slots are set up each time play starts.
+        if (level != keyLevel || Index != keyIndex)
+        {
+            dataNameValue = NameCode.PreLevelReceivePoint + level.ToString(CultureInfo.InvariantCulture) + Index.ToString(CultureInfo.InvariantCulture);
+            keyLevel = level;
+            keyIndex = Index;
+        }
 
         if (!isLock)
         {

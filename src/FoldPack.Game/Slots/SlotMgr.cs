@@ -308,6 +308,12 @@ public sealed partial class SlotMgr : Component
         fromWorker.EnsureCapacity(MatchCount);
         fromRow.EnsureCapacity(MatchCount);
         eliminated.EnsureCapacity(MatchCount);
+        // Every box may end up above the row; a slot holds its box, and for a moment the next one sliding in.
+        removeBoxParent?.EnsureChildCapacity(garments);
+        foreach (var slot in totalSlotList)
+            slot.Transform.EnsureChildCapacity(slot.Transform.ChildCount + 2);
+        foreach (var slot in lockSlotList)
+            slot.Transform.EnsureChildCapacity(slot.Transform.ChildCount + 2);
         // As many triples as the level's garments make, the most that can be on their way at once.
         for (var i = triples.Count; i < garments / MatchCount; i++)
             AddTriple();
