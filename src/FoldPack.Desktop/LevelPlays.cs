@@ -10,7 +10,8 @@ namespace FoldPack.Desktop;
 /// </summary>
 public sealed class LevelPlays
 {
-    private readonly List<LevelPlay> ended = [];
+    // Room for the levels of a long run, so a level's end in play does not grow it.
+    private readonly List<LevelPlay> ended = new(256);
     private LevelMessage? level;
     private int number;
     private long startFrame;

@@ -81,6 +81,7 @@ public sealed partial class LevelMessage : Component
 
         GuideLevel = GetComponent<GuideLevel>();
         GuideLevel?.Init(this);
+        Economy.CoinManager.Instance?.PrepareClaimTexts();
     }
 
     private void Missing(string what) => World.Log.Error(MissingPart + what);

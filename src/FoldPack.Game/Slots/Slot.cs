@@ -54,14 +54,7 @@ public sealed class Slot : Component, IPoolInit
         PackBoxPos ??= SearchUtils.LFirstOrDefault<Transform>(Transform, NameCode.ObjSlotPackBoxPos);
         lockCanvas ??= SearchUtils.LFirstOrDefault<SceneObject>(Transform, NameCode.ObjSlotLockCanvas);
         IsLock = isLock;
-        var level = GlobalModelMgr.Instance!.GlobalModel!.CurrentParentLevelNum.Value;
-        // Made again only for another level or place: the locked slots are set up each time play starts.
-        if (level != keyLevel || Index != keyIndex)
-        {
-            dataNameValue = NameCode.PreLevelReceivePoint + level.ToString(CultureInfo.InvariantCulture) + Index.ToString(CultureInfo.InvariantCulture);
-            keyLevel = level;
-            keyIndex = Index;
-        }
+        UpdateKey();
 
         if (!isLock)
         {
@@ -76,6 +69,14 @@ public sealed class Slot : Component, IPoolInit
         }
         lockCanvas?.SetActive(true);
         slotRenderer.Material.Color = Color.Black;
+    }
+
+    /// <summary>While the level loads: the base's material of its own and the purchase's key are made now, not as play starts.</summary>
+    public void Prepare()
+    {
+        slotRenderer ??= SceneObject.GetComponentInChildren<Renderer>();
+        _ = slotRenderer?.Material;
+        UpdateKey();
     }
 
     /// <summary>The purchase: the slot opens, its base fades back to its colour, and the purchase is stored.</summary>
@@ -115,6 +116,17 @@ public sealed class Slot : Component, IPoolInit
     protected override void OnDisabled() => UnLockCallBcak.RemoveAll();
 
     protected override void OnDestroyed() => UnLockCallBcak.RemoveAll();
+
+    // Made again only for another level or place: the locked slots are set up each time play starts.
+    private void UpdateKey()
+    {
+        var level = GlobalModelMgr.Instance!.GlobalModel!.CurrentParentLevelNum.Value;
+        if (level == keyLevel && Index == keyIndex)
+            return;
+        dataNameValue = NameCode.PreLevelReceivePoint + level.ToString(CultureInfo.InvariantCulture) + Index.ToString(CultureInfo.InvariantCulture);
+        keyLevel = level;
+        keyIndex = Index;
+    }
 
     private void RaiseUnlocked()
     {

@@ -1,4 +1,6 @@
 using System.Numerics;
+using FoldPack.Engine.Particles;
+using FoldPack.Engine.Rendering;
 using FoldPack.Engine.Scene;
 using FoldPack.Game.Core;
 using FoldPack.Game.Folding;
@@ -299,6 +301,7 @@ public sealed partial class SlotMgr : Component
     private void PrepareForPlay(int garments)
     {
         LPoolManager.EnsureCopies(NameCode.PoolPackBox, garments);
+        ReserveForBoxes(garments);
         var slots = totalSlotList.Count + lockSlotList.Count;
         totalSlotList.EnsureCapacity(slots);
         lockScratch.EnsureCapacity(lockSlotList.Count);
@@ -309,14 +312,32 @@ public sealed partial class SlotMgr : Component
         fromRow.EnsureCapacity(MatchCount);
         eliminated.EnsureCapacity(MatchCount);
         // Every box may end up above the row; a slot holds its box, and for a moment the next one sliding in.
-        removeBoxParent?.EnsureChildCapacity(garments);
+        // A bursting box's model and burst step up beside it for a moment.
+        removeBoxParent?.EnsureChildCapacity(garments + 2);
         foreach (var slot in totalSlotList)
-            slot.Transform.EnsureChildCapacity(slot.Transform.ChildCount + 2);
+            PrepareSlot(slot);
         foreach (var slot in lockSlotList)
-            slot.Transform.EnsureChildCapacity(slot.Transform.ChildCount + 2);
+            PrepareSlot(slot);
         // As many triples as the level's garments make, the most that can be on their way at once.
         for (var i = triples.Count; i < garments / MatchCount; i++)
             AddTriple();
+    }
+
+    /// <summary>The world's lists of live renderers, effects and canvases get room for a box for every garment.</summary>
+    private void ReserveForBoxes(int garments)
+    {
+        if (!LPoolManager.dic.TryGetValue(NameCode.PoolPackBox, out var pool) || pool.Peek()?.GetComponent<PackBox>() is not { } box)
+            return;
+        Renderer.ReserveLive(World, Renderer.AllLive(World).Count + (garments * box.RendererCount));
+        ParticleEffect.ReserveLive(World, ParticleEffect.AllLive(World).Count + (garments * box.EffectCount));
+        World.UI.ReserveCanvases(World.UI.Canvases.Count + (garments * box.CanvasCount));
+    }
+
+    private static void PrepareSlot(Slot slot)
+    {
+        slot.Transform.EnsureChildCapacity(slot.Transform.ChildCount + 2);
+        CanvasLists.ReserveUnder(slot.SceneObject);
+        slot.Prepare();
     }
 
     private static void HideAddSlotButton() => UIManager.Instance!.GetPanel<FuncBtnPanel>().HideBtn(AddSlotButton, AddSlotHideTime);

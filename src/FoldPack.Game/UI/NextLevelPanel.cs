@@ -34,7 +34,7 @@ public sealed class NextLevelPanel : BaseUIManager
     {
         SceneObject.SetActive(true);
         earnMoney = money;
-        earnMoneyText!.Text = ExtendTools.ConvertToKMGString((float)money, 2);
+        earnMoneyText!.Text = MoneyTexts.Of(World, money, 2);
         nextLevelBtn!.Interactable = true;
     }
 

@@ -57,6 +57,9 @@ public sealed class Pool
         }
     }
 
+    /// <summary>The copy at the head of the pool, to read what a copy is made of; none while the pool is empty.</summary>
+    public SceneObject? Peek() => queue.Count > 0 ? queue.Peek() : null;
+
     /// <summary>A new inactive copy under the pool's container; not tracked by itself.</summary>
     public SceneObject Copy()
     {
