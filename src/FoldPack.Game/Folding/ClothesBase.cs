@@ -84,6 +84,8 @@ public partial class ClothesBase : Component
         endClothesParts.EnsureCapacity(pieces);
         partNumbers.EnsureCapacity(pieces);
         centeredChildren.EnsureCapacity(Transform.ChildCount);
+        // The garment may cover every other garment of the level: its re-tests copy that many.
+        RecheckScratch.ValueIn(World).EnsureCapacity(levelMessage?.ClothesMgr?.ClothesCount ?? 0);
         stepCompleted ??= FoldStepCompleted;
         stackLanded ??= StackLanded;
         for (var i = 0; i < clothesPartList.Count; i++)

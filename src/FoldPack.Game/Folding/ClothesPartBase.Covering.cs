@@ -85,6 +85,8 @@ public sealed partial class ClothesPartBase
         World.Tweens.To(material, static m => m.Color, static (m, c) => m.Color = c, target, time);
     }
 
+    private void ReserveCoverCandidates(int count) => CoverCandidates.ValueIn(World).EnsureCapacity(count);
+
     private void GatherCoverCandidates(Vector3 up, List<Collider> coverCandidates)
     {
         coverCandidates.Clear();

@@ -81,6 +81,8 @@ public sealed partial class ClothesPartBase : Component
         stackScratch.EnsureCapacity(pieces);
         childScratch.EnsureCapacity(pieces + Transform.ChildCount);
         turned ??= Turned;
+        // A cover check gathers at most every live collider of the level.
+        ReserveCoverCandidates(World.Physics.Colliders.Count);
         var data = GlobalModelMgr.Instance?.GlobalModel?.GlobalData;
         checkDis = data?.ClothesOffestY ?? 0f;
         rotTime = data?.ClothesFoldTime ?? 0f;

@@ -302,6 +302,8 @@ public sealed partial class SlotMgr : Component
     {
         LPoolManager.EnsureCopies(NameCode.PoolPackBox, garments);
         ReserveForBoxes(garments);
+        // A path for every garment flying into its box and every box sliding along the row, all at once at most.
+        World.Tweens.ReservePaths(garments + totalSlotList.Count + lockSlotList.Count);
         var slots = totalSlotList.Count + lockSlotList.Count;
         totalSlotList.EnsureCapacity(slots);
         lockScratch.EnsureCapacity(lockSlotList.Count);
