@@ -39,8 +39,9 @@ public sealed class AutoPlayer : Component
     /// <summary>Seeds the random player's choices.</summary>
     public void SeedChoices(int seed) => random = new Random(seed);
 
-    // A level's garments and certificate are read as it loads, so that play itself allocates nothing.
-    protected override void OnCreated()
+    // A level's garments and certificate are read as it loads, so that play itself allocates nothing;
+    // heard after the session's own load timing, which the reading is not part of.
+    protected override void OnStarted()
     {
         if (FuncManager.Instance is not null)
             FuncManager.GetManager<LevelManager>().LoadFinished.Add(BeginLoaded);

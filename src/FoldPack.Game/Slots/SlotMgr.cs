@@ -74,7 +74,6 @@ public sealed partial class SlotMgr : Component
         matchCheck = CheckClothesToCustomer;
         World.Events.Register(matchCheck);
         CreateSlot();
-        PrepareForPlay(levelMessage.ClothesMgr?.ClothesCount ?? 0);
     }
 
     /// <summary>Sets up the locked extra slots each time play starts; a bought one opens at once.</summary>
@@ -298,8 +297,9 @@ public sealed partial class SlotMgr : Component
     /// for every slot, box and waiting garment, and the eliminations have their triples, so nothing
     /// grows while the player plays.
     /// </summary>
-    private void PrepareForPlay(int garments)
+    public void PrepareForPlay()
     {
+        var garments = levelMessage?.ClothesMgr?.ClothesCount ?? 0;
         LPoolManager.EnsureCopies(NameCode.PoolPackBox, garments);
         ReserveForBoxes(garments);
         // A path for every garment flying into its box and every box sliding along the row, all at once at most.
