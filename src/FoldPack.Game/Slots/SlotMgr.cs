@@ -282,16 +282,6 @@ public sealed partial class SlotMgr : Component
         }
     }
 
-    private Slot? FirstIdleSlot()
-    {
-        foreach (var slot in totalSlotList)
-        {
-            if (slot.IsIdle)
-                return slot;
-        }
-        return null;
-    }
-
     /// <summary>
     /// While the level loads: a box for every garment waits in the pool, the row's lists have room
     /// for every slot, box and waiting garment, and the eliminations have their triples, so nothing
@@ -313,8 +303,7 @@ public sealed partial class SlotMgr : Component
         fromWorker.EnsureCapacity(MatchCount);
         fromRow.EnsureCapacity(MatchCount);
         eliminated.EnsureCapacity(MatchCount);
-        // Every box may end up above the row; a slot holds its box, and for a moment the next one sliding in.
-        // A bursting box's model and burst step up beside it for a moment.
+        // Every box may end up above the row, and a bursting box's model and burst step up beside it for a moment.
         removeBoxParent?.EnsureChildCapacity(garments + 2);
         foreach (var slot in totalSlotList)
             PrepareSlot(slot);
@@ -323,6 +312,16 @@ public sealed partial class SlotMgr : Component
         // As many triples as the level's garments make, the most that can be on their way at once.
         for (var i = triples.Count; i < garments / MatchCount; i++)
             AddTriple();
+    }
+
+    private Slot? FirstIdleSlot()
+    {
+        foreach (var slot in totalSlotList)
+        {
+            if (slot.IsIdle)
+                return slot;
+        }
+        return null;
     }
 
     /// <summary>The world's lists of live renderers, effects and canvases get room for a box for every garment.</summary>
@@ -337,6 +336,7 @@ public sealed partial class SlotMgr : Component
 
     private static void PrepareSlot(Slot slot)
     {
+        // A slot holds its box, and for a moment the next one sliding in.
         slot.Transform.EnsureChildCapacity(slot.Transform.ChildCount + 2);
         CanvasLists.ReserveUnder(slot.SceneObject);
         slot.Prepare();
