@@ -15,7 +15,9 @@ namespace FoldPack.Desktop;
 /// worker's own, so the archive comes with its clips ready: it reaches the main thread only once
 /// its task has finished. The main scene is decoded there as well, once its archives are read,
 /// and a level archive's template is read there too, as far as it can be without the archives it
-/// shares with others: only its asset look-ups are left for the main thread.
+/// shares with others: only its asset look-ups are left for the main thread. The templates of the
+/// archives only levels need (the shared garments levels are laid from) are read at start, on a
+/// worker that does not hold up the main scene.
 /// </summary>
 public sealed class ArchivePrefetch
 {
@@ -96,6 +98,7 @@ public sealed class ArchivePrefetch
             return;
         var decoders = AssetBundleSettings.GameDecoders();
         var manifest = ArchiveManifest.Read(mainRead.GetAwaiter().GetResult(), decoders.Limits);
+        ReadLevelTemplatesAhead(manifest);
         var scene = sceneRead.GetAwaiter().GetResult();
         phases?.Mark("main scene archives read");
         var archives = new List<ContentArchive> { scene };
@@ -113,6 +116,34 @@ public sealed class ArchivePrefetch
         {
             // Whatever goes wrong here goes wrong again on the main thread, which reports it as the game does.
         }
+    }
+
+    /// <summary>
+    /// The archives that only levels need (not the main scene) get their templates read ahead too,
+    /// each once read, on a worker of its own: the templates a level's garments are laid from are
+    /// then ready for the first level that lays them, and the main scene is not kept waiting.
+    /// Called before any archive is handed out, so no other thread holds these yet.
+    /// </summary>
+    private void ReadLevelTemplatesAhead(ArchiveManifest manifest)
+    {
+        var sceneNeeds = new HashSet<string>(manifest.GetAllDependencies(NameCode.ABP_MainScene), StringComparer.Ordinal) { NameCode.ABP_MainScene };
+        var levelNeeds = manifest.Archives
+            .Where(static archive => archive.StartsWith(ContentLayout.LevelFolder + "/", StringComparison.Ordinal))
+            .SelectMany(manifest.GetAllDependencies)
+            .Where(archive => !sceneNeeds.Contains(archive))
+            .Distinct(StringComparer.Ordinal);
+        foreach (var archive in levelNeeds)
+        {
+            var path = FullPath(archive);
+            if (pending.TryGetValue(path, out var read))
+                pending[path] = read.ContinueWith(static read => WithTemplatesRead(read.GetAwaiter().GetResult()), TaskScheduler.Default);
+        }
+    }
+
+    private static ContentArchive WithTemplatesRead(ContentArchive archive)
+    {
+        AssetBundleSettings.GameDecoders().ReadTemplatesAhead(archive);
+        return archive;
     }
 
     private string FullPath(string archivePath) => Path.GetFullPath(Path.Combine(contentFolder, archivePath));
