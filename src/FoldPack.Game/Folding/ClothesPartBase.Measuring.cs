@@ -31,7 +31,7 @@ public sealed partial class ClothesPartBase
         if (mesh is null)
             return;
         var vertices = mesh.Vertices;
-        foreach (var index in FindOutlineVertices(mesh.Triangles))
+        foreach (var index in MeshOutlines.Of(mesh))
             meshOuterPoint.Add(Transform.TransformPoint(vertices[index]));
     }
 
