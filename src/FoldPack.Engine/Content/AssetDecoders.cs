@@ -75,23 +75,29 @@ public sealed class AssetDecoders
     /// <summary>
     /// Reads every template of <paramref name="archive"/> now, keeping its asset references by name,
     /// so that its first <see cref="Load"/> only has to look the assets up. Meant for a worker
-    /// thread that holds an archive no other thread uses yet: nothing else is touched. A template
-    /// that cannot be read is left for its load, which reports the fault.
+    /// thread that holds an archive no other thread uses yet: nothing else is touched. The templates
+    /// are read side by side on the thread pool, each on its own, and stored once all are read. A
+    /// template that cannot be read is left for its load, which reports the fault.
     /// </summary>
     public void ReadTemplatesAhead(ContentArchive archive)
     {
-        foreach (var entry in archive.Entries)
+        var entries = archive.Entries.Where(entry => entry.Kind == ContentLayout.TemplateKind && !archive.Loaded.ContainsKey((entry.AssetName, typeof(Template)))).ToArray();
+        var read = new ReadAheadTemplate?[entries.Length];
+        Parallel.For(0, entries.Length, i =>
         {
-            if (entry.Kind != ContentLayout.TemplateKind || archive.Loaded.ContainsKey((entry.AssetName, typeof(Template))))
-                continue;
             try
             {
-                archive.ReadAhead[entry.AssetName] = TemplateJson.ReadAhead(entry.Data, archive.Name, Types, entry.Name, Limits);
+                read[i] = TemplateJson.ReadAhead(entries[i].Data, archive.Name, Types, entries[i].Name, Limits);
             }
             catch (ContentException)
             {
                 // Read again by its load, which reports it.
             }
+        });
+        for (var i = 0; i < entries.Length; i++)
+        {
+            if (read[i] is { } template)
+                archive.ReadAhead[entries[i].AssetName] = template;
         }
     }
 

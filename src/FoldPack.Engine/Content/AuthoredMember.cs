@@ -7,6 +7,7 @@ internal sealed class AuthoredMember
 {
     private readonly FieldInfo? field;
     private readonly PropertyInfo? property;
+    private readonly Action<object, object?>? directSetter;
 
     public AuthoredMember(FieldInfo field)
     {
@@ -20,6 +21,7 @@ internal sealed class AuthoredMember
         this.property = property;
         Name = property.Name;
         Type = AuthoredType.Of(property.PropertyType);
+        directSetter = PropertySetters.For(property);
     }
 
     public string Name { get; }
@@ -30,9 +32,24 @@ internal sealed class AuthoredMember
 
     public void SetValue(object target, object? value)
     {
-        if (field is not null)
+        if (directSetter is not null)
+            SetDirectly(target, value);
+        else if (field is not null)
             field.SetValue(target, value);
         else
             property!.SetValue(target, value);
+    }
+
+    /// <summary>A setter's own fault comes out wrapped, as it does through reflection.</summary>
+    private void SetDirectly(object target, object? value)
+    {
+        try
+        {
+            directSetter!(target, value);
+        }
+        catch (Exception exception)
+        {
+            throw new TargetInvocationException(exception);
+        }
     }
 }
