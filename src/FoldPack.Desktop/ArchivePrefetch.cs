@@ -15,14 +15,17 @@ namespace FoldPack.Desktop;
 /// worker's own, so the archive comes with its clips ready: it reaches the main thread only once
 /// its task has finished. The main scene is decoded there as well, once its archives are read,
 /// and a level archive's template is read there too, as far as it can be without the archives it
-/// shares with others: only its asset look-ups are left for the main thread. The templates of the
-/// archives only levels need (the shared garments levels are laid from) are read at start, on a
-/// worker that does not hold up the main scene.
+/// shares with others: only its asset look-ups are left for the main thread. The templates a level
+/// lays objects from (its garments' shared templates) are read there too, into the shared archive
+/// that holds them, the first time a level read ahead lays them.
 /// </summary>
 public sealed class ArchivePrefetch
 {
     private readonly ConcurrentDictionary<string, Task<ContentArchive>> pending = new(StringComparer.Ordinal);
     private readonly ManualResetEventSlim listed = new();
+    private readonly ConcurrentDictionary<string, Task<ContentArchive>> shared = new(StringComparer.Ordinal);
+    private readonly ManualResetEventSlim sharedListed = new();
+    private readonly ConcurrentDictionary<string, bool> laidRead = new(StringComparer.Ordinal);
     private readonly string contentFolder;
     private readonly StartPhases? phases;
 
@@ -48,8 +51,8 @@ public sealed class ArchivePrefetch
     public void ReadAheadLevel(int level)
     {
         var path = Path.GetFullPath(Path.Combine(contentFolder, ContentLayout.LevelArchive(level)));
-        if (File.Exists(path))
-            ReadAheadFile(path, readTemplates: true);
+        if (File.Exists(path) && !pending.ContainsKey(path))
+            pending[path] = Task.Run(() => ReadLevel(path));
     }
 
     /// <summary>The archive at <paramref name="filePath"/>: the one read ahead when there is one, else read now. Throws as <see cref="ContentArchive.Open"/> does.</summary>
@@ -69,9 +72,10 @@ public sealed class ArchivePrefetch
             foreach (var file in Directory.EnumerateFiles(contentFolder, "*" + ContentLayout.ArchiveExtension, SearchOption.AllDirectories))
             {
                 var path = Path.GetFullPath(file);
-                if (!path.StartsWith(levels, StringComparison.Ordinal))
-                    ReadAheadFile(path, readTemplates: false);
+                if (!path.StartsWith(levels, StringComparison.Ordinal) && !pending.ContainsKey(path))
+                    pending[path] = shared[path] = Task.Run(() => WithClipsDecoded(ContentArchive.Open(path), readTemplates: false));
             }
+            sharedListed.Set();
             phases?.Mark("archive reads started");
             DecodeMainScene();
             phases?.Mark("main scene decoded");
@@ -82,6 +86,7 @@ public sealed class ArchivePrefetch
         }
         finally
         {
+            sharedListed.Set();
             listed.Set();
         }
     }
@@ -98,7 +103,6 @@ public sealed class ArchivePrefetch
             return;
         var decoders = AssetBundleSettings.GameDecoders();
         var manifest = ArchiveManifest.Read(mainRead.GetAwaiter().GetResult(), decoders.Limits);
-        ReadLevelTemplatesAhead(manifest);
         var scene = sceneRead.GetAwaiter().GetResult();
         phases?.Mark("main scene archives read");
         var archives = new List<ContentArchive> { scene };
@@ -118,40 +122,55 @@ public sealed class ArchivePrefetch
         }
     }
 
-    /// <summary>
-    /// The archives that only levels need (not the main scene) get their templates read ahead too,
-    /// each once read, on a worker of its own: the templates a level's garments are laid from are
-    /// then ready for the first level that lays them, and the main scene is not kept waiting.
-    /// Called before any archive is handed out, so no other thread holds these yet.
-    /// </summary>
-    private void ReadLevelTemplatesAhead(ArchiveManifest manifest)
+    private string FullPath(string archivePath) => Path.GetFullPath(Path.Combine(contentFolder, archivePath));
+
+    private ContentArchive ReadLevel(string path)
     {
-        var sceneNeeds = new HashSet<string>(manifest.GetAllDependencies(NameCode.ABP_MainScene), StringComparer.Ordinal) { NameCode.ABP_MainScene };
-        var levelNeeds = manifest.Archives
-            .Where(static archive => archive.StartsWith(ContentLayout.LevelFolder + "/", StringComparison.Ordinal))
-            .SelectMany(manifest.GetAllDependencies)
-            .Where(archive => !sceneNeeds.Contains(archive))
-            .Distinct(StringComparer.Ordinal);
-        foreach (var archive in levelNeeds)
+        var level = WithClipsDecoded(ContentArchive.Open(path), readTemplates: true);
+        ReadLaidTemplatesAhead(level);
+        return level;
+    }
+
+    /// <summary>
+    /// Reads ahead the templates the level's templates lay objects from (and those they lay from in
+    /// turn), each into the shared archive that holds it, which the loader may hold already (the
+    /// decoders allow that). Each is read once in the run: the first level read ahead that lays it
+    /// pays for it, later ones find it decoded in the archive. Should the loader have opened the
+    /// archive afresh since, the read serves the old opening only, and the load decodes it itself.
+    /// </summary>
+    private void ReadLaidTemplatesAhead(ContentArchive level)
+    {
+        var wanted = new Queue<string>(AssetDecoders.LaidFromAhead(level));
+        if (wanted.Count == 0)
+            return;
+        sharedListed.Wait();
+        var decoders = AssetBundleSettings.GameDecoders();
+        while (wanted.TryDequeue(out var name))
         {
-            var path = FullPath(archive);
-            if (pending.TryGetValue(path, out var read))
-                pending[path] = read.ContinueWith(static read => WithTemplatesRead(read.GetAwaiter().GetResult()), TaskScheduler.Default);
+            if (!laidRead.TryAdd(name, true) || Holder(name) is not { } holder)
+                continue;
+            foreach (var next in decoders.ReadTemplateAhead(holder, name))
+                wanted.Enqueue(next);
         }
     }
 
-    private static ContentArchive WithTemplatesRead(ContentArchive archive)
+    /// <summary>The shared archive holding <paramref name="assetName"/>, looked for first among those already read.</summary>
+    private ContentArchive? Holder(string assetName)
     {
-        AssetBundleSettings.GameDecoders().ReadTemplatesAhead(archive);
-        return archive;
-    }
-
-    private string FullPath(string archivePath) => Path.GetFullPath(Path.Combine(contentFolder, archivePath));
-
-    private void ReadAheadFile(string path, bool readTemplates)
-    {
-        if (!pending.ContainsKey(path))
-            pending[path] = Task.Run(() => WithClipsDecoded(ContentArchive.Open(path), readTemplates));
+        foreach (var read in shared.Values.OrderBy(static read => !read.IsCompleted))
+        {
+            try
+            {
+                var archive = read.GetAwaiter().GetResult();
+                if (archive.Contains(assetName))
+                    return archive;
+            }
+            catch (ContentException)
+            {
+                // That archive is reported by its own load.
+            }
+        }
+        return null;
     }
 
     private static ContentArchive WithClipsDecoded(ContentArchive archive, bool readTemplates)

@@ -101,6 +101,33 @@ public sealed class AssetDecoders
         }
     }
 
+    /// <summary>
+    /// Reads the template <paramref name="assetName"/> of <paramref name="archive"/> ahead, as
+    /// <see cref="ReadTemplatesAhead"/> does, while another thread may be loading from the archive:
+    /// only the entry's bytes are read and the template is added to those waiting for their load.
+    /// Returns the names of the templates it lays objects from, to be read ahead in turn; none when
+    /// there is no such template or it cannot be read (its load reports that). Read ahead once: a
+    /// template the loading thread has meanwhile decoded itself is read for nothing.
+    /// </summary>
+    public IEnumerable<string> ReadTemplateAhead(ContentArchive archive, string assetName)
+    {
+        if (archive.Find(assetName) is not { Kind: ContentLayout.TemplateKind } entry)
+            return [];
+        try
+        {
+            var template = TemplateJson.ReadAhead(entry.Data, archive.Name, Types, entry.Name, Limits);
+            return archive.ReadAhead.TryAdd(assetName, template) ? template.LaidFrom : [];
+        }
+        catch (ContentException)
+        {
+            return [];
+        }
+    }
+
+    /// <summary>The names of the templates that the templates read ahead in <paramref name="archive"/> lay objects from.</summary>
+    public static IEnumerable<string> LaidFromAhead(ContentArchive archive) =>
+        archive.ReadAhead.Values.SelectMany(static template => template.LaidFrom).Distinct(StringComparer.Ordinal);
+
     public T? Load<T>(ContentArchive archive, string assetName, IAssetResolver? assets = null)
         where T : class => Load(archive, assetName, typeof(T), assets) as T;
 }

@@ -64,6 +64,24 @@ public sealed class TemplateLaidFromTests
     }
 
     [Fact]
+    public void The_templates_a_level_lays_from_are_read_ahead_into_their_own_archive_and_serve_its_load()
+    {
+        var (level, shared, decoders, assets) = Archives(("Rack.template", Rack), ("Cuff.template", Cuff));
+        var worker = new AssetDecoders(ShirtTree.Types);
+        worker.ReadTemplatesAhead(level);
+
+        Assert.Equal(["Cuff"], AssetDecoders.LaidFromAhead(level));
+        Assert.Empty(worker.ReadTemplateAhead(shared, "Cuff"));
+        Assert.Empty(worker.ReadTemplateAhead(shared, "Sleeve"));
+        Assert.Equal(["Cuff"], shared.ReadAhead.Keys);
+
+        var rack = Templates.Instantiate(decoders.Load<Template>(level, "Rack", assets)!, ShirtTree.NewWorld());
+
+        Assert.Empty(shared.ReadAhead);
+        Assert.Equal(2, rack.GetComponentsInChildren<GarmentPart>().Count);
+    }
+
+    [Fact]
     public void A_template_with_laid_objects_writes_and_names_what_they_are_laid_from()
     {
         var template = TemplateJson.Read(Encoding.UTF8.GetBytes(Rack), "rack.template", ShirtTree.Types);
