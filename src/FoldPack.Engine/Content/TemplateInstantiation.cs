@@ -45,7 +45,9 @@ internal sealed class TemplateInstantiation
         root.SetActive(false);
         try
         {
-            Build(template.Root, root, new TemplateMaterialiser(describe), describe ? template.Name : null, 0);
+            var size = template.Size;
+            pending.EnsureCapacity(size.AllComponents);
+            Build(template.Root, root, new TemplateMaterialiser(describe, size.Objects, size.Components), describe ? template.Name : null, 0);
             foreach (var (node, live, values, where) in pending)
                 values.Fill(live, node.Fields, where);
         }
@@ -69,8 +71,9 @@ internal sealed class TemplateInstantiation
         var content = node;
         if (node.LaidFrom is { } laidFrom)
         {
-            content = LaidRoot(laidFrom, path, laidDepth++);
-            values = new TemplateMaterialiser(describe);
+            var laid = LaidTemplate(laidFrom, path, laidDepth++);
+            content = laid.Root;
+            values = new TemplateMaterialiser(describe, laid.Size.Objects, laid.Size.Components);
             values.AddObject(content, obj);
         }
         foreach (var component in content.Components)
@@ -92,13 +95,13 @@ internal sealed class TemplateInstantiation
         }
     }
 
-    private static TemplateObject LaidRoot(AssetReference laidFrom, string? path, int laidDepth)
+    private static Template LaidTemplate(AssetReference laidFrom, string? path, int laidDepth)
     {
         if (laidDepth >= MaxLaidDepth)
             throw new ContentException($"{path}: templates laid from templates more than {MaxLaidDepth} deep; is a template laid from itself?");
         return laidFrom.Asset switch
         {
-            Template template => template.Root,
+            Template template => template,
             null => throw new ContentException($"{path}: the template '{laidFrom.Name}' it is laid from was never resolved; read the template with an asset resolver"),
             var other => throw new ContentException($"{path}: laid from '{laidFrom.Name}', a {other.GetType().Name}, not a template"),
         };
