@@ -140,7 +140,7 @@ public sealed class ArchivePrefetch
     /// </summary>
     private void ReadLaidTemplatesAhead(ContentArchive level)
     {
-        var wanted = new Queue<string>(AssetDecoders.LaidFromAhead(level));
+        var wanted = new Queue<string>(AssetDecoders.TemplatesNamedAhead(level));
         if (wanted.Count == 0)
             return;
         sharedListed.Wait();

@@ -105,7 +105,7 @@ public sealed class AssetDecoders
     /// Reads the template <paramref name="assetName"/> of <paramref name="archive"/> ahead, as
     /// <see cref="ReadTemplatesAhead"/> does, while another thread may be loading from the archive:
     /// only the entry's bytes are read and the template is added to those waiting for their load.
-    /// Returns the names of the templates it lays objects from, to be read ahead in turn; none when
+    /// Returns the names of the templates it names, to be read ahead in turn; none when
     /// there is no such template or it cannot be read (its load reports that). Read ahead once: a
     /// template the loading thread has meanwhile decoded itself is read for nothing.
     /// </summary>
@@ -116,7 +116,7 @@ public sealed class AssetDecoders
         try
         {
             var template = TemplateJson.ReadAhead(entry.Data, archive.Name, Types, entry.Name, Limits);
-            return archive.ReadAhead.TryAdd(assetName, template) ? template.LaidFrom : [];
+            return archive.ReadAhead.TryAdd(assetName, template) ? template.TemplatesNamed : [];
         }
         catch (ContentException)
         {
@@ -124,9 +124,9 @@ public sealed class AssetDecoders
         }
     }
 
-    /// <summary>The names of the templates that the templates read ahead in <paramref name="archive"/> lay objects from.</summary>
-    public static IEnumerable<string> LaidFromAhead(ContentArchive archive) =>
-        archive.ReadAhead.Values.SelectMany(static template => template.LaidFrom).Distinct(StringComparer.Ordinal);
+    /// <summary>The names of the templates that the templates read ahead in <paramref name="archive"/> name, to lay objects from or as values.</summary>
+    public static IEnumerable<string> TemplatesNamedAhead(ContentArchive archive) =>
+        archive.ReadAhead.Values.SelectMany(static template => template.TemplatesNamed).Distinct(StringComparer.Ordinal);
 
     public T? Load<T>(ContentArchive archive, string assetName, IAssetResolver? assets = null)
         where T : class => Load(archive, assetName, typeof(T), assets) as T;

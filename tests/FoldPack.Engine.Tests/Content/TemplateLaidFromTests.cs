@@ -70,7 +70,7 @@ public sealed class TemplateLaidFromTests
         var worker = new AssetDecoders(ShirtTree.Types);
         worker.ReadTemplatesAhead(level);
 
-        Assert.Equal(["Cuff"], AssetDecoders.LaidFromAhead(level));
+        Assert.Equal(["Cuff"], AssetDecoders.TemplatesNamedAhead(level));
         Assert.Empty(worker.ReadTemplateAhead(shared, "Cuff"));
         Assert.Empty(worker.ReadTemplateAhead(shared, "Sleeve"));
         Assert.Equal(["Cuff"], shared.ReadAhead.Keys);
