@@ -23,10 +23,10 @@ internal sealed class AuthoredJsonWriter
         this.templateName = templateName;
     }
 
-    public static byte[] Write(Template template)
+    public static byte[] Write(Template template, bool indented)
     {
         using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = indented, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             var writer = new AuthoredJsonWriter(json, template.Name);
             writer.AssignIds(template.Root);

@@ -42,7 +42,13 @@ public static class TemplateJson
     }
 
     /// <summary>The template as indented UTF-8 JSON; refuses references to objects outside it and unnamed assets.</summary>
-    public static byte[] Write(Template template) => AuthoredJsonWriter.Write(template);
+    public static byte[] Write(Template template) => AuthoredJsonWriter.Write(template, indented: true);
+
+    /// <summary>
+    /// The template as JSON without layout, for templates the build writes for the game alone: an
+    /// archive holds its entries unpacked in memory, and the reader has less to get through.
+    /// </summary>
+    public static byte[] WriteCompact(Template template) => AuthoredJsonWriter.Write(template, indented: false);
 
     /// <summary>The names of every asset the template refers to, each once, in order of appearance.</summary>
     public static IReadOnlyList<string> AssetNames(Template template)

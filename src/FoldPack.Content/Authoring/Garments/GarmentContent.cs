@@ -39,7 +39,7 @@ public static class GarmentContent
         foreach (var asset in assets.Assets())
             yield return asset;
         foreach (var kind in Enum.GetValues<ClothesType>())
-            yield return new AuthoredAsset(GarmentAssets.Archive, TemplateName(kind), ContentLayout.TemplateKind, TemplateJson.Write(Showcase(kind, assets)));
+            yield return new AuthoredAsset(GarmentAssets.Archive, TemplateName(kind), ContentLayout.TemplateKind, TemplateJson.WriteCompact(Showcase(kind, assets)));
         var shared = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
         foreach (var source in input.Sources)
         {
@@ -96,7 +96,7 @@ public static class GarmentContent
         var dressed = Templates.Capture(root);
         dressed.Root.Active = active;
         SharedGarments.Lay(dressed, root, bare, assets, shared);
-        return TemplateJson.Write(dressed);
+        return TemplateJson.WriteCompact(dressed);
     }
 
     /// <summary>A placeholder's own children can only be bare part objects named after pieces of its kind.</summary>

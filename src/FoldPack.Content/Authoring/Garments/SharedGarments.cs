@@ -70,7 +70,7 @@ internal static class SharedGarments
         own.Position = default;
         own.Rotation = System.Numerics.Quaternion.Identity;
         own.Scale = System.Numerics.Vector3.One;
-        return TemplateJson.Write(template);
+        return TemplateJson.WriteCompact(template);
     }
 
     private static void Pair(SceneObject obj, TemplateObject node, Dictionary<SceneObject, TemplateObject> nodes)
