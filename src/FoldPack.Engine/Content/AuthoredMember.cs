@@ -6,8 +6,13 @@ namespace FoldPack.Engine.Content;
 internal sealed class AuthoredMember
 {
     private readonly FieldInfo? field;
+    // A property is set through reflection until it has been set this often, then directly: the
+    // start sets most members only a few times, fewer than would repay making the direct call.
+    internal const int SetsBeforeDirect = 256;
+
     private readonly PropertyInfo? property;
-    private readonly Action<object, object?>? directSetter;
+    private Action<object, object?>? directSetter;
+    private int sets;
 
     public AuthoredMember(FieldInfo field)
     {
@@ -21,7 +26,6 @@ internal sealed class AuthoredMember
         this.property = property;
         Name = property.Name;
         Type = AuthoredType.Of(property.PropertyType);
-        directSetter = PropertySetters.For(property);
     }
 
     public string Name { get; }
@@ -37,7 +41,15 @@ internal sealed class AuthoredMember
         else if (field is not null)
             field.SetValue(target, value);
         else
-            property!.SetValue(target, value);
+            SetThroughReflection(target, value);
+    }
+
+    private void SetThroughReflection(object target, object? value)
+    {
+        property!.SetValue(target, value);
+        // Worlds on several threads may count at once: a count lost or a setter made twice does no harm.
+        if (++sets == SetsBeforeDirect)
+            directSetter = PropertySetters.For(property);
     }
 
     /// <summary>A setter's own fault comes out wrapped, as it does through reflection.</summary>
