@@ -2,6 +2,7 @@ using System.Numerics;
 using FoldPack.Engine.Mathematics;
 using FoldPack.Engine.Physics;
 using FoldPack.Engine.Rendering;
+using FoldPack.Engine.Tweens;
 using FoldPack.Engine.Worlds;
 using FoldPack.Game.Core;
 
@@ -19,6 +20,10 @@ public sealed partial class ClothesPartBase
     // The cover colliders near the part, gathered once for all of a check's rays: one list for the
     // whole world (checks never nest), grown in the first levels and kept, so a check in play allocates nothing.
     private static readonly WorldLocal<List<Collider>> CoverCandidates = new(static () => []);
+
+    // The tint under way on the part's own material: only the part tints it, so ending this one
+    // replaces any, without looking through every tween (a load tints every part of the level).
+    private Tween tint;
 
     /// <summary>
     /// Whether a garment of a higher layer lies over this part: rays go up (along the part's up
@@ -76,13 +81,13 @@ public sealed partial class ClothesPartBase
             return;
         var target = isCovered ? Clothes.GetBeCoveredColor() : Color.White;
         var material = m_Renderer.Material;
-        World.Tweens.KillTweensOf(material);
+        tint.Kill();
         if (time <= 0f)
         {
             material.Color = target;
             return;
         }
-        World.Tweens.To(material, static m => m.Color, static (m, c) => m.Color = c, target, time);
+        tint = World.Tweens.To(material, static m => m.Color, static (m, c) => m.Color = c, target, time);
     }
 
     private void ReserveCoverCandidates(int count) => CoverCandidates.ValueIn(World).EnsureCapacity(count);
