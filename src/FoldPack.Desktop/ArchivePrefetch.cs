@@ -15,12 +15,17 @@ namespace FoldPack.Desktop;
 /// worker's own, so the archive comes with its clips ready: it reaches the main thread only once
 /// its task has finished. The main scene is decoded there as well, once its archives are read,
 /// and a level archive's template is read there too, as far as it can be without the archives it
-/// shares with others: only its asset look-ups are left for the main thread.
+/// shares with others: only its asset look-ups are left for the main thread. The templates a level
+/// lays objects from (its garments' shared templates) are read there too, into the shared archive
+/// that holds them, the first time a level read ahead lays them.
 /// </summary>
 public sealed class ArchivePrefetch
 {
     private readonly ConcurrentDictionary<string, Task<ContentArchive>> pending = new(StringComparer.Ordinal);
     private readonly ManualResetEventSlim listed = new();
+    private readonly ConcurrentDictionary<string, Task<ContentArchive>> shared = new(StringComparer.Ordinal);
+    private readonly ManualResetEventSlim sharedListed = new();
+    private readonly ConcurrentDictionary<string, bool> laidRead = new(StringComparer.Ordinal);
     private readonly string contentFolder;
     private readonly StartPhases? phases;
 
@@ -46,8 +51,8 @@ public sealed class ArchivePrefetch
     public void ReadAheadLevel(int level)
     {
         var path = Path.GetFullPath(Path.Combine(contentFolder, ContentLayout.LevelArchive(level)));
-        if (File.Exists(path))
-            ReadAheadFile(path, readTemplates: true);
+        if (File.Exists(path) && !pending.ContainsKey(path))
+            pending[path] = Task.Run(() => ReadLevel(path));
     }
 
     /// <summary>The archive at <paramref name="filePath"/>: the one read ahead when there is one, else read now. Throws as <see cref="ContentArchive.Open"/> does.</summary>
@@ -67,9 +72,10 @@ public sealed class ArchivePrefetch
             foreach (var file in Directory.EnumerateFiles(contentFolder, "*" + ContentLayout.ArchiveExtension, SearchOption.AllDirectories))
             {
                 var path = Path.GetFullPath(file);
-                if (!path.StartsWith(levels, StringComparison.Ordinal))
-                    ReadAheadFile(path, readTemplates: false);
+                if (!path.StartsWith(levels, StringComparison.Ordinal) && !pending.ContainsKey(path))
+                    pending[path] = shared[path] = Task.Run(() => WithClipsDecoded(ContentArchive.Open(path), readTemplates: false));
             }
+            sharedListed.Set();
             phases?.Mark("archive reads started");
             DecodeMainScene();
             phases?.Mark("main scene decoded");
@@ -80,6 +86,7 @@ public sealed class ArchivePrefetch
         }
         finally
         {
+            sharedListed.Set();
             listed.Set();
         }
     }
@@ -117,10 +124,53 @@ public sealed class ArchivePrefetch
 
     private string FullPath(string archivePath) => Path.GetFullPath(Path.Combine(contentFolder, archivePath));
 
-    private void ReadAheadFile(string path, bool readTemplates)
+    private ContentArchive ReadLevel(string path)
     {
-        if (!pending.ContainsKey(path))
-            pending[path] = Task.Run(() => WithClipsDecoded(ContentArchive.Open(path), readTemplates));
+        var level = WithClipsDecoded(ContentArchive.Open(path), readTemplates: true);
+        ReadLaidTemplatesAhead(level);
+        return level;
+    }
+
+    /// <summary>
+    /// Reads ahead the templates the level's templates lay objects from (and those they lay from in
+    /// turn), each into the shared archive that holds it, which the loader may hold already (the
+    /// decoders allow that). Each is read once in the run: the first level read ahead that lays it
+    /// pays for it, later ones find it decoded in the archive. Should the loader have opened the
+    /// archive afresh since, the read serves the old opening only, and the load decodes it itself.
+    /// </summary>
+    private void ReadLaidTemplatesAhead(ContentArchive level)
+    {
+        var wanted = new Queue<string>(AssetDecoders.TemplatesNamedAhead(level));
+        if (wanted.Count == 0)
+            return;
+        sharedListed.Wait();
+        var decoders = AssetBundleSettings.GameDecoders();
+        while (wanted.TryDequeue(out var name))
+        {
+            if (!laidRead.TryAdd(name, true) || Holder(name) is not { } holder)
+                continue;
+            foreach (var next in decoders.ReadTemplateAhead(holder, name))
+                wanted.Enqueue(next);
+        }
+    }
+
+    /// <summary>The shared archive holding <paramref name="assetName"/>, looked for first among those already read.</summary>
+    private ContentArchive? Holder(string assetName)
+    {
+        foreach (var read in shared.Values.OrderBy(static read => !read.IsCompleted))
+        {
+            try
+            {
+                var archive = read.GetAwaiter().GetResult();
+                if (archive.Contains(assetName))
+                    return archive;
+            }
+            catch (ContentException)
+            {
+                // That archive is reported by its own load.
+            }
+        }
+        return null;
     }
 
     private static ContentArchive WithClipsDecoded(ContentArchive archive, bool readTemplates)

@@ -23,7 +23,8 @@ public sealed class AutoPlayer : Component
     private const float ButtonPause = 0.5f;
 
     private LevelMessage? level;
-    private List<ClothesBase> garments = [];
+    private readonly List<ClothesBase> garments = [];
+    private readonly List<ClothesPartBase> stack = [];
     private LevelSolution? certificate;
     private int nextTap;
     private float wait;
@@ -37,6 +38,20 @@ public sealed class AutoPlayer : Component
 
     /// <summary>Seeds the random player's choices.</summary>
     public void SeedChoices(int seed) => random = new Random(seed);
+
+    // A level's garments and certificate are read as it loads, so that play itself allocates nothing;
+    // heard after the session's own load timing, which the reading is not part of.
+    protected override void OnStarted()
+    {
+        if (FuncManager.Instance is not null)
+            FuncManager.GetManager<LevelManager>().LoadFinished.Add(BeginLoaded);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (FuncManager.Instance is not null)
+            FuncManager.GetManager<LevelManager>().LoadFinished.Remove(BeginLoaded);
+    }
 
     protected override void OnUpdate()
     {
@@ -67,18 +82,26 @@ public sealed class AutoPlayer : Component
         wait -= World.Clock.DeltaTime;
         if (wait > 0f)
             return;
-        if (NextPart() is not { } part || !TableTaps.TryScreenPoint(World, part, out var point))
+        if (NextPart() is not { } part || !TableTaps.TryScreenPoint(World, part, stack, out var point))
             return;
         wait = Interval;
         nextTap++;
         World.Input.Tap(point);
     }
 
+    private void BeginLoaded()
+    {
+        if (FuncManager.GetManager<LevelManager>().CurrentLevelMessage is { } current)
+            Begin(current);
+    }
+
     /// <summary>A new level (or the same one again): its garments as loaded and its certificate, from the first tap.</summary>
     private void Begin(LevelMessage current)
     {
         level = current;
-        garments = [.. current.ClothesMgr?.Clothes ?? []];
+        garments.Clear();
+        if (current.ClothesMgr is { } table)
+            garments.AddRange(table.Clothes);
         nextTap = 0;
         wait = Interval;
         var number = GlobalModelMgr.Instance?.GlobalModel?.CurrentParentLevelNum.Value ?? 1;
@@ -98,6 +121,12 @@ public sealed class AutoPlayer : Component
             var root = tap.Garment < garments.Count ? RootPart(garments[tap.Garment], tap.Part) : null;
             return root is not null && TableTaps.MayFold(root) ? root : null;
         }
+        return UncertifiedPart();
+    }
+
+    // Apart from the certificate's path: the lambdas' captured locals would otherwise be made on every call.
+    private ClothesPartBase? UncertifiedPart()
+    {
         var foldable = level!.ClothesMgr!.Clothes
             .SelectMany(static c => c.RootParts)
             .Where(p => TableTaps.MayFold(p) && p.Clothes!.GetFoldStep(p.Index) is not null)

@@ -33,7 +33,7 @@ public sealed class GameSession : IDisposable
     private readonly ProtectedStore protectedStore;
     private readonly LevelLoadTimes loadTimes = new();
     private readonly SteadyAllocations allocations = new();
-    private readonly LevelPlays plays = new();
+    private readonly LevelPlays plays;
     private readonly FrameIntervals intervals = new();
     private readonly DesktopPublisherSdk sdk;
     private readonly FrameLoop loop;
@@ -55,6 +55,7 @@ public sealed class GameSession : IDisposable
     public GameSession(GameOptions options, Func<World, IFrameBackend> openBackend, bool windowed, DateTimeOffset startedAt, TimeProvider? time = null, StartPhases? phases = null)
     {
         this.options = options;
+        plays = new LevelPlays(loadTimes);
         this.windowed = windowed;
         this.time = time ?? TimeProvider.System;
         this.startedAt = startedAt;

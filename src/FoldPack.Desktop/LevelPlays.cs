@@ -6,11 +6,14 @@ namespace FoldPack.Desktop;
 /// <summary>
 /// Follows a run level by level, once a frame: a level begins when a new level object is first in
 /// play and ends when the game is won or lost; the presses on the table in play in between are
-/// its taps. A level taken down before its end (the repeat button) is not counted.
+/// its taps, and the last load before it began is its load. A level taken down before its end (the
+/// repeat button) is not counted.
 /// </summary>
-public sealed class LevelPlays
+public sealed class LevelPlays(LevelLoadTimes loads)
 {
-    private readonly List<LevelPlay> ended = [];
+    // Room for the levels of a long run, so a level's end in play does not grow it.
+    private readonly List<LevelPlay> ended = new(256);
+    private double loadMs;
     private LevelMessage? level;
     private int number;
     private long startFrame;
@@ -33,6 +36,7 @@ public sealed class LevelPlays
             level = current;
             number = GlobalModelMgr.Instance?.GlobalModel?.CurrentParentLevelNum.Value ?? 1;
             startFrame = frame;
+            loadMs = loads.Milliseconds.Count > 0 ? loads.Milliseconds[^1] : 0;
             taps = 0;
             over = false;
         }
@@ -43,7 +47,7 @@ public sealed class LevelPlays
         if (state is GameState.Completed or GameState.Fail)
         {
             over = true;
-            ended.Add(new LevelPlay(number, state == GameState.Completed, frame - startFrame, taps));
+            ended.Add(new LevelPlay(number, state == GameState.Completed, frame - startFrame, taps, loadMs));
         }
     }
 }

@@ -42,8 +42,13 @@ public sealed class StartPhases
         var now = Now;
         lock (gate)
         {
-            if (!marks.Exists(m => m.Phase == phase))
-                marks.Add(new StartPhase(phase, Math.Round(now, 2), JitInfo.GetCompiledMethodCount(), Math.Round(JitInfo.GetCompilationTime().TotalMilliseconds, 2)));
+            // A plain loop: the first frame's mark is asked for again every frame, and must not allocate.
+            for (var i = 0; i < marks.Count; i++)
+            {
+                if (marks[i].Phase == phase)
+                    return;
+            }
+            marks.Add(new StartPhase(phase, Math.Round(now, 2), JitInfo.GetCompiledMethodCount(), Math.Round(JitInfo.GetCompilationTime().TotalMilliseconds, 2)));
         }
     }
 }

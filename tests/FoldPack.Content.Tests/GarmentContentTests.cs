@@ -42,7 +42,8 @@ public sealed class GarmentContentTests
         var assets = GarmentContent.Author(Input()).ToList();
         var shared = assets.Where(a => a.ArchivePath == GarmentContent.Archive).ToList();
 
-        Assert.Equal(Enum.GetValues<ClothesType>().Select(GarmentContent.TemplateName), shared.Where(a => a.Kind == ContentLayout.TemplateKind).Select(a => a.AssetName));
+        Assert.Equal([.. Enum.GetValues<ClothesType>().Select(GarmentContent.TemplateName), GarmentContent.TemplateName(ClothesType.Kilt, ColorType.Red)],
+            shared.Where(a => a.Kind == ContentLayout.TemplateKind).Select(a => a.AssetName));
         Assert.Equal(8, shared.Count(a => a.Kind == ContentLayout.MaterialKind));
         Assert.Equal(8, shared.Count(a => a.Kind == ContentLayout.PngKind));
         Assert.Contains(shared, a => a.AssetName == "T_Shirt_SleeveL" && a.Kind == ContentLayout.MeshKind);
@@ -59,8 +60,7 @@ public sealed class GarmentContentTests
         var level = assets.Single(a => a.AssetName == ContentLayout.LevelAsset(1));
         Assert.DoesNotContain(assets, a => a.AssetName == "Plain");
         Assert.Equal(ContentLayout.LevelArchive(1), level.ArchivePath);
-        var template = TemplateJson.Read(level.Bytes, "level", new AssemblyTypeResolver(BuildOptions.DefaultTypeAssemblies()), new StandInTextures());
-        var live = Templates.Instantiate(template, new World());
+        var live = Templates.Instantiate(Read(level.Bytes, assets), new World());
         var skirt = live.GetComponentInChildren<ClothesBase>(includeInactive: true)!;
         Assert.Equal("Skirt", skirt.Name);
         Assert.Equal(new Vector3(1f, 0f, 2f), skirt.Transform.LocalPosition);
@@ -123,9 +123,54 @@ public sealed class GarmentContentTests
             new AuthoredAsset(ContentLayout.GlobalDataArchive, ContentLayout.GlobalDataAsset, ContentLayout.RecordKind, Encoding.UTF8.GetBytes(Colours)),
             new AuthoredAsset(ContentLayout.LevelArchive(1), ContentLayout.LevelAsset(1), ContentLayout.TemplateKind, Encoding.UTF8.GetBytes(level)),
         ]);
-        var dressed = GarmentContent.Author(input).Single(a => a.AssetName == ContentLayout.LevelAsset(1));
-        var template = TemplateJson.Read(dressed.Bytes, "level", new AssemblyTypeResolver(BuildOptions.DefaultTypeAssemblies()), new StandInTextures());
-        return Templates.Instantiate(template, new World());
+        var assets = GarmentContent.Author(input).ToList();
+        return Templates.Instantiate(Read(assets.Single(a => a.AssetName == ContentLayout.LevelAsset(1)).Bytes, assets), new World());
+    }
+
+    /// <summary>A template of the build, with the templates the build made for it.</summary>
+    private static Template Read(byte[] json, List<AuthoredAsset> built) =>
+        TemplateJson.Read(json, "level", new AssemblyTypeResolver(BuildOptions.DefaultTypeAssemblies()), new StandInTextures(built));
+
+    [Fact]
+    public void Every_level_of_the_repository_comes_out_of_its_shared_garment_templates_as_if_each_garment_were_dressed_in_place()
+    {
+        var sources = SourceScanner.Scan(Path.Combine(RepositoryRoot(), "content"));
+        var levels = sources.Where(s => s.Kind == ContentLayout.TemplateKind && s.ArchivePath.StartsWith(ContentLayout.LevelArchivePrefix, StringComparison.Ordinal)).ToList();
+        var built = GarmentContent.Author(new AuthoringInput(levels.Count, [.. sources.Select(s => new AuthoredAsset(s.ArchivePath, s.AssetName, s.Kind, s.Bytes))])).ToList();
+        var assets = new GarmentAssets(Enum.GetValues<ColorType>().ToDictionary(c => c, _ => Engine.Mathematics.Color.White));
+
+        var (bare, laid) = (0, 0);
+        foreach (var source in levels)
+        {
+            var dressed = built.Single(a => a.AssetName == source.AssetName).Bytes;
+            var inPlace = Templates.Instantiate(Read(source.Bytes, built), new World());
+            foreach (var clothes in inPlace.GetComponentsInChildren<ClothesBase>(includeInactive: true))
+            {
+                bare += clothes.Transform.ChildCount == 0 ? 1 : 0;
+                GarmentBuilder.Dress(clothes, assets);
+            }
+            var fromShared = Templates.Instantiate(Read(dressed, built), new World());
+
+            Assert.Equal(Written(inPlace), Written(fromShared));
+            laid += TemplateJson.Read(dressed, source.AssetName, new AssemblyTypeResolver(BuildOptions.DefaultTypeAssemblies())).Root.Children
+                .SelectMany(Descendants).Count(node => node.LaidFrom is not null);
+        }
+        // Only garments holding parts that their level lays out itself (the tutorial's) stay written out.
+        Assert.Equal(bare, laid);
+    }
+
+    private static string Written(Engine.Scene.SceneObject root) => Encoding.UTF8.GetString(TemplateJson.Write(Templates.Capture(root)));
+
+    private static IEnumerable<TemplateObject> Descendants(TemplateObject node) => node.Children.SelectMany(Descendants).Prepend(node);
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "FoldPack.slnx")))
+                return dir.FullName;
+        }
+        throw new InvalidOperationException("the repository root (FoldPack.slnx) is not above the test binaries");
     }
 
     [Fact]
@@ -136,9 +181,13 @@ public sealed class GarmentContentTests
         Assert.Contains("no colour for Red", error.Message);
     }
 
-    private sealed class StandInTextures : IAssetResolver
+    private sealed class StandInTextures(List<AuthoredAsset> built) : IAssetResolver
     {
         public object? Resolve(string name, Type type) =>
-            type == typeof(Mesh) ? new Mesh(name) : type == typeof(Material) ? new Material(name: name) : type == typeof(Engine.UI.Sprite) ? new Engine.UI.Sprite { Name = name } : null;
+            type == typeof(Mesh) ? new Mesh(name)
+            : type == typeof(Material) ? new Material(name: name)
+            : type == typeof(Engine.UI.Sprite) ? new Engine.UI.Sprite { Name = name }
+            : type == typeof(Template) && built.Find(a => a.AssetName == name && a.Kind == ContentLayout.TemplateKind) is { } template ? Read(template.Bytes, built)
+            : null;
     }
 }

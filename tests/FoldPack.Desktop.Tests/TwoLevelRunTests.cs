@@ -47,6 +47,9 @@ public sealed class TwoLevelRunTests : IDisposable
         Assert.Equal(0, report.LevelsLost);
         Assert.Equal([1, 2], report.Levels.Select(l => l.Level));
         Assert.All(report.Levels, l => Assert.True(l.Won && l.Taps > 0 && l.Frames > 0));
+        // Each level carries the load that laid it: the first the start's, the second one of the later loads.
+        Assert.Equal(report.Timings.LevelLoadMs.First, report.Levels[0].LoadMs);
+        Assert.InRange(report.Levels[1].LoadMs, double.Epsilon, report.Timings.LevelLoadMs.MaxAfterFirst);
         Assert.Equal(3, report.TotalLevel);
         Assert.Equal("Playing", report.State);
         Assert.Equal(rewards, report.Coins);

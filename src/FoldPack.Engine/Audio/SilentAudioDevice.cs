@@ -5,6 +5,9 @@ namespace FoldPack.Engine.Audio;
 public sealed class SilentAudioDevice : IAudioDevice
 {
     private readonly Dictionary<int, SilentVoice> voices = [];
+
+    // Stopped voices, handed out again: a sound played allocates nothing once warm.
+    private readonly Stack<SilentVoice> spare = new();
     private int nextVoice;
 
     public bool HasSound => false;
@@ -20,12 +23,21 @@ public sealed class SilentAudioDevice : IAudioDevice
     public int Play(AudioClip clip, float volume, bool loop)
     {
         var voice = ++nextVoice;
-        voices[voice] = new SilentVoice(voice, clip, loop) { Volume = volume };
+        if (spare.TryPop(out var reused))
+            reused.Reuse(voice, clip, loop);
+        else
+            reused = new SilentVoice(voice, clip, loop);
+        reused.Volume = volume;
+        voices[voice] = reused;
         StartedCount++;
         return voice;
     }
 
-    public void Stop(int voice) => voices.Remove(voice);
+    public void Stop(int voice)
+    {
+        if (voices.Remove(voice, out var stopped))
+            spare.Push(stopped);
+    }
 
     public void Pause(int voice)
     {

@@ -75,25 +75,58 @@ public sealed class AssetDecoders
     /// <summary>
     /// Reads every template of <paramref name="archive"/> now, keeping its asset references by name,
     /// so that its first <see cref="Load"/> only has to look the assets up. Meant for a worker
-    /// thread that holds an archive no other thread uses yet: nothing else is touched. A template
-    /// that cannot be read is left for its load, which reports the fault.
+    /// thread that holds an archive no other thread uses yet: nothing else is touched. The templates
+    /// are read side by side on the thread pool, each on its own, and stored once all are read. A
+    /// template that cannot be read is left for its load, which reports the fault.
     /// </summary>
     public void ReadTemplatesAhead(ContentArchive archive)
     {
-        foreach (var entry in archive.Entries)
+        var entries = archive.Entries.Where(entry => entry.Kind == ContentLayout.TemplateKind && !archive.Loaded.ContainsKey((entry.AssetName, typeof(Template)))).ToArray();
+        var read = new ReadAheadTemplate?[entries.Length];
+        Parallel.For(0, entries.Length, i =>
         {
-            if (entry.Kind != ContentLayout.TemplateKind || archive.Loaded.ContainsKey((entry.AssetName, typeof(Template))))
-                continue;
             try
             {
-                archive.ReadAhead[entry.AssetName] = TemplateJson.ReadAhead(entry.Data, archive.Name, Types, entry.Name, Limits);
+                read[i] = TemplateJson.ReadAhead(entries[i].Data, archive.Name, Types, entries[i].Name, Limits);
             }
             catch (ContentException)
             {
                 // Read again by its load, which reports it.
             }
+        });
+        for (var i = 0; i < entries.Length; i++)
+        {
+            if (read[i] is { } template)
+                archive.ReadAhead[entries[i].AssetName] = template;
         }
     }
+
+    /// <summary>
+    /// Reads the template <paramref name="assetName"/> of <paramref name="archive"/> ahead, as
+    /// <see cref="ReadTemplatesAhead"/> does, while another thread may be loading from the archive:
+    /// only the entry's bytes are read and the template is added to those waiting for their load.
+    /// Returns the names of the templates it names, to be read ahead in turn; none when
+    /// there is no such template or it cannot be read (its load reports that). Read ahead once: a
+    /// template the loading thread has meanwhile decoded itself is read for nothing.
+    /// </summary>
+    public IEnumerable<string> ReadTemplateAhead(ContentArchive archive, string assetName)
+    {
+        if (archive.Find(assetName) is not { Kind: ContentLayout.TemplateKind } entry)
+            return [];
+        try
+        {
+            var template = TemplateJson.ReadAhead(entry.Data, archive.Name, Types, entry.Name, Limits);
+            return archive.ReadAhead.TryAdd(assetName, template) ? template.TemplatesNamed : [];
+        }
+        catch (ContentException)
+        {
+            return [];
+        }
+    }
+
+    /// <summary>The names of the templates that the templates read ahead in <paramref name="archive"/> name, to lay objects from or as values.</summary>
+    public static IEnumerable<string> TemplatesNamedAhead(ContentArchive archive) =>
+        archive.ReadAhead.Values.SelectMany(static template => template.TemplatesNamed).Distinct(StringComparer.Ordinal);
 
     public T? Load<T>(ContentArchive archive, string assetName, IAssetResolver? assets = null)
         where T : class => Load(archive, assetName, typeof(T), assets) as T;

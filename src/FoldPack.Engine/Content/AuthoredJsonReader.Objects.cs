@@ -11,9 +11,12 @@ internal sealed partial class AuthoredJsonReader
     public const string ReferenceKey = "$ref";
     public const string AssetKey = "$asset";
     public const string ComponentKey = "component";
+    public const string LaidFromKey = "template";
 
-    private static readonly string[] ObjectKeys = ["name", "id", "tag", "layer", "active", "position", "rotation", "scale", "components", "children"];
+    private static readonly string[] ObjectKeys = ["name", "id", "tag", "layer", "active", "position", "rotation", "scale", LaidFromKey, "components", "children"];
     private static readonly string[] ComponentKeys = ["type", "enabled", "fields"];
+
+    private static readonly AuthoredType LaidFromType = AuthoredType.Of(typeof(Template));
 
     private readonly List<(TemplateComponent Component, JsonElement Fields, string Where)> pendingFields = [];
 
@@ -75,6 +78,9 @@ internal sealed partial class AuthoredJsonReader
                 case "scale":
                     node.Scale = (Vector3)Vectors(value, AuthoredShape.Vector3, at).Value;
                     break;
+                case LaidFromKey:
+                    node.LaidFrom = Asset(value, LaidFromType, at);
+                    break;
                 case "components":
                     Components(value, node, path);
                     break;
@@ -87,6 +93,8 @@ internal sealed partial class AuthoredJsonReader
                     break;
             }
         }
+        if (node.LaidFrom is not null && (node.Components.Count > 0 || node.Children.Count > 0))
+            throw Fail(path, $"an object laid from a template takes its components and children from it and has none of its own");
         return node;
     }
 

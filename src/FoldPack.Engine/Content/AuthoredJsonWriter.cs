@@ -23,10 +23,10 @@ internal sealed class AuthoredJsonWriter
         this.templateName = templateName;
     }
 
-    public static byte[] Write(Template template)
+    public static byte[] Write(Template template, bool indented)
     {
         using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = indented, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             var writer = new AuthoredJsonWriter(json, template.Name);
             writer.AssignIds(template.Root);
@@ -108,6 +108,14 @@ internal sealed class AuthoredJsonWriter
         }
         if (node.Scale != Vector3.One)
             Floats("scale", node.Scale.X, node.Scale.Y, node.Scale.Z);
+        if (node.LaidFrom is { } laidFrom)
+        {
+            if (laidFrom.Name is null)
+                throw new ContentException($"{templateName}: {path} is laid from a template with no asset name; only named assets can be saved");
+            json.WriteStartObject(AuthoredJsonReader.LaidFromKey);
+            json.WriteString(AuthoredJsonReader.AssetKey, laidFrom.Name);
+            json.WriteEndObject();
+        }
         if (node.Components.Count > 0)
         {
             json.WriteStartArray("components");

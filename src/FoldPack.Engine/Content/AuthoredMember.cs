@@ -6,7 +6,13 @@ namespace FoldPack.Engine.Content;
 internal sealed class AuthoredMember
 {
     private readonly FieldInfo? field;
+    // A property is set through reflection until it has been set this often, then directly: the
+    // start sets most members only a few times, fewer than would repay making the direct call.
+    internal const int SetsBeforeDirect = 256;
+
     private readonly PropertyInfo? property;
+    private Action<object, object?>? directSetter;
+    private int sets;
 
     public AuthoredMember(FieldInfo field)
     {
@@ -30,9 +36,32 @@ internal sealed class AuthoredMember
 
     public void SetValue(object target, object? value)
     {
-        if (field is not null)
+        if (directSetter is not null)
+            SetDirectly(target, value);
+        else if (field is not null)
             field.SetValue(target, value);
         else
-            property!.SetValue(target, value);
+            SetThroughReflection(target, value);
+    }
+
+    private void SetThroughReflection(object target, object? value)
+    {
+        property!.SetValue(target, value);
+        // Worlds on several threads may count at once: a count lost or a setter made twice does no harm.
+        if (++sets == SetsBeforeDirect)
+            directSetter = PropertySetters.For(property);
+    }
+
+    /// <summary>A setter's own fault comes out wrapped, as it does through reflection.</summary>
+    private void SetDirectly(object target, object? value)
+    {
+        try
+        {
+            directSetter!(target, value);
+        }
+        catch (Exception exception)
+        {
+            throw new TargetInvocationException(exception);
+        }
     }
 }

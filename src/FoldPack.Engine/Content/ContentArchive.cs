@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace FoldPack.Engine.Content;
 
 /// <summary>
@@ -32,9 +34,10 @@ public sealed class ContentArchive
 
     /// <summary>
     /// Templates read ahead with their asset names unresolved, by asset name, each waiting for the
-    /// one load that resolves it (<see cref="AssetDecoders.ReadTemplatesAhead"/>).
+    /// one load that resolves it (<see cref="AssetDecoders.ReadTemplatesAhead"/>). A worker may add
+    /// to it while another thread loads (<see cref="AssetDecoders.ReadTemplateAhead"/>).
     /// </summary>
-    internal Dictionary<string, ReadAheadTemplate> ReadAhead { get; } = new(StringComparer.Ordinal);
+    internal ConcurrentDictionary<string, ReadAheadTemplate> ReadAhead { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Reads and checks the archive file at <paramref name="filePath"/>.</summary>
     public static ContentArchive Open(string filePath, ContentLimits? limits = null)

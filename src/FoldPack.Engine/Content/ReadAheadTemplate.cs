@@ -8,6 +8,9 @@ internal sealed class ReadAheadTemplate(Template template, List<(AssetReference 
 {
     public Template Template { get; } = template;
 
+    /// <summary>The names of the templates this one names, to lay objects from or as values, each once.</summary>
+    public IEnumerable<string> TemplatesNamed => unresolved.Where(static u => u.Type == typeof(Template)).Select(static u => u.Reference.Name!).Distinct(StringComparer.Ordinal);
+
     /// <summary>Resolves every asset reference; false when some asset cannot be found, and the template must be read afresh.</summary>
     public bool TryResolve(IAssetResolver assets)
     {

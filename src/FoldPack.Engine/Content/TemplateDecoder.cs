@@ -9,7 +9,7 @@ public sealed class TemplateDecoder : IAssetDecoder
 {
     public object? Decode(AssetSource source, Type requestedType)
     {
-        if (source.Archive.ReadAhead.Remove(source.Entry.AssetName, out var readAhead)
+        if (source.Archive.ReadAhead.TryRemove(source.Entry.AssetName, out var readAhead)
             && (source.Assets is null || readAhead.TryResolve(source.Assets)))
             return readAhead.Template;
         return TemplateJson.Read(source.Entry.Data, source.Archive.Name, source.Types, source.Assets, source.Entry.Name, source.Limits);

@@ -8,19 +8,22 @@ namespace FoldPack.Engine.Content;
 /// reference is set, and only then is the root activated, so creation hooks see a finished tree.
 /// A level holds hundreds of objects, so the tree is first built without the paths that name its
 /// parts in messages; only when that fails is it built again with them, to report the fault.
+/// An object laid from another template is built from that template's root, whose references
+/// are looked up among its own copies: each laid copy has a materialiser of its own.
 /// </summary>
 internal sealed class TemplateInstantiation
 {
+    /// <summary>Deeper nesting of laid templates than this is taken for a template laid from itself.</summary>
+    private const int MaxLaidDepth = 16;
+
     private readonly World world;
     private readonly bool describe;
-    private readonly TemplateMaterialiser values;
-    private readonly List<(TemplateComponent Node, Component Live, string? Where)> pending = [];
+    private readonly List<(TemplateComponent Node, Component Live, TemplateMaterialiser Values, string? Where)> pending = [];
 
     private TemplateInstantiation(World world, bool describe)
     {
         this.world = world;
         this.describe = describe;
-        values = new TemplateMaterialiser(describe);
     }
 
     public static SceneObject Run(Template template, World world, Transform? parent, string rootName)
@@ -42,8 +45,10 @@ internal sealed class TemplateInstantiation
         root.SetActive(false);
         try
         {
-            Build(template.Root, root, describe ? template.Name : null);
-            foreach (var (node, live, where) in pending)
+            var size = template.Size;
+            pending.EnsureCapacity(size.AllComponents);
+            Build(template.Root, root, new TemplateMaterialiser(describe, size.Objects, size.Components), describe ? template.Name : null, 0);
+            foreach (var (node, live, values, where) in pending)
                 values.Fill(live, node.Fields, where);
         }
         catch
@@ -56,14 +61,22 @@ internal sealed class TemplateInstantiation
         return root;
     }
 
-    private void Build(TemplateObject node, SceneObject obj, string? path)
+    private void Build(TemplateObject node, SceneObject obj, TemplateMaterialiser values, string? path, int laidDepth)
     {
         values.AddObject(node, obj);
         obj.Tag = node.Tag;
         obj.Layer = node.Layer;
         obj.Transform.SetLocalPositionAndRotation(node.Position, node.Rotation);
         obj.Transform.LocalScale = node.Scale;
-        foreach (var component in node.Components)
+        var content = node;
+        if (node.LaidFrom is { } laidFrom)
+        {
+            var laid = LaidTemplate(laidFrom, path, laidDepth++);
+            content = laid.Root;
+            values = new TemplateMaterialiser(describe, laid.Size.Objects, laid.Size.Components);
+            values.AddObject(content, obj);
+        }
+        foreach (var component in content.Components)
         {
             var where = describe ? $"{path} > {AuthoredType.NameOf(component.Type)}" : null;
             if (!typeof(Component).IsAssignableFrom(component.Type) || component.Type.IsAbstract)
@@ -72,13 +85,25 @@ internal sealed class TemplateInstantiation
             live.Enabled = component.Enabled;
             obj.AddComponent(live);
             values.AddComponent(component, live);
-            pending.Add((component, live, where));
+            pending.Add((component, live, values, where));
         }
-        foreach (var childNode in node.Children)
+        foreach (var childNode in content.Children)
         {
             var child = world.CreateObject(childNode.Name, obj.Transform);
             child.SetActive(childNode.Active);
-            Build(childNode, child, describe ? $"{path}/{childNode.Name}" : null);
+            Build(childNode, child, values, describe ? $"{path}/{childNode.Name}" : null, laidDepth);
         }
+    }
+
+    private static Template LaidTemplate(AssetReference laidFrom, string? path, int laidDepth)
+    {
+        if (laidDepth >= MaxLaidDepth)
+            throw new ContentException($"{path}: templates laid from templates more than {MaxLaidDepth} deep; is a template laid from itself?");
+        return laidFrom.Asset switch
+        {
+            Template template => template,
+            null => throw new ContentException($"{path}: the template '{laidFrom.Name}' it is laid from was never resolved; read the template with an asset resolver"),
+            var other => throw new ContentException($"{path}: laid from '{laidFrom.Name}', a {other.GetType().Name}, not a template"),
+        };
     }
 }

@@ -17,6 +17,9 @@ namespace FoldPack.Engine.Content;
 /// same template are referenced as {"$ref": id} (plus "component": index among the object's
 /// components, else the first that fits the field); assets as {"$asset": name}. The same value
 /// forms serve standalone records, which cannot hold "$ref" and may name their type in "$type".
+/// An object may be laid from another template, {"name": "Shirt", "position": [1, 0, 0],
+/// "template": {"$asset": "Shirt_Red"}}: it is a copy of that template's root, with its own name,
+/// tag, layer, active flag and pose, and no components or children of its own.
 /// </summary>
 public static class TemplateJson
 {
@@ -39,7 +42,13 @@ public static class TemplateJson
     }
 
     /// <summary>The template as indented UTF-8 JSON; refuses references to objects outside it and unnamed assets.</summary>
-    public static byte[] Write(Template template) => AuthoredJsonWriter.Write(template);
+    public static byte[] Write(Template template) => AuthoredJsonWriter.Write(template, indented: true);
+
+    /// <summary>
+    /// The template as JSON without layout, for templates the build writes for the game alone: an
+    /// archive holds its entries unpacked in memory, and the reader has less to get through.
+    /// </summary>
+    public static byte[] WriteCompact(Template template) => AuthoredJsonWriter.Write(template, indented: false);
 
     /// <summary>The names of every asset the template refers to, each once, in order of appearance.</summary>
     public static IReadOnlyList<string> AssetNames(Template template)
@@ -51,6 +60,8 @@ public static class TemplateJson
 
     private static void Visit(TemplateObject node, List<string> names)
     {
+        if (node.LaidFrom is { } laidFrom)
+            RecordJson.CollectAssetNames(laidFrom, names);
         foreach (var component in node.Components)
         {
             foreach (var field in component.Fields)

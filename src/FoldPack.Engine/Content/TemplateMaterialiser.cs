@@ -13,10 +13,10 @@ namespace FoldPack.Engine.Content;
 /// null): a caller that meets an error then runs again describing, to report it in full.
 /// </para>
 /// </summary>
-internal sealed class TemplateMaterialiser(bool describe = true)
+internal sealed class TemplateMaterialiser(bool describe = true, int objectCount = 0, int componentCount = 0)
 {
-    private readonly Dictionary<TemplateObject, SceneObject> objects = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<TemplateComponent, Component> components = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<TemplateObject, SceneObject> objects = new(objectCount, ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<TemplateComponent, Component> components = new(componentCount, ReferenceEqualityComparer.Instance);
 
     public void AddObject(TemplateObject node, SceneObject obj) => objects.Add(node, obj);
 
@@ -26,8 +26,10 @@ internal sealed class TemplateMaterialiser(bool describe = true)
     public void Fill(object target, IReadOnlyList<TemplateField> fields, string? where)
     {
         var members = AuthoredMembers.Of(target.GetType());
-        foreach (var field in fields)
+        // By index: a foreach over the list interface would box its enumerator, once per component.
+        for (var i = 0; i < fields.Count; i++)
         {
+            var field = fields[i];
             var fieldWhere = describe ? $"{where}.{field.Name}" : null;
             var member = members.Find(field.Name)
                 ?? throw new ContentException($"{where}: no authored member '{field.Name}' (authored: {members.NameList()})");

@@ -3,7 +3,11 @@ using FoldPack.Engine.Scene;
 
 namespace FoldPack.Engine.Content;
 
-/// <summary>One scene object of a template: what a live object holds, without the live parts.</summary>
+/// <summary>
+/// One scene object of a template: what a live object holds, without the live parts. An object laid
+/// from another template (<see cref="LaidFrom"/>) takes that template root's components and
+/// children, and has none of its own; its name, tag, layer, active flag and pose stay its own.
+/// </summary>
 public sealed class TemplateObject(string name)
 {
     public string Name { get; set; } = name;
@@ -23,6 +27,12 @@ public sealed class TemplateObject(string name)
     public Quaternion Rotation { get; set; } = Quaternion.Identity;
 
     public Vector3 Scale { get; set; } = Vector3.One;
+
+    /// <summary>
+    /// The template whose root this object is a copy of, or null. References from the rest of the
+    /// template can reach this object but nothing inside the copy.
+    /// </summary>
+    public AssetReference? LaidFrom { get; set; }
 
     public List<TemplateComponent> Components { get; } = [];
 

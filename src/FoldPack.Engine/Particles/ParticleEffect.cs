@@ -34,7 +34,9 @@ public sealed class ParticleEffect : Component
     private float cycleTime;
     private float spreadAngle = 25f;
     private bool cycleStarting;
-    private RandomSource? random;
+    // Made with the effect and seeded at its first emission, so the first burst in play allocates nothing.
+    private readonly RandomSource random = new(0);
+    private bool seeded;
 
     /// <summary>Seconds of one cycle.</summary>
     public float Duration { get; set; } = 1f;
@@ -103,6 +105,12 @@ public sealed class ParticleEffect : Component
     /// <summary>Every live effect of the world, in the order they went live.</summary>
     public static IReadOnlyList<ParticleEffect> AllLive(World world) => LiveEffects.RefIn(world);
 
+    /// <summary>Makes room for <paramref name="count"/> live effects, so effects shown in play do not grow the list.</summary>
+    public static void ReserveLive(World world, int count) => LiveEffects.RefIn(world).EnsureCapacity(count);
+
+    /// <summary>Gathers the effects below this one now (a pooled effect, while a level loads), so its first play allocates nothing.</summary>
+    public void Prepare() => Family(withChildren: true);
+
     public void AddBurst(float time, int count) => AuthoredBursts.Add(new ParticleBurst(time, count));
 
     public void ClearBursts() => AuthoredBursts.Clear();
@@ -149,7 +157,11 @@ public sealed class ParticleEffect : Component
     public void Emit(int amount)
     {
         // Each effect draws from its own seeded stream, so sparkles never change the game's dice.
-        random ??= new RandomSource(++EffectsMade.RefIn(World));
+        if (!seeded)
+        {
+            random.Reseed(++EffectsMade.RefIn(World));
+            seeded = true;
+        }
         var position = Transform.Position;
         var rotation = Transform.Rotation;
         var cosSpread = MathF.Cos(spreadAngle * (MathF.PI / 180f));

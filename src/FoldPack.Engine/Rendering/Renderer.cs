@@ -21,6 +21,9 @@ public abstract class Renderer : Component
     /// <summary>Every live renderer of the world, in the order they went live.</summary>
     public static IReadOnlyList<Renderer> AllLive(World world) => LiveRenderers.RefIn(world);
 
+    /// <summary>Makes room for <paramref name="count"/> live renderers, so objects shown in play do not grow the list.</summary>
+    public static void ReserveLive(World world, int count) => LiveRenderers.RefIn(world).EnsureCapacity(count);
+
     /// <summary>The area the renderer covers in world space.</summary>
     public abstract Bounds Bounds { get; }
 

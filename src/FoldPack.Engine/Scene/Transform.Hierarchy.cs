@@ -27,6 +27,9 @@ public sealed partial class Transform
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Makes room for <paramref name="count"/> children, so that parenting that many here later allocates nothing.</summary>
+    public void EnsureChildCapacity(int count) => children.EnsureCapacity(count);
+
     /// <summary>
     /// Moves this transform under <paramref name="parent"/> (or to the scene's top when null), as
     /// its last child. With <paramref name="keepWorldPose"/> the object stays where it is in the

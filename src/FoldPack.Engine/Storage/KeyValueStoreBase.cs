@@ -71,7 +71,8 @@ public abstract class KeyValueStoreBase : IDataStore
     private void Put(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (Entries.TryGetValue(key, out var old) && old == value)
+        // Field by field rather than the record's equality, whose comparers are made on first use.
+        if (Entries.TryGetValue(key, out var old) && old.Kind == value.Kind && old.Int == value.Int && old.Float.Equals(value.Float) && string.Equals(old.Text, value.Text, StringComparison.Ordinal))
             return;
         Entries[key] = value;
         OnChanged();

@@ -10,6 +10,13 @@ internal sealed class ObjectPool<T>
 
     public T Take() => count > 0 ? items[--count] : new T();
 
+    /// <summary>Makes spares until there are at least <paramref name="spares"/>.</summary>
+    public void Reserve(int spares)
+    {
+        while (count < spares)
+            Return(new T());
+    }
+
     public void Return(T item)
     {
         if (count == items.Length)

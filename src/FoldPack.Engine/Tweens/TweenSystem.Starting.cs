@@ -171,6 +171,12 @@ public sealed partial class TweenSystem
         return Handle(slot);
     }
 
+    /// <summary>
+    /// Makes sure <paramref name="count"/> path or shake tweens can start without allocating: spare
+    /// point buffers are made now (while a level loads) for as many as its flights may run at once.
+    /// </summary>
+    public void ReservePaths(int count) => spareBuffers.Reserve(count);
+
     private T TakeHelper<T>(ObjectPool<T> pool, int slot)
         where T : class, new()
     {

@@ -169,6 +169,9 @@ public sealed class Canvas : Component
 
     internal List<UIGraphic> DrawListBuffer => drawList;
 
+    /// <summary>Makes room in the draw list for <paramref name="count"/> elements, so a canvas shown for the first time in play allocates nothing.</summary>
+    public void ReserveDrawList(int count) => drawList.EnsureCapacity(count);
+
     /// <summary>
     /// Places a screen canvas for the current screen and camera, and lays its elements out again when
     /// its size changed. The event system runs this every frame; conversions run it before they measure.

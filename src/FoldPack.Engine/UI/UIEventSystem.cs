@@ -59,6 +59,13 @@ public sealed partial class UIEventSystem : WorldSystem
 
     internal void AddCanvas(Canvas canvas) => canvases.Add(canvas);
 
+    /// <summary>Makes room for <paramref name="count"/> live canvases, so canvases shown in play do not grow the lists.</summary>
+    public void ReserveCanvases(int count)
+    {
+        canvases.EnsureCapacity(count);
+        ordered.EnsureCapacity(count);
+    }
+
     internal void RemoveCanvas(Canvas canvas)
     {
         canvases.Remove(canvas);

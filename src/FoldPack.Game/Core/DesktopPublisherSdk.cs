@@ -12,7 +12,8 @@ namespace FoldPack.Game.Core;
 public sealed class DesktopPublisherSdk : IPublisherSdk
 {
     private readonly List<Action> readyListeners = [];
-    private readonly List<PublisherEvent> sent = [];
+    // Room for two notifications a level over hundreds of levels, so notifying in play does not grow it.
+    private readonly List<PublisherEvent> sent = new(512);
 
     public IReadOnlyList<PublisherEvent> Sent => sent;
 

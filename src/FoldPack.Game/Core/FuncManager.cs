@@ -1,3 +1,5 @@
+using FoldPack.Game.Util;
+
 namespace FoldPack.Game.Core;
 
 /// <summary>
@@ -18,7 +20,7 @@ public sealed class FuncManager : SingletonManager<FuncManager>
         where T : BaseFuncManager
     {
         var registry = Instance ?? throw new InvalidOperationException("no FuncManager is registered");
-        return (T)registry.managerDict[typeof(T).Name];
+        return (T)registry.managerDict[TypeName<T>.Value];
     }
 
     protected override void OnCreated()

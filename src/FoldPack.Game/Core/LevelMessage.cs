@@ -1,4 +1,5 @@
 using FoldPack.Engine.Scene;
+using FoldPack.Engine.Worlds;
 using FoldPack.Game.Cameras;
 using FoldPack.Game.Customers;
 using FoldPack.Game.Folding;
@@ -16,6 +17,8 @@ namespace FoldPack.Game.Core;
 public sealed partial class LevelMessage : Component
 {
     private const string MissingPart = "关卡缺少：";
+
+    private static readonly WorldLocal<int> LevelsSetUp = new();
 
     private Transform? slotStartPoint;
     private Transform? camLocationPoint;
@@ -81,6 +84,14 @@ public sealed partial class LevelMessage : Component
 
         GuideLevel = GetComponent<GuideLevel>();
         GuideLevel?.Init(this);
+
+        // The first level set up in a run is on the start path, where nothing is added: its play
+        // makes what it first needs. Every later level readies its play while it loads.
+        if (LevelsSetUp.RefIn(World)++ > 0)
+        {
+            SlotMgr.PrepareForPlay();
+            Economy.CoinManager.Instance?.PrepareClaimTexts();
+        }
     }
 
     private void Missing(string what) => World.Log.Error(MissingPart + what);

@@ -52,8 +52,34 @@ public sealed partial class CoinManager : SingletonManager<CoinManager>
     public void UpdateMoney()
     {
         if (coinCountText is not null)
-            coinCountText.Text = ExtendTools.ConvertToKMGString(Coin, 2);
+            coinCountText.Text = MoneyTexts.Of(World, Coin, 2);
         World.Events.Send(default(UpdateAllUIEvent));
+    }
+
+    /// <summary>
+    /// While a level loads: the texts its win can show are made now, so the win and the claim
+    /// allocate nothing. They are every reward the next-level panel may draw and the balance after
+    /// each coin of it lands, summed as the coin-fly effect pays it, then the balance as it is.
+    /// </summary>
+    public void PrepareClaimTexts()
+    {
+        if (m_CoinModel is null)
+            return;
+        for (var reward = GameManager.RewardMin; reward < GameManager.RewardMaxExclusive; reward++)
+        {
+            MoneyTexts.Of(World, reward, 2);
+            var share = reward / CoinTweenPanel.BurstSize;
+            var last = share + (reward % CoinTweenPanel.BurstSize);
+            var balance = Coin;
+            for (var i = 1; i < CoinTweenPanel.BurstSize; i++)
+            {
+                balance += (moneyRatio * share) + share;
+                MoneyTexts.Of(World, balance, 2);
+            }
+            balance += (moneyRatio * last) + last;
+            MoneyTexts.Of(World, balance, 2);
+        }
+        MoneyTexts.Of(World, Coin, 2);
     }
 
     /// <summary>Flies a reward of <paramref name="value"/> coins from the start point to the icon; <paramref name="completedCallback"/> runs when the last coin lands.</summary>

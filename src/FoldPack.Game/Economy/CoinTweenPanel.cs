@@ -37,6 +37,11 @@ public sealed class CoinTweenPanel : Component
     // The sprites of the request being served, reused from request to request.
     private readonly List<CoinTween> taken = [];
 
+    // Requests whose last sprite has landed, ready for the next.
+    private readonly Stack<CoinDelivery> idleDeliveries = new();
+    private Action<int>? raise;
+    private Action<CoinDelivery>? delivered;
+
     /// <summary>Every sprite the panel owns, in the order they were made.</summary>
     public IReadOnlyList<CoinTween> CoinTweens => coinTweens;
 
@@ -52,15 +57,9 @@ public sealed class CoinTweenPanel : Component
         if (n == 0)
             return;
         var timeCoin = coinAmount / n;
-        var finalCoin = timeCoin + (coinAmount % n);
-        Action last = () =>
-        {
-            Raise(finalCoin);
-            onComplete?.Invoke();
-        };
-        Action share = () => Raise(timeCoin);
+        var delivery = TakeDelivery(timeCoin, timeCoin + (coinAmount % n), onComplete);
         for (var i = 0; i < n; i++)
-            taken[i].Move(i, startPos, ControlPoint(type), targetTrans, -1f, i == 0 ? last : share, duration);
+            taken[i].Move(i, startPos, ControlPoint(type), targetTrans, -1f, i == 0 ? delivery.LastLanded : delivery.ShareLanded, duration);
         taken.Clear();
     }
 
@@ -76,11 +75,7 @@ public sealed class CoinTweenPanel : Component
             return null;
         var sprite = taken[0];
         taken.Clear();
-        sprite.Move(0, startPos, ControlPoint(type), targetTrans, acce, () =>
-        {
-            Raise(coinAmount);
-            onComplete?.Invoke();
-        }, duration);
+        sprite.Move(0, startPos, ControlPoint(type), targetTrans, acce, TakeDelivery(0, coinAmount, onComplete).LastLanded, duration);
         return sprite;
     }
 
@@ -149,6 +144,14 @@ public sealed class CoinTweenPanel : Component
         tempRect.AnchoredPosition = anchorPos;
         tempRect.EnsureLaidOut();
         return tempRect.Transform.Position;
+    }
+
+    private CoinDelivery TakeDelivery(int share, int last, Action? onComplete)
+    {
+        if (!idleDeliveries.TryPop(out var delivery))
+            delivery = new CoinDelivery(raise ??= Raise, delivered ??= idleDeliveries.Push);
+        delivery.Start(share, last, onComplete);
+        return delivery;
     }
 
     private void Raise(int coin)

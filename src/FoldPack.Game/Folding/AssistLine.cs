@@ -80,8 +80,11 @@ public sealed partial class AssistLine : Component
         var obj = root.SceneObject;
         if (string.Equals(obj.Name, name, StringComparison.Ordinal) && obj.GetComponent<T>() is { } match)
             return match;
-        foreach (var child in root.Children)
+        // By index: a foreach over the children's list interface would box its enumerator, for every group a level lays.
+        var children = root.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.SceneObject.ActiveSelf)
                 continue;
             if (FindBelow<T>(child, name) is { } found)
@@ -93,10 +96,11 @@ public sealed partial class AssistLine : Component
     private static void CollectDashes(Transform root, List<SingleLine> dashes)
     {
         root.SceneObject.GetComponents(dashes);
-        foreach (var child in root.Children)
+        var children = root.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.SceneObject.ActiveSelf)
-                CollectDashes(child, dashes);
+            if (children[i].SceneObject.ActiveSelf)
+                CollectDashes(children[i], dashes);
         }
     }
 }

@@ -1,4 +1,5 @@
 using FoldPack.Engine.Mathematics;
+using FoldPack.Engine.Worlds;
 
 namespace FoldPack.Game.Folding;
 
@@ -8,6 +9,9 @@ public partial class ClothesBase
     private const float CoveredGrey = 0.7f;
     private const float GreyPerLayer = -0.1f;
     private const float DarkestGrey = 0.35f;
+
+    // One copy for the whole world, grown in the first levels and kept: the re-tests never nest.
+    private static readonly WorldLocal<List<ClothesBase>> RecheckScratch = new(static () => []);
 
     /// <summary>
     /// Tests the parts in number order until one is covered. A covered garment greys out; an
@@ -51,11 +55,15 @@ public partial class ClothesBase
         UpdateCanFoldPart();
     }
 
-    /// <summary>Tests again every garment this one covers (a copy of the list: the tests change it).</summary>
+    /// <summary>Tests again every garment this one covers (from a copy of the list the garment keeps: the tests change the list).</summary>
     public void CheckCoveredClothes(float time)
     {
-        foreach (var clothes in beCoveredClothesBases.ToArray())
-            clothes.SelfCheckCovered(time);
+        var copy = RecheckScratch.ValueIn(World);
+        copy.Clear();
+        copy.AddRange(beCoveredClothesBases);
+        for (var i = 0; i < copy.Count; i++)
+            copy[i].SelfCheckCovered(time);
+        copy.Clear();
     }
 
     /// <summary>Records or forgets a garment that covers this one.</summary>

@@ -23,6 +23,8 @@ public partial class ClothesBase
     /// <summary>Where a garment comes to rest inside its box.</summary>
     public static readonly Vector3 InBoxPosition = new(0f, 0.2f, 0f);
 
+    private readonly List<Transform> centeredChildren = [];
+
     /// <summary>
     /// The last fold is done: the garment can no longer be tapped or hit by cover rays, hides its
     /// hints, stops counting as a coverer, and re-centres; then it leaves for the slot row, or waits
@@ -60,25 +62,37 @@ public partial class ClothesBase
     /// </summary>
     public void ParentCentered()
     {
-        var children = new List<Transform>();
-        foreach (var child in Transform.Children)
+        // A list the garment keeps, and the span's ends found in one pass: this runs as every garment finishes.
+        var children = centeredChildren;
+        children.Clear();
+        var pieces = Transform.ChildCount;
+        for (var i = 0; i < pieces; i++)
         {
+            var child = Transform.GetChild(i);
             if (child.SceneObject.ActiveInHierarchy && child.SceneObject.Name != AssistLineParentName)
                 children.Add(child);
         }
         if (children.Count == 0)
             return;
-        var xs = children.Select(static c => c.Position.X).Order().ToArray();
-        var zs = children.Select(static c => c.Position.Z).Order().ToArray();
-        var y = children[0].Position.Y;
-        foreach (var child in children)
-            child.SetParent(null, keepWorldPose: true);
-        Transform.Position = new Vector3((xs[0] + xs[^1]) * 0.5f, y, (zs[0] + zs[^1]) * 0.5f);
-        foreach (var child in children)
+        var first = children[0].Position;
+        var min = first;
+        var max = first;
+        for (var i = 1; i < children.Count; i++)
         {
+            var position = children[i].Position;
+            min = Vector3.Min(min, position);
+            max = Vector3.Max(max, position);
+        }
+        for (var i = 0; i < children.Count; i++)
+            children[i].SetParent(null, keepWorldPose: true);
+        Transform.Position = new Vector3((min.X + max.X) * 0.5f, first.Y, (min.Z + max.Z) * 0.5f);
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
             child.SetParent(Transform, keepWorldPose: true);
             child.LocalPosition = child.LocalPosition with { Y = 0f };
         }
+        children.Clear();
     }
 
     /// <summary>

@@ -280,7 +280,7 @@ public partial class ClothesBase
         }
     }
 
-    private void ShowHints(IEnumerable<AssistLine> lines)
+    private void ShowHints(List<AssistLine> lines)
     {
         var y = GetMaxPosY();
         foreach (var line in lines)

@@ -78,6 +78,16 @@ public partial class ClothesBase : Component
         clothesPartList.Clear();
         currentClothesPart.Clear();
         SceneObject.GetComponentsInChildren(clothesPartList);
+        // The lists a fold fills are sized for the whole garment now, so folds in play never grow them.
+        var pieces = clothesPartList.Count;
+        startClothesParts.EnsureCapacity(pieces);
+        endClothesParts.EnsureCapacity(pieces);
+        partNumbers.EnsureCapacity(pieces);
+        centeredChildren.EnsureCapacity(Transform.ChildCount);
+        // The garment may cover every other garment of the level: its re-tests copy that many.
+        RecheckScratch.ValueIn(World).EnsureCapacity(levelMessage?.ClothesMgr?.ClothesCount ?? 0);
+        stepCompleted ??= FoldStepCompleted;
+        stackLanded ??= StackLanded;
         for (var i = 0; i < clothesPartList.Count; i++)
         {
             var part = clothesPartList[i];
@@ -94,6 +104,7 @@ public partial class ClothesBase : Component
             line.SceneObject.SetActive(true);
             line.Hide(0f);
         }
-        currentAssistLines = [.. startAssistLines];
+        currentAssistLines = new List<AssistLine>(Math.Max(startAssistLines.Count, totalAssistLines.Count));
+        currentAssistLines.AddRange(startAssistLines);
     }
 }

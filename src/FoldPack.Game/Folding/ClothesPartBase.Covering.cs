@@ -2,6 +2,8 @@ using System.Numerics;
 using FoldPack.Engine.Mathematics;
 using FoldPack.Engine.Physics;
 using FoldPack.Engine.Rendering;
+using FoldPack.Engine.Tweens;
+using FoldPack.Engine.Worlds;
 using FoldPack.Game.Core;
 
 namespace FoldPack.Game.Folding;
@@ -15,8 +17,13 @@ public sealed partial class ClothesPartBase
 
     private static readonly LayerMask CoverLayer = LayerMask.Only(NameCode.LayerCheckCover);
 
-    // The cover colliders near the part, gathered once for all of a check's rays.
-    private readonly List<Collider> coverCandidates = [];
+    // The cover colliders near the part, gathered once for all of a check's rays: one list for the
+    // whole world (checks never nest), grown in the first levels and kept, so a check in play allocates nothing.
+    private static readonly WorldLocal<List<Collider>> CoverCandidates = new(static () => []);
+
+    // The tint under way on the part's own material: only the part tints it, so ending this one
+    // replaces any, without looking through every tween (a load tints every part of the level).
+    private Tween tint;
 
     /// <summary>
     /// Whether a garment of a higher layer lies over this part: rays go up (along the part's up
@@ -30,10 +37,11 @@ public sealed partial class ClothesPartBase
     {
         EnableCheckColl(false);
         var up = Transform.Up;
-        GatherCoverCandidates(up);
+        var coverCandidates = CoverCandidates.ValueIn(World);
+        GatherCoverCandidates(up, coverCandidates);
         foreach (var point in meshOuterPoint)
         {
-            if (CoverHit(point, up))
+            if (CoverHit(point, up, coverCandidates))
             {
                 EnableCheckColl(true);
                 return true;
@@ -45,7 +53,7 @@ public sealed partial class ClothesPartBase
         {
             if (i == meshOuterPoint.Count - 1)
             {
-                covered |= CoverHit(meshOuterPoint[i], up);
+                covered |= CoverHit(meshOuterPoint[i], up, coverCandidates);
                 break;
             }
             var p = meshOuterPoint[i];
@@ -54,7 +62,7 @@ public sealed partial class ClothesPartBase
             var u = length > SameSpot ? (p - q) / length : Vector3.Zero;
             for (var k = 1; k <= 3; k++)
             {
-                if (CoverHit(q + (u * (length / 3f) * k), up))
+                if (CoverHit(q + (u * (length / 3f) * k), up, coverCandidates))
                 {
                     covered = true;
                     break;
@@ -73,16 +81,18 @@ public sealed partial class ClothesPartBase
             return;
         var target = isCovered ? Clothes.GetBeCoveredColor() : Color.White;
         var material = m_Renderer.Material;
-        World.Tweens.KillTweensOf(material);
+        tint.Kill();
         if (time <= 0f)
         {
             material.Color = target;
             return;
         }
-        World.Tweens.To(material, static m => m.Color, static (m, c) => m.Color = c, target, time);
+        tint = World.Tweens.To(material, static m => m.Color, static (m, c) => m.Color = c, target, time);
     }
 
-    private void GatherCoverCandidates(Vector3 up)
+    private void ReserveCoverCandidates(int count) => CoverCandidates.ValueIn(World).EnsureCapacity(count);
+
+    private void GatherCoverCandidates(Vector3 up, List<Collider> coverCandidates)
     {
         coverCandidates.Clear();
         if (meshOuterPoint.Count == 0)
@@ -94,7 +104,7 @@ public sealed partial class ClothesPartBase
         World.Physics.CollidersTouching(region.Expand(CoverRegionMargin), CoverLayer, coverCandidates);
     }
 
-    private bool CoverHit(Vector3 origin, Vector3 up)
+    private bool CoverHit(Vector3 origin, Vector3 up, List<Collider> coverCandidates)
     {
         if (!World.Physics.Raycast(new Ray(origin, up), out var hit, 3f * checkDis, CoverLayer, coverCandidates))
             return false;

@@ -31,7 +31,9 @@ public sealed partial class ClothesPartBase
         if (mesh is null)
             return;
         var vertices = mesh.Vertices;
-        foreach (var index in FindOutlineVertices(mesh.Triangles))
+        var outline = MeshOutlines.Of(mesh);
+        meshOuterPoint.EnsureCapacity(meshOuterPoint.Count + outline.Length);
+        foreach (var index in outline)
             meshOuterPoint.Add(Transform.TransformPoint(vertices[index]));
     }
 

@@ -76,6 +76,13 @@ public sealed partial class ClothesPartBase : Component
         m_Renderer = SceneObject.GetComponentInChildren<MeshRenderer>();
         checkCoverColl = m_Renderer?.GetComponent<MeshCollider>();
         layerIndex = clothes.LayerIndex;
+        // Sized for the whole garment now, at level load, so that folds in play never grow them.
+        var pieces = clothes.ClothesParts.Count;
+        stackScratch.EnsureCapacity(pieces);
+        childScratch.EnsureCapacity(pieces + Transform.ChildCount);
+        turned ??= Turned;
+        // A cover check gathers at most every live collider of the level.
+        ReserveCoverCandidates(World.Physics.Colliders.Count);
         var data = GlobalModelMgr.Instance?.GlobalModel?.GlobalData;
         checkDis = data?.ClothesOffestY ?? 0f;
         rotTime = data?.ClothesFoldTime ?? 0f;

@@ -22,6 +22,7 @@ public sealed class SingleLine : Component
     // Kept so that restarting the run from its own completion allocates nothing.
     private Action? runEnded;
     private Tween run;
+    private Tween fade;
 
     /// <summary>Whether a dash run is under way.</summary>
     public bool IsMoving => run.IsPlaying;
@@ -53,14 +54,16 @@ public sealed class SingleLine : Component
         var image = m_Img ?? GetComponent<UIImage>();
         if (image is null)
             return;
-        World.Tweens.KillTweensOf(image);
+        // Only the dash fades its image, so ending its own fade replaces any under way, without
+        // looking through every tween: a level lays hundreds of dashes, each hidden as it loads.
+        fade.Kill();
         var alpha = isShow ? 1f : 0f;
         if (time <= 0f)
         {
             image.Alpha = alpha;
             return;
         }
-        World.Tweens.To(image, static i => i.Alpha, static (i, a) => i.Alpha = a, alpha, time);
+        fade = World.Tweens.To(image, static i => i.Alpha, static (i, a) => i.Alpha = a, alpha, time);
     }
 
     private void RunEnded()

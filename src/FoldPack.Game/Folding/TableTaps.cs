@@ -49,12 +49,16 @@ public static class TableTaps
     /// A screen point off the interface whose camera ray meets the stack of <paramref name="root"/>
     /// first: the pieces' own points first, then a grid over each piece's tap collider.
     /// </summary>
-    public static bool TryScreenPoint(World world, ClothesPartBase root, out Vector2 point)
+    public static bool TryScreenPoint(World world, ClothesPartBase root, out Vector2 point) => TryScreenPoint(world, root, [], out point);
+
+    /// <summary>As <see cref="TryScreenPoint(World, ClothesPartBase, out Vector2)"/>, gathering the stack into <paramref name="stack"/>, a list the caller keeps so that a tap allocates nothing.</summary>
+    public static bool TryScreenPoint(World world, ClothesPartBase root, List<ClothesPartBase> stack, out Vector2 point)
     {
         point = default;
+        stack.Clear();
         if (Camera.Main(world) is not { } camera)
             return false;
-        var stack = root.SceneObject.GetComponentsInChildren<ClothesPartBase>();
+        root.SceneObject.GetComponentsInChildren(stack);
         foreach (var part in stack)
         {
             if (Reaches(world, camera, root, part.GetGuidePoint(), out point))

@@ -30,6 +30,11 @@ public abstract class FuncBtnBase : Component
     private Tween m_Tween;
     private Action<UpdateAllUIEvent>? refresh;
 
+    // Kept by the button: its state is re-checked after every redraw of the money counter, and its fades run each level.
+    private readonly List<UIImage> images = [];
+    private Action? madeInteractable;
+    private Action? switchedOff;
+
     public ButtonType btnType { get; set; }
 
     /// <summary>The price in coins: the tuning record's when the button has a price label, else as authored.</summary>
@@ -64,7 +69,7 @@ public abstract class FuncBtnBase : Component
         SceneObject.SetActive(true);
         m_Tween.Kill();
         var group = m_CanvsaGroup!;
-        m_Tween = World.Tweens.To(group, static g => g.Alpha, static (g, a) => g.Alpha = a, 1f, time).From(0f).OnComplete(() => group.Interactable = true);
+        m_Tween = World.Tweens.To(group, static g => g.Alpha, static (g, a) => g.Alpha = a, 1f, time).From(0f).OnComplete(madeInteractable ??= MakeInteractable);
     }
 
     public virtual void Hide(float time)
@@ -72,7 +77,7 @@ public abstract class FuncBtnBase : Component
         var group = m_CanvsaGroup!;
         group.Interactable = false;
         m_Tween.Kill();
-        m_Tween = World.Tweens.To(group, static g => g.Alpha, static (g, a) => g.Alpha = a, 0f, time).From(1f).OnComplete(() => SceneObject.SetActive(false));
+        m_Tween = World.Tweens.To(group, static g => g.Alpha, static (g, a) => g.Alpha = a, 0f, time).From(1f).OnComplete(switchedOff ??= SwitchOff);
     }
 
     /// <summary>
@@ -94,11 +99,14 @@ public abstract class FuncBtnBase : Component
     /// <summary>Shows the button's images in colour or greyed out, through their grey-out material.</summary>
     public virtual void EnableBtn(bool enable)
     {
-        foreach (var image in SceneObject.GetComponentsInChildren<UIImage>())
+        images.Clear();
+        SceneObject.GetComponentsInChildren(images);
+        foreach (var image in images)
         {
             if (image.Material is { } material && material.HasProperty(UIMaterial.HsvSaturation))
                 material.SetInt(UIMaterial.HsvSaturation, enable ? 1 : 0);
         }
+        images.Clear();
     }
 
     /// <summary>Sets the button usable or not: it takes taps and shows in colour only when enabled.</summary>
@@ -108,6 +116,10 @@ public abstract class FuncBtnBase : Component
             m_Btn.Interactable = enabled;
         EnableBtn(enabled);
     }
+
+    private void MakeInteractable() => m_CanvsaGroup!.Interactable = true;
+
+    private void SwitchOff() => SceneObject.SetActive(false);
 
     /// <summary>The grey-out material is shared by every button that uses it; each button greys its own copy, so one greys alone.</summary>
     private void OwnGreyOutMaterials()

@@ -30,8 +30,9 @@ public sealed class FuncBtnPanel : BaseUIManager
     /// <summary>Hides the first button of each of <paramref name="types"/>.</summary>
     public void HideBtn(IReadOnlyList<ButtonType> types, float time)
     {
-        foreach (var type in types)
-            GetFuncBtn(type)?.Hide(time);
+        // Indexed: a list seen through its interface would make an enumerator each time.
+        for (var i = 0; i < types.Count; i++)
+            GetFuncBtn(types[i])?.Hide(time);
     }
 
     public FuncBtnBase? GetFuncBtn(ButtonType btnType)

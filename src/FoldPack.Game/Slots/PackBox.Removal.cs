@@ -1,9 +1,9 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using FoldPack.Engine.Mathematics;
 using FoldPack.Engine.Particles;
 using FoldPack.Engine.Rendering;
 using FoldPack.Engine.Tweens;
+using FoldPack.Engine.Worlds;
 using FoldPack.Game.Core;
 using FoldPack.Game.Folding;
 
@@ -28,12 +28,15 @@ public sealed partial class PackBox
     private const float SwellTime = 0.2f;
     private const float ShrinkTime = 0.3f;
 
-    // Shared by every world in the process, and worlds may run on threads of their own (tests run side by side).
-    private static readonly ConcurrentDictionary<(string Effect, Color Color), Gradient> BurstGradients = new();
+    // Kept by the running game: a level has only a few colours and bursts come often.
+    private static readonly WorldLocal<Dictionary<(string Effect, Color Color), Gradient>> BurstGradients = new(static () => []);
 
     private readonly List<ParticleEffect> effectsFound = [];
     private readonly Action playBurst;
     private readonly Action hide;
+
+    /// <summary><see cref="RemoveBehavior"/> as a callback made once, for the row's burst sequence.</summary>
+    public Action Burst { get; }
 
     /// <summary>The elimination burst of this box.</summary>
     public void RemoveBehavior()
@@ -75,19 +78,37 @@ public sealed partial class PackBox
         removePart.SceneObject.GetComponentsInChildren(effectsFound, includeInactive: true);
         foreach (var effect in effectsFound)
         {
-            if (BurstGradient(effect.Name, color) is { } gradient)
+            if (BurstGradient(World, effect.Name, color) is { } gradient)
                 effect.ColorOverLifetime = gradient;
         }
         effectsFound.Clear();
     }
 
-    /// <summary>The fade of one sub-effect in one colour, made once: a level has only a few colours and bursts come often.</summary>
-    private static Gradient? BurstGradient(string effect, Color color)
+    /// <summary>Sizes the list of the burst's sub-effects and makes their fades for every colour of the garment table.</summary>
+    private void PrepareBurst()
+    {
+        if (removePart is null)
+            return;
+        removePart.SceneObject.GetComponentsInChildren(effectsFound, includeInactive: true);
+        if (GlobalModelMgr.Instance?.GlobalModel?.GlobalData is { } data)
+        {
+            foreach (var entry in data.Colors)
+            {
+                foreach (var effect in effectsFound)
+                    BurstGradient(World, effect.Name, entry.Color);
+            }
+        }
+        effectsFound.Clear();
+    }
+
+    /// <summary>The fade of one sub-effect in one colour, made once.</summary>
+    private static Gradient? BurstGradient(World world, string effect, Color color)
     {
         if (effect is not (ObjPart or ObjStarDust or ObjGlow))
             return null;
         var key = (effect, color);
-        if (BurstGradients.TryGetValue(key, out var cached))
+        var gradients = BurstGradients.ValueIn(world);
+        if (gradients.TryGetValue(key, out var cached))
             return cached;
         var gradient = effect switch
         {
@@ -95,7 +116,7 @@ public sealed partial class PackBox
             ObjStarDust => new Gradient([new(Color.White, 0f), new(color, 1f)], [new(1f, 0f), new(1f, 1f)]),
             _ => new Gradient([new(color, 0f), new(color, 1f)], [new(1f, 0f), new(0f, 1f)]),
         };
-        BurstGradients[key] = gradient;
+        gradients[key] = gradient;
         return gradient;
     }
 }

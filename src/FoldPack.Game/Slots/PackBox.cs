@@ -18,7 +18,7 @@ namespace FoldPack.Game.Slots;
 /// on and the closed box announces itself to the match check. Closed boxes slide between slots as
 /// the row re-packs, fly into the worker's arms, or burst when three of a kind are eliminated.
 /// </summary>
-public sealed partial class PackBox : Component, IPoolReturn
+public sealed partial class PackBox : Component, IPoolReturn, IPoolPrepare
 {
     public const string ObjModel = "Model";
     public const string ObjLid = "Lid";
@@ -50,6 +50,7 @@ public sealed partial class PackBox : Component, IPoolReturn
     private Tween moveTween;
     private Tween burstTween;
     private Tween hideTween;
+    private bool prepared;
 
     // Made once per box: the callbacks of its pops, lid and burst run for every garment packed, and must not allocate.
     private readonly Action lidLanded;
@@ -63,17 +64,53 @@ public sealed partial class PackBox : Component, IPoolReturn
         closed = Closed;
         popped = Popped;
         playBurst = PlayBurst;
+        Burst = RemoveBehavior;
         hide = Hide;
     }
 
     /// <summary>The garment this box holds.</summary>
     public ClothesData ClothesData { get; private set; } = new();
 
+    /// <summary>The renderers, particle effects and canvases of the box, counted when it is prepared: what a box adds to the world's live lists when it is handed out.</summary>
+    public int RendererCount { get; private set; }
+
+    public int EffectCount { get; private set; }
+
+    public int CanvasCount { get; private set; }
+
     /// <summary>True once the lid has closed; only closed boxes take part in matching.</summary>
     public bool isPackCompleted { get; private set; }
 
     /// <summary>The slot the box is seated in, or none while the worker holds it or it is being eliminated.</summary>
     public Slot? CurrentSlot => currentSlot;
+
+    /// <summary>
+    /// The box's first-time work, done while a level loads: its parts found, its renderers listed
+    /// with materials of their own, its lists sized, and the burst's fades made for every garment colour.
+    /// </summary>
+    public void PrepareInPool()
+    {
+        if (prepared)
+            return;
+        prepared = true;
+        FindParts();
+        rendererList.Clear();
+        SceneObject.GetComponentsInChildren(rendererList, includeInactive: true);
+        foreach (var renderer in rendererList)
+            _ = renderer.Material;
+        // A box holds one garment; the lists it fills while handed out never need more room than this.
+        clothesFound.EnsureCapacity(4);
+        Transform.EnsureChildCapacity(Transform.ChildCount + 1);
+        // The garment goes onto the model as the box bursts.
+        modelTran?.EnsureChildCapacity(modelTran.ChildCount + 1);
+        CanvasLists.ReserveUnder(SceneObject);
+        RendererCount = rendererList.Count;
+        EffectCount = SceneObject.GetComponentsInChildren<ParticleEffect>(includeInactive: true).Count;
+        CanvasCount = SceneObject.GetComponentsInChildren<Canvas>(includeInactive: true).Count;
+        removePart = SceneObject.GetComponentInChildren<ParticleEffect>(includeInactive: true);
+        removePart?.Prepare();
+        PrepareBurst();
+    }
 
     /// <summary>Readies the box for <paramref name="data"/> in <paramref name="slot"/>: open, empty, shrunk to nothing, then popping up.</summary>
     public void Init(ClothesData data, Slot slot)
@@ -85,9 +122,7 @@ public sealed partial class PackBox : Component, IPoolReturn
 
         rendererList.Clear();
         SceneObject.GetComponentsInChildren(rendererList, includeInactive: true);
-        modelTran ??= SearchUtils.LFirstOrDefault<Transform>(Transform, ObjModel);
-        lid ??= modelTran is null ? null : SearchUtils.LFirstOrDefault<Transform>(modelTran, ObjLid, includeUnActive: true);
-        iconImg ??= SearchUtils.LFirstOrDefault<UIImage>(Transform, ObjIconImg);
+        FindParts();
 
         lid!.SceneObject.SetActive(false);
         // An elimination leaves the model out of its place in the box; a box used again starts as authored.
@@ -99,6 +134,13 @@ public sealed partial class PackBox : Component, IPoolReturn
         if (!SetBoxColor())
             return;
         Show();
+    }
+
+    private void FindParts()
+    {
+        modelTran ??= SearchUtils.LFirstOrDefault<Transform>(Transform, ObjModel);
+        lid ??= modelTran is null ? null : SearchUtils.LFirstOrDefault<Transform>(modelTran, ObjLid, includeUnActive: true);
+        iconImg ??= SearchUtils.LFirstOrDefault<UIImage>(Transform, ObjIconImg);
     }
 
     /// <summary>True when the box holds the same kind of garment in the same colour as <paramref name="data"/>.</summary>

@@ -24,6 +24,8 @@ public sealed class Slot : Component, IPoolInit
     private Color startColor;
     private SceneObject? lockCanvas;
     private string dataNameValue = "";
+    private int keyLevel = -1;
+    private int keyIndex = -1;
 
     /// <summary>0 for the row's own slots; 1, 2, 3 ... for the extra slots in creation order.</summary>
     public int Index { get; internal set; }
@@ -52,8 +54,7 @@ public sealed class Slot : Component, IPoolInit
         PackBoxPos ??= SearchUtils.LFirstOrDefault<Transform>(Transform, NameCode.ObjSlotPackBoxPos);
         lockCanvas ??= SearchUtils.LFirstOrDefault<SceneObject>(Transform, NameCode.ObjSlotLockCanvas);
         IsLock = isLock;
-        var level = GlobalModelMgr.Instance!.GlobalModel!.CurrentParentLevelNum.Value;
-        dataNameValue = NameCode.PreLevelReceivePoint + level.ToString(CultureInfo.InvariantCulture) + Index.ToString(CultureInfo.InvariantCulture);
+        UpdateKey();
 
         if (!isLock)
         {
@@ -68,6 +69,14 @@ public sealed class Slot : Component, IPoolInit
         }
         lockCanvas?.SetActive(true);
         slotRenderer.Material.Color = Color.Black;
+    }
+
+    /// <summary>While the level loads: the base's material of its own and the purchase's key are made now, not as play starts.</summary>
+    public void Prepare()
+    {
+        slotRenderer ??= SceneObject.GetComponentInChildren<Renderer>();
+        _ = slotRenderer?.Material;
+        UpdateKey();
     }
 
     /// <summary>The purchase: the slot opens, its base fades back to its colour, and the purchase is stored.</summary>
@@ -107,6 +116,17 @@ public sealed class Slot : Component, IPoolInit
     protected override void OnDisabled() => UnLockCallBcak.RemoveAll();
 
     protected override void OnDestroyed() => UnLockCallBcak.RemoveAll();
+
+    // Made again only for another level or place: the locked slots are set up each time play starts.
+    private void UpdateKey()
+    {
+        var level = GlobalModelMgr.Instance!.GlobalModel!.CurrentParentLevelNum.Value;
+        if (level == keyLevel && Index == keyIndex)
+            return;
+        dataNameValue = NameCode.PreLevelReceivePoint + level.ToString(CultureInfo.InvariantCulture) + Index.ToString(CultureInfo.InvariantCulture);
+        keyLevel = level;
+        keyIndex = Index;
+    }
 
     private void RaiseUnlocked()
     {

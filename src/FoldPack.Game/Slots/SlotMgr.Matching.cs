@@ -19,6 +19,11 @@ public sealed partial class SlotMgr
     private const float LineMoveTime = 0.2f;
     private const float BurstInterval = 0.15f;
 
+    private readonly List<PackBox> fromWorker = [];
+    private readonly List<PackBox> fromRow = [];
+    private readonly List<PackBox> eliminated = [];
+    private readonly List<EliminatedTriple> triples = [];
+
     /// <summary>
     /// Takes boxes out of the row, closes the row up to the left and decides the level. A box that
     /// is not in the row stops the removal there, with nothing re-seated or decided.
@@ -49,7 +54,9 @@ public sealed partial class SlotMgr
         VibratorManager.Trigger(HapticTypes.Selection);
         FuncManager.GetManager<AudioManager>().PlayAudioEffect(AudioClipType.RemovePackBox, RemoveVolume, false);
 
-        var boxes = packBoxes.ToArray();
+        var triple = TakeTriple();
+        packBoxes.CopyTo(triple.Boxes);
+        var boxes = triple.Boxes;
         for (var i = 0; i < boxes.Length; i++)
         {
             var box = boxes[i].Transform;
@@ -59,7 +66,7 @@ public sealed partial class SlotMgr
             World.Tweens.LocalScale(box, Vector3.One, LineScaleTime);
             var move = World.Tweens.LocalMove(box, new Vector3(slotOffest * (i - 1), removeBoxY, startPos.Z), LineMoveTime);
             if (i == boxes.Length - 1)
-                move.OnComplete(() => Burst(boxes));
+                move.OnComplete(triple.Burst!);
         }
     }
 
@@ -89,50 +96,93 @@ public sealed partial class SlotMgr
     {
         var data = message.ClothesData;
         var workers = levelMessage?.EmptySlotMgr;
-        var carried = workers?.GetWorkerPackBox() is { } arms ? new List<PackBox>(arms) : null;
+        var carried = workers?.GetWorkerPackBox();
         if (carried is null && currentPackBoxList.Count < MatchCount)
             return;
 
-        var candidates = new List<PackBox>();
+        // The first three matches, the worker's before the row's; kept lists, as this runs for every box closed.
+        fromWorker.Clear();
+        fromRow.Clear();
         if (carried is not null)
-            candidates.AddRange(carried.Where(b => Matches(b, data)));
-        candidates.AddRange(currentPackBoxList.Where(b => Matches(b, data)));
-        if (candidates.Count < MatchCount)
+            AddMatches(carried, data, fromWorker, MatchCount);
+        AddMatches(currentPackBoxList, data, fromRow, MatchCount - fromWorker.Count);
+        if (fromWorker.Count + fromRow.Count < MatchCount)
         {
+            fromWorker.Clear();
+            fromRow.Clear();
             CheckGameState();
             return;
         }
-        candidates.RemoveRange(MatchCount, candidates.Count - MatchCount);
 
-        var fromWorker = carried is null ? [] : candidates.FindAll(carried.Contains);
-        var fromRow = candidates.FindAll(b => !fromWorker.Contains(b));
         foreach (var box in fromRow)
             box.LeaveSlot();
         RemovePackBoxes(fromRow);
         if (fromWorker.Count > 0)
             workers!.CurrentWorker?.RemovePackBox(fromWorker);
-        RemovePackBoxBehavior([.. fromRow, .. fromWorker]);
+        eliminated.Clear();
+        eliminated.AddRange(fromRow);
+        eliminated.AddRange(fromWorker);
+        RemovePackBoxBehavior(eliminated);
+        eliminated.Clear();
+        fromWorker.Clear();
+        fromRow.Clear();
         ReleaseWaitingClothes();
     }
 
-    private static bool Matches(PackBox box, Folding.ClothesData data) => box.isPackCompleted && box.CheckData(data);
+    private static void AddMatches(IReadOnlyList<PackBox> boxes, Folding.ClothesData data, List<PackBox> into, int wanted)
+    {
+        for (var i = 0; i < boxes.Count && into.Count < wanted; i++)
+        {
+            var box = boxes[i];
+            if (box.isPackCompleted && box.CheckData(data))
+                into.Add(box);
+        }
+    }
+
+    /// <summary>A triple from those the row keeps, or a new one when all are out.</summary>
+    private EliminatedTriple TakeTriple()
+    {
+        foreach (var kept in triples)
+        {
+            if (!kept.InUse)
+            {
+                kept.InUse = true;
+                return kept;
+            }
+        }
+        var triple = AddTriple();
+        triple.InUse = true;
+        return triple;
+    }
+
+    private EliminatedTriple AddTriple()
+    {
+        var triple = new EliminatedTriple();
+        triple.Burst = () => Burst(triple);
+        triples.Add(triple);
+        return triple;
+    }
 
     /// <summary>The boxes burst 0, 0.15 and 0.3 s after reaching the line; a level taken down meanwhile takes the bursts with it.</summary>
-    private void Burst(PackBox[] boxes)
+    private void Burst(EliminatedTriple triple)
     {
         var sequence = World.Tweens.Sequence().SetLink(SceneObject);
-        foreach (var box in boxes)
-            sequence.AppendCallback(box.RemoveBehavior).AppendInterval(BurstInterval);
+        var boxes = triple.Boxes;
+        for (var i = 0; i < boxes.Length; i++)
+        {
+            sequence.AppendCallback(boxes[i].Burst).AppendInterval(BurstInterval);
+            boxes[i] = null!;
+        }
+        triple.InUse = false;
     }
 
     /// <summary>Garments that waited for a slot take the free ones, oldest first, until the row is full again.</summary>
     private void ReleaseWaitingClothes()
     {
-        foreach (var clothes in waitingClothes.ToArray())
+        while (waitingClothes.Count > 0 && !IsFull())
         {
-            if (IsFull())
-                return;
-            waitingClothes.Remove(clothes);
+            var clothes = waitingClothes[0];
+            waitingClothes.RemoveAt(0);
             clothes.FoldCompletedBehavior();
         }
     }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using FoldPack.Engine.Particles;
+using FoldPack.Engine.Rendering;
 using FoldPack.Engine.Scene;
 using FoldPack.Game.Core;
 using FoldPack.Game.Folding;
@@ -35,6 +37,7 @@ public sealed partial class SlotMgr : Component
 
     private readonly List<Slot> totalSlotList = [];
     private readonly List<Slot> lockSlotList = [];
+    private readonly List<Slot> lockScratch = [];
     private readonly List<Slot> currentUsedSlotList = [];
     private readonly List<PackBox> currentPackBoxList = [];
     private readonly List<ClothesBase> waitingClothes = [];
@@ -81,9 +84,12 @@ public sealed partial class SlotMgr : Component
             HideAddSlotButton();
             return;
         }
-        // Opening a slot bought earlier takes it off the locked list while the list is walked.
-        foreach (var slot in lockSlotList.ToArray())
+        // Opening a slot bought earlier takes it off the locked list while the list is walked: a copy the row keeps is walked instead.
+        lockScratch.Clear();
+        lockScratch.AddRange(lockSlotList);
+        foreach (var slot in lockScratch)
             slot.Init(true);
+        lockScratch.Clear();
     }
 
     /// <summary>Opens the lowest-index locked slot.</summary>
@@ -159,7 +165,7 @@ public sealed partial class SlotMgr : Component
     {
         if (add)
         {
-            var idle = totalSlotList.FirstOrDefault(static s => s.IsIdle);
+            var idle = FirstIdleSlot();
             if (idle is null || currentUsedSlotList.Contains(idle))
             {
                 World.Log.Error(SlotAlreadyUsed);
@@ -274,6 +280,66 @@ public sealed partial class SlotMgr : Component
             World.Log.Info(AllUnlockedLine);
             HideAddSlotButton();
         }
+    }
+
+    /// <summary>
+    /// While the level loads: a box for every garment waits in the pool, the row's lists have room
+    /// for every slot, box and waiting garment, and the eliminations have their triples, so nothing
+    /// grows while the player plays.
+    /// </summary>
+    public void PrepareForPlay()
+    {
+        var garments = levelMessage?.ClothesMgr?.ClothesCount ?? 0;
+        LPoolManager.EnsureCopies(NameCode.PoolPackBox, garments);
+        ReserveForBoxes(garments);
+        // A path for every garment flying into its box and every box sliding along the row, all at once at most.
+        World.Tweens.ReservePaths(garments + totalSlotList.Count + lockSlotList.Count);
+        var slots = totalSlotList.Count + lockSlotList.Count;
+        totalSlotList.EnsureCapacity(slots);
+        lockScratch.EnsureCapacity(lockSlotList.Count);
+        currentUsedSlotList.EnsureCapacity(slots);
+        currentPackBoxList.EnsureCapacity(slots);
+        waitingClothes.EnsureCapacity(garments);
+        fromWorker.EnsureCapacity(MatchCount);
+        fromRow.EnsureCapacity(MatchCount);
+        eliminated.EnsureCapacity(MatchCount);
+        // Every box may end up above the row, and a bursting box's model and burst step up beside it for a moment.
+        removeBoxParent?.EnsureChildCapacity(garments + 2);
+        foreach (var slot in totalSlotList)
+            PrepareSlot(slot);
+        foreach (var slot in lockSlotList)
+            PrepareSlot(slot);
+        // As many triples as the level's garments make, the most that can be on their way at once.
+        for (var i = triples.Count; i < garments / MatchCount; i++)
+            AddTriple();
+    }
+
+    private Slot? FirstIdleSlot()
+    {
+        foreach (var slot in totalSlotList)
+        {
+            if (slot.IsIdle)
+                return slot;
+        }
+        return null;
+    }
+
+    /// <summary>The world's lists of live renderers, effects and canvases get room for a box for every garment.</summary>
+    private void ReserveForBoxes(int garments)
+    {
+        if (!LPoolManager.dic.TryGetValue(NameCode.PoolPackBox, out var pool) || pool.Peek()?.GetComponent<PackBox>() is not { } box)
+            return;
+        Renderer.ReserveLive(World, Renderer.AllLive(World).Count + (garments * box.RendererCount));
+        ParticleEffect.ReserveLive(World, ParticleEffect.AllLive(World).Count + (garments * box.EffectCount));
+        World.UI.ReserveCanvases(World.UI.Canvases.Count + (garments * box.CanvasCount));
+    }
+
+    private static void PrepareSlot(Slot slot)
+    {
+        // A slot holds its box, and for a moment the next one sliding in.
+        slot.Transform.EnsureChildCapacity(slot.Transform.ChildCount + 2);
+        CanvasLists.ReserveUnder(slot.SceneObject);
+        slot.Prepare();
     }
 
     private static void HideAddSlotButton() => UIManager.Instance!.GetPanel<FuncBtnPanel>().HideBtn(AddSlotButton, AddSlotHideTime);

@@ -22,6 +22,10 @@ public sealed class NextLevelPanel : BaseUIManager
     private UIStyledText? earnMoneyText;
     private float earnMoney;
 
+    // Made once: a claim in play allocates nothing.
+    private Action? coinsLanded;
+    private Action? moveOn;
+
     /// <summary>The reward last shown.</summary>
     public float EarnMoney => earnMoney;
 
@@ -30,7 +34,7 @@ public sealed class NextLevelPanel : BaseUIManager
     {
         SceneObject.SetActive(true);
         earnMoney = money;
-        earnMoneyText!.Text = ExtendTools.ConvertToKMGString((float)money, 2);
+        earnMoneyText!.Text = MoneyTexts.Of(World, money, 2);
         nextLevelBtn!.Interactable = true;
     }
 
@@ -42,7 +46,7 @@ public sealed class NextLevelPanel : BaseUIManager
             return;
         button.Interactable = false;
         FuncManager.GetManager<AudioManager>().PlayAudioEffect(AudioClipType.OnClickBtn, 0.5f, false);
-        CoinManager.Instance!.ShowCoins((int)earnMoney, () => World.Tweens.DelayedCall(CloseAfterLanding, MoveOn, unscaled: true));
+        CoinManager.Instance!.ShowCoins((int)earnMoney, coinsLanded ??= CoinsLanded);
     }
 
     protected override void OnCreated()
@@ -55,6 +59,8 @@ public sealed class NextLevelPanel : BaseUIManager
     }
 
     protected override void OnStarted() => nextLevelBtn?.Click.Add(NextLevel);
+
+    private void CoinsLanded() => World.Tweens.DelayedCall(CloseAfterLanding, moveOn ??= MoveOn, unscaled: true);
 
     private void MoveOn()
     {

@@ -14,6 +14,12 @@ public sealed class TransitionPanel : BaseUIManager
 
     private TransitionEffect? transitionEffect;
 
+    // The cover times of the changes under way, oldest first: every change uncovers the same time
+    // after it began, so they uncover in the order they began. Kept with the callbacks, so a level
+    // change allocates nothing.
+    private readonly Queue<float> uncoverTimes = new();
+    private Action? uncover;
+
     public float Factor => transitionEffect?.Factor ?? 0f;
 
     public void Show(float showTime, Action? callBack) =>
@@ -30,8 +36,11 @@ public sealed class TransitionPanel : BaseUIManager
     public void RunLevelChange(float coverTime, Action changeLevel)
     {
         Show(coverTime, changeLevel);
-        World.Tweens.DelayedCall(UncoverAfter, () => Hide(coverTime, static () => GameManager.Instance!.ChangeGameState(GameState.Playing)), unscaled: true);
+        uncoverTimes.Enqueue(coverTime);
+        World.Tweens.DelayedCall(UncoverAfter, uncover ??= Uncover, unscaled: true);
     }
+
+    private void Uncover() => Hide(uncoverTimes.Dequeue(), static () => GameManager.Instance!.ChangeGameState(GameState.Playing));
 
     protected override void OnCreated()
     {

@@ -2,6 +2,7 @@ using FoldPack.Engine.Content;
 using FoldPack.Engine.UI;
 using FoldPack.Game.Audio;
 using FoldPack.Game.Core;
+using FoldPack.Game.Util;
 
 namespace FoldPack.Game.UI;
 
@@ -33,7 +34,7 @@ public sealed partial class UIManager : SingletonManager<UIManager>
 
     /// <summary>The panel of type <typeparamref name="T"/>. Every panel the game asks for is in the scene; a missing one throws.</summary>
     public T GetPanel<T>()
-        where T : BaseUIManager => (T)UIDic[typeof(T).Name];
+        where T : BaseUIManager => (T)UIDic[TypeName<T>.Value];
 
     public void ShowPanel<T>()
         where T : BaseUIManager => GetPanel<T>().Show();

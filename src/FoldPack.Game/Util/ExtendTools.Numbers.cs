@@ -31,6 +31,20 @@ public static partial class ExtendTools
         return rounded.ToString("G", CultureInfo.InvariantCulture) + suffix;
     }
 
+    /// <summary>As <see cref="ConvertToKMGString(float, int)"/>, written into <paramref name="destination"/>; false when it does not fit.</summary>
+    public static bool TryConvertToKMG(float value, int decimalPlaces, Span<char> destination, out int written)
+    {
+        double signed = value;
+        var magnitude = Math.Abs(signed);
+        var (divisor, suffix, places) = Band(magnitude, decimalPlaces);
+        var rounded = Math.Round(signed / divisor, Math.Clamp(places, 0, 15), MidpointRounding.ToEven);
+        if (!rounded.TryFormat(destination, out written, "G", CultureInfo.InvariantCulture) || written + suffix.Length > destination.Length)
+            return false;
+        suffix.AsSpan().CopyTo(destination[written..]);
+        written += suffix.Length;
+        return true;
+    }
+
     /// <summary>The same bands and rounding in decimal arithmetic.</summary>
     public static string ConvertToKMGString(decimal value, int decimalPlaces)
     {

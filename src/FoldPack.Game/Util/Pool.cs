@@ -40,6 +40,26 @@ public sealed class Pool
             queue.Enqueue(Copy());
     }
 
+    /// <summary>
+    /// Grows the pool to at least <paramref name="count"/> tracked copies, the new ones at the tail,
+    /// and prepares every copy (see <see cref="IPoolPrepare"/>). A level makes sure of as many as it
+    /// can hand out, while it loads, so that a ring pool whose copies are all busy does not grow, and
+    /// no copy does its first-time work, while the player plays.
+    /// </summary>
+    public void EnsureCopies(int count)
+    {
+        while (queue.Count < count)
+            queue.Enqueue(Copy());
+        foreach (var obj in queue)
+        {
+            if (!IsDead(obj))
+                obj.GetComponent<IPoolPrepare>()?.PrepareInPool();
+        }
+    }
+
+    /// <summary>The copy at the head of the pool, to read what a copy is made of; none while the pool is empty.</summary>
+    public SceneObject? Peek() => queue.Count > 0 ? queue.Peek() : null;
+
     /// <summary>A new inactive copy under the pool's container; not tracked by itself.</summary>
     public SceneObject Copy()
     {

@@ -39,7 +39,7 @@ public sealed class TemplateJsonErrorTests
         { """{ "components": [] }""", "root: an object needs a \"name\" text" },
         { """[]""", "root: expected an object" },
         { """{ "name": "Shirt", "children": [{ "name": "Sleeve" }, { "tag": "Cuff" }] }""", "Shirt.children[1]: an object needs a \"name\" text" },
-        { """{ "name": "Shirt", "colour": 1 }""", "Shirt: unknown key 'colour' (allowed: name, id, tag, layer, active, position, rotation, scale, components, children)" },
+        { """{ "name": "Shirt", "colour": 1 }""", "Shirt: unknown key 'colour' (allowed: name, id, tag, layer, active, position, rotation, scale, template, components, children)" },
         { """{ "name": "Shirt", "position": [0, 0] }""", "Shirt.position: expected an array of 3 numbers" },
         { """{ "name": "Shirt", "layer": 32 }""", "Shirt.layer: expected a layer from 0 to 31" },
         { """{ "name": "Shirt", "children": [{ "name": "Sleeve", "scale": [1, "x", 1] }] }""", "Shirt/Sleeve.scale[1]: expected a finite number" },

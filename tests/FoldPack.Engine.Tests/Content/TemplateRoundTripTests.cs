@@ -40,6 +40,24 @@ public sealed class TemplateRoundTripTests
     }
 
     [Fact]
+    public void Compact_json_reads_back_as_the_same_template_in_fewer_bytes()
+    {
+        var world = ShirtTree.NewWorld();
+        var assets = new FakeAssets();
+        var original = ShirtTree.Build(world, assets.Add("Shirt"), assets.Add("Sleeve"));
+        original.Transform.LocalRotation = Quaternion.Identity;
+        original.Transform.Find("Body/Pocket")!.LocalRotation = Quaternion.Identity;
+        var template = Templates.Capture(original);
+
+        var compact = TemplateJson.WriteCompact(template);
+        var indented = TemplateJson.Write(template);
+
+        Assert.Equal(Encoding.UTF8.GetString(indented), Encoding.UTF8.GetString(TemplateJson.Write(TemplateJson.Read(compact, "shirt.template", ShirtTree.Types, assets))));
+        Assert.DoesNotContain((byte)'\n', compact);
+        Assert.True(compact.Length < indented.Length);
+    }
+
+    [Fact]
     public void Instantiate_puts_the_copy_under_the_parent_with_the_template_local_pose()
     {
         var world = ShirtTree.NewWorld();

@@ -56,6 +56,21 @@ public class ClothesPartOutlineTests
     }
 
     [Fact]
+    public void A_mesh_outline_is_worked_out_once_and_again_after_the_mesh_changes()
+    {
+        var mesh = new Mesh("Quad");
+        mesh.SetVertices([Vector3.Zero, Vector3.UnitX, new Vector3(1f, 0f, 1f), Vector3.UnitZ, new Vector3(2f, 0f, 0f)]);
+        mesh.SetTriangles([3, 1, 0, 3, 2, 1]);
+
+        var first = MeshOutlines.Of(mesh);
+        Assert.Same(first, MeshOutlines.Of(mesh));
+        Assert.Equal([0, 1, 3, 2], first);
+
+        mesh.SetTriangles([0, 1, 4]);
+        Assert.Equal([0, 1, 4], MeshOutlines.Of(mesh));
+    }
+
+    [Fact]
     public void A_closed_mesh_has_no_outline()
     {
         Assert.Empty(ClothesPartBase.FindOutlineVertices([0, 1, 2, 0, 3, 1, 1, 3, 2, 2, 3, 0]));

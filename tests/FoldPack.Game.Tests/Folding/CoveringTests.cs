@@ -96,6 +96,20 @@ public class CoveringTests(GameContent content)
     }
 
     [Fact]
+    public void A_tint_set_at_once_ends_one_under_way()
+    {
+        var bench = FoldingBench.Start(content, table => Low(table));
+        var part = bench.Garment("Low").ClothesParts[0];
+
+        part.CoveredBehavior(true, 1f);
+        bench.Run(0.5f);
+        part.CoveredBehavior(false, 0f);
+        bench.Run(1f);
+
+        Assert.Equal(Color.White, part.Renderer!.Material.Color);
+    }
+
+    [Fact]
     public void A_garment_covered_by_two_stays_covered_until_the_last_has_left_and_then_whitens_and_shows_its_hints()
     {
         var bench = FoldingBench.Start(content, table =>

@@ -15,6 +15,12 @@ namespace FoldPack.Content.Authoring.Garments;
 /// level's), and perhaps bare part objects named after pieces of its kind, for the level to refer
 /// to; the build dresses every such object with the parts, hint lines and script of its kind. Besides the shared meshes, cloths and materials, each kind is packed once as a template
 /// of its own ("Clothes_Kilt" ...) for tools and tests.
+/// <para>
+/// A dressed garment that is just its kind in its colour, with nothing of the level's inside it
+/// (no laid parts, nothing referred to from outside it), is written into the level as an object
+/// laid from a shared template of that kind and colour ("Clothes_Kilt_Red" ...): a level holds
+/// two or three of each, and the game reads each shared template once instead of every copy.
+/// </para>
 /// </summary>
 public static class GarmentContent
 {
@@ -33,13 +39,19 @@ public static class GarmentContent
         foreach (var asset in assets.Assets())
             yield return asset;
         foreach (var kind in Enum.GetValues<ClothesType>())
-            yield return new AuthoredAsset(GarmentAssets.Archive, TemplateName(kind), ContentLayout.TemplateKind, TemplateJson.Write(Showcase(kind, assets)));
+            yield return new AuthoredAsset(GarmentAssets.Archive, TemplateName(kind), ContentLayout.TemplateKind, TemplateJson.WriteCompact(Showcase(kind, assets)));
+        var shared = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
         foreach (var source in input.Sources)
         {
-            if (source.Kind == ContentLayout.TemplateKind && Dressed(source, assets) is { } bytes)
+            if (source.Kind == ContentLayout.TemplateKind && Dressed(source, assets, shared) is { } bytes)
                 yield return source with { Bytes = bytes };
         }
+        foreach (var (name, bytes) in shared)
+            yield return new AuthoredAsset(GarmentAssets.Archive, name, ContentLayout.TemplateKind, bytes);
     }
+
+    /// <summary>The shared template of a garment of <paramref name="kind"/> in <paramref name="colour"/>.</summary>
+    public static string TemplateName(ClothesType kind, ColorType colour) => $"{TemplatePrefix}{kind}_{colour}";
 
     /// <summary>One garment of each kind, each in a colour of its own, as its own template.</summary>
     private static Template Showcase(ClothesType kind, GarmentAssets assets)
@@ -54,8 +66,11 @@ public static class GarmentContent
         return template;
     }
 
-    /// <summary>The template with its garment placeholders dressed, or none when it has none.</summary>
-    private static byte[]? Dressed(AuthoredAsset source, GarmentAssets assets)
+    /// <summary>
+    /// The template with its garment placeholders dressed, or none when it has none; the shared
+    /// templates its garments are laid from are added to <paramref name="shared"/>.
+    /// </summary>
+    private static byte[]? Dressed(AuthoredAsset source, GarmentAssets assets, SortedDictionary<string, byte[]> shared)
     {
         // Only templates that name the garment component can hold placeholders.
         if (source.Bytes.AsSpan().IndexOf("FoldPack.Game.Folding.ClothesBase"u8) < 0)
@@ -70,14 +85,18 @@ public static class GarmentContent
         var placeholders = root.GetComponentsInChildren<ClothesBase>(includeInactive: true).Where(static c => c.SceneObject.GetComponentInChildren<MeshRenderer>(includeInactive: true) is null).ToList();
         if (placeholders.Count == 0)
             return null;
+        var bare = new List<ClothesBase>();
         foreach (var clothes in placeholders)
         {
             CheckLaidParts(clothes, source);
+            if (clothes.Transform.ChildCount == 0)
+                bare.Add(clothes);
             GarmentBuilder.Dress(clothes, assets);
         }
         var dressed = Templates.Capture(root);
         dressed.Root.Active = active;
-        return TemplateJson.Write(dressed);
+        SharedGarments.Lay(dressed, root, bare, assets, shared);
+        return TemplateJson.WriteCompact(dressed);
     }
 
     /// <summary>A placeholder's own children can only be bare part objects named after pieces of its kind.</summary>
