@@ -125,7 +125,7 @@ static void PrintPlay(string what, JsonElement timings)
     if (timings.TryGetProperty("drawMs", out var draw))
         Console.WriteLine($"play {what}: draw {Times(draw)}; whole frame {Times(timings.GetProperty("frameMs"))}");
     if (timings.TryGetProperty("intervalMs", out var interval))
-        Console.WriteLine($"play {what}: frame to frame (work and the wait that holds 60 Hz) {Times(interval)}");
+        Console.WriteLine($"play {what}: shown frame to shown frame {Times(interval)}");
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"play {what}: {timings.GetProperty("allocatedBytesPerFrame").GetDouble():F1} bytes allocated a frame outside level loads (last 600 such frames); level loads: first {timings.GetProperty("levelLoadMs").GetProperty("first").GetDouble():F2} ms, longest after it {timings.GetProperty("levelLoadMs").GetProperty("maxAfterFirst").GetDouble():F2} ms of {timings.GetProperty("levelLoadMs").GetProperty("count").GetInt32()}"));
 }
 

@@ -4,9 +4,11 @@ using FoldPack.Engine.Host;
 namespace FoldPack.Desktop;
 
 /// <summary>
-/// The time from one frame to the next, as the player sees it: taken once a frame at the same
-/// point of the loop, so it holds the frame's work and the wait that paces it. Kept in a fixed
-/// ring, so taking it allocates nothing.
+/// The time from one shown frame to the next, as the player sees it: taken once a frame right
+/// after the frame is handed to the screen, so it holds the wait that paces the frames and any
+/// change in how long drawing takes from one frame to the next (without a display's vsync to
+/// hold the swap, a frame that draws 5 ms longer than the last shows 5 ms late). Kept in a
+/// fixed ring, so taking it allocates nothing.
 /// </summary>
 public sealed class FrameIntervals(int capacity = 4096)
 {
@@ -15,7 +17,7 @@ public sealed class FrameIntervals(int capacity = 4096)
     private long last;
     private bool ticked;
 
-    /// <summary>Call once a frame, at the same point each time.</summary>
+    /// <summary>Call once a frame, right after it is shown.</summary>
     public void Tick() => Tick(Stopwatch.GetTimestamp());
 
     /// <summary>A tick at <paramref name="timestamp"/>, in <see cref="Stopwatch"/> ticks.</summary>

@@ -30,8 +30,8 @@ public sealed record RunReport(
 
 /// <summary>
 /// Times of a run in milliseconds; the start's phases as they were reached; draw, whole-frame
-/// (update and draw: the frame's work) and frame-to-frame times (the work and the wait that
-/// holds the frame rate: what the player sees) only with a window. Frame times count from the
+/// (update and draw: the frame's work) and frame-to-frame times (from one shown frame to the
+/// next: what the player sees) only with a window. Frame times count from the
 /// first frame in play. The bytes allocated a frame are the mean over the last 600 frames outside level loads.
 /// </summary>
 public sealed record RunTimings(double? StartupMs, IReadOnlyList<StartPhase> StartPhases, LoadTimes LevelLoadMs, FrameTimes UpdateMs, FrameTimes? DrawMs, FrameTimes? FrameMs, FrameTimes? IntervalMs, double AllocatedBytesPerFrame);
