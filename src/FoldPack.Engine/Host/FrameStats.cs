@@ -46,15 +46,5 @@ public sealed class FrameStats(int capacity = 4096)
         return sum / (double)count;
     }
 
-    private TimingSummary Summarise(double[] ring)
-    {
-        var count = (int)Math.Min(recorded, ring.Length);
-        if (count == 0)
-            return default;
-        var sorted = ring.AsSpan(0, count).ToArray();
-        Array.Sort(sorted);
-        return new TimingSummary(Percentile(sorted, 0.5), Percentile(sorted, 0.99), sorted[^1]);
-    }
-
-    private static double Percentile(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+    private TimingSummary Summarise(double[] ring) => TimingSummary.Of(ring.AsSpan(0, (int)Math.Min(recorded, ring.Length)));
 }
