@@ -202,17 +202,15 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>
-    /// Collects garbage the frame a level ends, as its panel comes up. Left to itself the
-    /// collector runs when the next level's load and the read-ahead after it have used up its
-    /// allowance, in or just after the load frame, and holds the game 15 to 25 ms while it keeps
-    /// the new level's objects (and the old one's, which goes only at the end of that frame):
-    /// together with the load, a frame of 50 ms. Collected here, it keeps only what the ended
-    /// level still holds, a few milliseconds, and the allowance is fresh for the load and the
-    /// read-ahead, which fit in it. Play itself allocates nothing, so nothing else fills it.
+    /// With a window, collects garbage the frame a level ends, as its panel comes up. Left to
+    /// itself the collector runs when the next level's load and the read-ahead after it have used
+    /// up its allowance, in or just after the load frame, and holds the game 15 to 25 ms while it
+    /// keeps the new level's objects: together with the load, a frame of 50 ms. Collected here,
+    /// the allowance is fresh for the load and the read-ahead, which fit in it.
     /// </summary>
     private void CollectAfterLevelEnd()
     {
-        if (plays.Ended.Count == levelsCollected)
+        if (!windowed || plays.Ended.Count == levelsCollected)
             return;
         levelsCollected = plays.Ended.Count;
         GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
