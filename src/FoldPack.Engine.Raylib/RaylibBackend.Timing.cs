@@ -26,16 +26,16 @@ public sealed partial class RaylibBackend
     private long framesTimed;
     private bool drawnThisFrame;
 
-    /// <summary>Where the last whole frame's time went (the frame loop has ended it).</summary>
-    public FramePhases LastFrame { get; private set; }
-
     /// <summary>Every frame's phases, written when the window closes; only with <c>--frame-log</c>.</summary>
     public FrameLog? FrameLog { get; }
 
     private long UploadTicks => Textures.UploadTicks + renderer.MeshUploadTicks;
 
+    // The readings are only for the frame log: without it a frame takes none.
     private void BeginFrameTiming()
     {
+        if (FrameLog is null)
+            return;
         frameBegin = Stopwatch.GetTimestamp();
         collectionsAtBegin = GC.CollectionCount(0);
         gen1AtBegin = GC.CollectionCount(1);
@@ -53,11 +53,11 @@ public sealed partial class RaylibBackend
 
     private void EndFrameTiming()
     {
-        var end = Stopwatch.GetTimestamp();
-        if (!drawnThisFrame)
+        if (FrameLog is null || !drawnThisFrame)
             return;
+        var end = Stopwatch.GetTimestamp();
         framesTimed++;
-        LastFrame = new FramePhases(
+        FrameLog.Add(new FramePhases(
             framesTimed,
             Milliseconds(frameBegin, end),
             Milliseconds(frameBegin, inputEnd),
@@ -74,8 +74,7 @@ public sealed partial class RaylibBackend
             (int)(JitInfo.GetCompiledMethodCount() - jittedAtBegin),
             (JitInfo.GetCompilationTime() - jitTimeAtBegin).TotalMilliseconds,
             GC.GetAllocatedBytesForCurrentThread() - allocatedAtBegin,
-            GC.GetTotalAllocatedBytes() - processAllocatedAtBegin);
-        FrameLog?.Add(LastFrame);
+            GC.GetTotalAllocatedBytes() - processAllocatedAtBegin));
     }
 
     private int DeepestGeneration()
