@@ -63,28 +63,10 @@ internal sealed class AuthoredJsonWriter
         foreach (var component in node.Components)
         {
             foreach (var field in component.Fields)
-                CollectReferences(field.Value, referenced);
+                field.Value.AddReferencedObjects(referenced);
         }
         foreach (var child in node.Children)
             Collect(child, all, referenced);
-    }
-
-    private static void CollectReferences(TemplateValue value, HashSet<TemplateObject> referenced)
-    {
-        switch (value)
-        {
-            case ObjectReference reference:
-                referenced.Add(reference.Target);
-                break;
-            case ListValue list:
-                foreach (var item in list.Items)
-                    CollectReferences(item, referenced);
-                break;
-            case RecordValue record:
-                foreach (var field in record.Fields)
-                    CollectReferences(field.Value, referenced);
-                break;
-        }
     }
 
     private void Object(TemplateObject node, string path)

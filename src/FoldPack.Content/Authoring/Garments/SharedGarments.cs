@@ -91,17 +91,20 @@ internal static class SharedGarments
         var reached = new HashSet<TemplateObject>(ReferenceEqualityComparer.Instance);
         var owners = new Dictionary<TemplateObject, TemplateObject?>(ReferenceEqualityComparer.Instance);
         Owners(root, null, owners);
+        var targets = new List<TemplateObject>();
         foreach (var (holder, holderGarment) in owners)
         {
             foreach (var component in holder.Components)
             {
                 foreach (var field in component.Fields)
                 {
-                    Targets(field.Value, target =>
+                    targets.Clear();
+                    field.Value.AddReferencedObjects(targets);
+                    foreach (var target in targets)
                     {
                         if (owners[target] is { } garment && !ReferenceEquals(garment, holderGarment))
                             reached.Add(garment);
-                    });
+                    }
                 }
             }
         }
@@ -116,23 +119,5 @@ internal static class SharedGarments
         owners.Add(node, garment);
         foreach (var child in node.Children)
             Owners(child, garment, owners);
-    }
-
-    private static void Targets(TemplateValue value, Action<TemplateObject> found)
-    {
-        switch (value)
-        {
-            case ObjectReference reference:
-                found(reference.Target);
-                break;
-            case ListValue list:
-                foreach (var item in list.Items)
-                    Targets(item, found);
-                break;
-            case RecordValue record:
-                foreach (var field in record.Fields)
-                    Targets(field.Value, found);
-                break;
-        }
     }
 }
