@@ -18,6 +18,7 @@ using System.Diagnostics;
 using System.Globalization;
 using FoldPack.Content;
 using FoldPack.Desktop;
+using FoldPack.Engine.Diagnostics;
 using FoldPack.Engine.Host;
 using FoldPack.Game.Core;
 using FoldPack.Game.UI;
@@ -79,13 +80,20 @@ try
         var updates = new List<double>();
         long bytes = 0;
         var allocatingFrames = 0;
+        var pausedFrames = 0;
         while (GameManager.gameState == GameState.Playing && updates.Count < 20_000)
         {
-            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var mark = AllocationMark.Take();
             var start = Stopwatch.GetTimestamp();
             session.Advance(1);
-            updates.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var frameBytes = mark.BytesSince;
+            updates.Add(elapsed);
+            if (mark.PausedSince)
+            {
+                pausedFrames++;
+                continue;
+            }
             bytes += frameBytes;
             if (frameBytes > 0)
                 allocatingFrames++;
@@ -93,7 +101,7 @@ try
         updates.Sort();
         var p99 = updates[Math.Clamp((int)Math.Ceiling(0.99 * updates.Count) - 1, 0, updates.Count - 1)];
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"play {play} of level 1 ({(play == 1 ? "warming up" : "warm")}): {updates.Count} frames to {GameManager.gameState}, update p50 {updates[updates.Count / 2]:F3} ms, p99 {p99:F3} ms, max {updates[^1]:F3} ms; {bytes / (double)updates.Count:F1} bytes a frame, allocating in {allocatingFrames} frames"));
+            $"play {play} of level 1 ({(play == 1 ? "warming up" : "warm")}): {updates.Count} frames to {GameManager.gameState}, update p50 {updates[updates.Count / 2]:F3} ms, p99 {p99:F3} ms, max {updates[^1]:F3} ms; {bytes / (double)(updates.Count - pausedFrames):F1} bytes a frame, allocating in {allocatingFrames} frames ({pausedFrames} with a collector pause left out)"));
     }
     return 0;
 }

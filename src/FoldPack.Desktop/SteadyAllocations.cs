@@ -1,3 +1,4 @@
+using FoldPack.Engine.Diagnostics;
 using FoldPack.Game.Core;
 
 namespace FoldPack.Desktop;
@@ -6,7 +7,8 @@ namespace FoldPack.Desktop;
 /// The bytes the game allocates a frame outside level loads, over the most recent frames: a
 /// frame in which a level loads, and the one after it (where the new level's objects start and
 /// the old ones go), are left out, and so is the first, which holds all the making of the run.
-/// Counting allocates nothing.
+/// So are frames in which the collector paused the game: the thread's count is not exact across a
+/// pause (see <see cref="AllocationMark"/>). Counting allocates nothing.
 /// </summary>
 public sealed class SteadyAllocations(int capacity = 600)
 {
@@ -14,7 +16,7 @@ public sealed class SteadyAllocations(int capacity = 600)
 
     private readonly long[] ring = new long[capacity];
     private long recorded;
-    private long last = GC.GetAllocatedBytesForCurrentThread();
+    private AllocationMark mark = AllocationMark.Take();
     private int leaveOut = 1;
 
     public void Watch(LevelManager levels) => levels.LoadStarted.Add(() => leaveOut = FramesLeftOutPerLoad);
@@ -22,14 +24,16 @@ public sealed class SteadyAllocations(int capacity = 600)
     /// <summary>Call once a frame: counts what was allocated since the last call.</summary>
     public void AfterFrame()
     {
-        var now = GC.GetAllocatedBytesForCurrentThread();
-        var bytes = now - last;
-        last = now;
+        var bytes = mark.BytesSince;
+        var paused = mark.PausedSince;
+        mark = AllocationMark.Take();
         if (leaveOut > 0)
         {
             leaveOut--;
             return;
         }
+        if (paused)
+            return;
         ring[recorded % ring.Length] = bytes;
         recorded++;
     }

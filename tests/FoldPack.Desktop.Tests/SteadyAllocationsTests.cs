@@ -8,7 +8,7 @@ public sealed class SteadyAllocationsTests
     private object? kept;
 
     [Fact]
-    public void The_first_frame_and_the_frames_of_a_level_load_are_left_out_of_the_mean()
+    public void The_first_frame_the_frames_of_a_level_load_and_frames_with_a_collection_are_left_out_of_the_mean()
     {
         var world = new World { ThrowHookExceptions = true };
         var levels = world.CreateObject("Levels").AddComponent<LevelManager>();
@@ -24,6 +24,9 @@ public sealed class SteadyAllocationsTests
         counter.AfterFrame();
         kept = new byte[50_000];
         counter.AfterFrame();
+        counter.AfterFrame();
+        kept = new byte[30_000];
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         counter.AfterFrame();
 
         // Counted: the 4 000-byte frame (with the array's header) and an empty one.

@@ -1,3 +1,4 @@
+using FoldPack.Engine.Diagnostics;
 using FoldPack.Engine.Host;
 using FoldPack.Game.Core;
 
@@ -8,10 +9,10 @@ namespace FoldPack.Desktop.Tests;
 /// played, won and claimed (the warm-up: the first of everything is made there), the frames of the
 /// next levels allocate nothing, taps, folds, flights into boxes, triples, the win, the next-level
 /// panel, the flying coins and the transition included. Only the frames of a level load are left
-/// out: the one in which it loads and the one after, as the run report leaves them out. It runs
-/// alone: the thread's count of allocated bytes can be off by part of an allocation block while
-/// other threads of the process allocate and collect. A frame in which a collection ran is not
-/// counted either; most frames must be.
+/// out: the one in which it loads and the one after, as the run report leaves them out. A frame in
+/// which the collector paused is not counted either (the thread's count is not exact across a
+/// pause; the game collects as each level ends); most frames must be. It runs alone, so that other
+/// tests' collections do not take frames away.
 /// </summary>
 [Collection(HeapMeasurements.Name)]
 public sealed class SteadyPlayAllocationTests : IDisposable
@@ -39,24 +40,23 @@ public sealed class SteadyPlayAllocationTests : IDisposable
         RunUntilInPlay(session, level: 2);
 
         var measured = 0;
-        var collected = 0;
+        var paused = 0;
         var allocating = new List<string>();
         var lastLevel = 2 + LevelsMeasured;
         for (var frame = 0; !(model.TotalLevelNum.Value == lastLevel && GameManager.gameState == GameState.Playing); frame++)
         {
             Assert.True(frame < FrameLimit, $"level {lastLevel} is not in play within {FrameLimit} frames");
-            var collections = GC.CollectionCount(0);
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var mark = AllocationMark.Take();
             session.Advance(1);
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var bytes = mark.BytesSince;
             if (leaveOut > 0)
             {
                 leaveOut--;
                 continue;
             }
-            if (GC.CollectionCount(0) != collections)
+            if (mark.PausedSince)
             {
-                collected++;
+                paused++;
                 continue;
             }
             measured++;
@@ -68,7 +68,7 @@ public sealed class SteadyPlayAllocationTests : IDisposable
         Assert.Equal(0, report.Errors);
         Assert.Equal(lastLevel - 1, report.LevelsWon);
         // The levels measured were played through: thousands of frames, not a few.
-        Assert.True(measured > 1_000 && collected < measured / 2, $"{measured} frames measured, {collected} left out for a collection");
+        Assert.True(measured > 1_000 && paused < measured / 2, $"{measured} frames measured, {paused} left out for a collector pause");
         Assert.True(allocating.Count == 0, "frames that allocated:\n" + string.Join("\n", allocating));
     }
 

@@ -17,15 +17,13 @@ public sealed class LogSinkAllocationTests
         log.Info(line);
         log.Warning(line);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++)
+        var tally = AllocationTally.Over(200, () =>
         {
             log.Info(line);
             log.Warning(line);
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        });
 
-        Assert.Equal(0, allocated);
+        Assert.True(tally.AllocatedNothing, tally.ToString());
         var last = console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries)[^1];
         var expected = colors ? "\u001b[33m[warn]\u001b[0m " + RichText.ToAnsi(line) : "[warn] " + RichText.Strip(line);
         Assert.Equal(expected, last);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FoldPack.Engine.Diagnostics;
 using FoldPack.Engine.Mathematics;
 using FoldPack.Engine.Particles;
 using FoldPack.Engine.Rendering;
@@ -162,11 +163,14 @@ public class ParticleEffectTests
         parent.Play();
         world.Run(60, Frame);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.Run(300, Frame);
-        parent.Play();
+        // Playing again while it plays gathers the family each time, and must not allocate either.
+        var tally = AllocationTally.Over(300, () =>
+        {
+            world.Step(Frame);
+            parent.Play();
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(tally.AllocatedNothing, tally.ToString());
         Assert.True(parent.ParticleCount > 0);
     }
 }

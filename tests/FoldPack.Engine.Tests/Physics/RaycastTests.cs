@@ -1,4 +1,5 @@
 using System.Numerics;
+using FoldPack.Engine.Diagnostics;
 using FoldPack.Engine.Mathematics;
 using FoldPack.Engine.Physics;
 using FoldPack.Engine.Rendering;
@@ -217,10 +218,9 @@ public class RaycastTests
         foreach (var ray in rays)
             scene.World.Physics.Raycast(ray, out _);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
-            scene.World.Physics.Raycast(rays[i % rays.Length], out _, 100f, LayerMask.Everything.Exclude(6));
+        var i = 0;
+        var tally = AllocationTally.Over(1000, () => scene.World.Physics.Raycast(rays[i++ % rays.Length], out _, 100f, LayerMask.Everything.Exclude(6)));
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(tally.AllocatedNothing, tally.ToString());
     }
 }

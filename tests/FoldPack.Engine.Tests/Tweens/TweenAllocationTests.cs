@@ -1,4 +1,5 @@
 using System.Numerics;
+using FoldPack.Engine.Diagnostics;
 using FoldPack.Engine.Scene;
 using FoldPack.Engine.Tweens;
 using FoldPack.Engine.Worlds;
@@ -20,11 +21,9 @@ public class TweenAllocationTests
 
         Round(world, boxes, transforms, count);
         Round(world, boxes, transforms, count);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Round(world, boxes, transforms, count);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var tally = AllocationTally.Over(3, () => Round(world, boxes, transforms, count));
 
-        Assert.Equal(0, allocated);
+        Assert.True(tally.AllocatedNothing, tally.ToString());
         Assert.True(calls > 0);
     }
 

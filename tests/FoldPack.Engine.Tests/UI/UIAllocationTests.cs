@@ -1,4 +1,5 @@
 using System.Numerics;
+using FoldPack.Engine.Diagnostics;
 using FoldPack.Engine.Rendering;
 using FoldPack.Engine.UI;
 
@@ -26,29 +27,27 @@ public class UIAllocationTests
         world.Step(UIScene.Frame);
         var onButton = panel.Label.UIRect.GetScreenRect().Center;
 
-        void Frames(int count)
+        var frame = 0;
+        void Frame()
         {
-            for (var i = 0; i < count; i++)
-            {
-                if (i % 4 == 0)
-                    world.Input.PointerDown(i % 8 == 0 ? onButton : new Vector2(640f, 360f));
-                else if (i % 4 == 2)
-                    world.Input.PointerUp(i % 8 == 2 ? onButton : new Vector2(640f, 360f));
-                else
-                    world.Input.PointerMove(new Vector2(i, i));
-                panel.Reward.Text = counters[i % counters.Length];
-                _ = panel.Reward.Layout;
-                world.Step(UIScene.Frame);
-            }
+            var i = frame++ % 400;
+            if (i % 4 == 0)
+                world.Input.PointerDown(i % 8 == 0 ? onButton : new Vector2(640f, 360f));
+            else if (i % 4 == 2)
+                world.Input.PointerUp(i % 8 == 2 ? onButton : new Vector2(640f, 360f));
+            else
+                world.Input.PointerMove(new Vector2(i, i));
+            panel.Reward.Text = counters[i % counters.Length];
+            _ = panel.Reward.Layout;
+            world.Step(UIScene.Frame);
         }
 
-        Frames(400);
+        for (var i = 0; i < 400; i++)
+            Frame();
         var claimsBefore = claims;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(400);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var tally = AllocationTally.Over(400, Frame);
 
-        Assert.Equal(0, allocated);
+        Assert.True(tally.AllocatedNothing, tally.ToString());
         Assert.Equal(50, claims - claimsBefore);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FoldPack.Engine.Diagnostics;
 using FoldPack.Engine.Routines;
 using FoldPack.Engine.Scene;
 
@@ -41,11 +42,9 @@ public class FrameAllocationTests
         }
         world.Run(60);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.Run(600);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var tally = AllocationTally.Over(600, () => world.Step(1f / 60f));
 
-        Assert.Equal(0, allocated);
+        Assert.True(tally.AllocatedNothing, tally.ToString());
         Assert.Equal(300, world.Routines.RunningCount);
     }
 }

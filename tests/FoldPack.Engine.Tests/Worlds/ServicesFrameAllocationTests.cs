@@ -2,6 +2,7 @@ using System.Numerics;
 using FoldPack.Engine.Animation;
 using FoldPack.Engine.Audio;
 using FoldPack.Engine.Cameras;
+using FoldPack.Engine.Diagnostics;
 using FoldPack.Engine.Mathematics;
 using FoldPack.Engine.Particles;
 using FoldPack.Engine.Physics;
@@ -96,10 +97,9 @@ public class ServicesFrameAllocationTests
         }
 
         Frames(200);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(600);
+        var tally = AllocationTally.Over(600, () => Frames(1));
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(tally.AllocatedNothing, tally.ToString());
         Assert.True(music.IsPlaying);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FoldPack.Engine.Diagnostics;
 using FoldPack.Engine.UI;
 using FoldPack.Game.Economy;
 
@@ -188,10 +189,9 @@ public class CoinTweenPanelTests
         world.RunSeconds(1f);
         scene.Panel.ShowCoins(Vector3.Zero, scene.Icon, 45, 5, null, 0.5f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.RunSeconds(1f);
+        var tally = AllocationTally.Over(60, () => world.Step(1f / 60f));
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(tally.AllocatedNothing, tally.ToString());
         Assert.Equal(60, scene.Received.Count);
         Assert.Empty(scene.Busy);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FoldPack.Engine.Content;
+using FoldPack.Engine.Diagnostics;
 using FoldPack.Engine.UI;
 using FoldPack.Game.Folding;
 
@@ -203,10 +204,9 @@ public class AssistLineTests
         var groups = Enumerable.Range(0, 4).Select(_ => HintLineGroup.Ready(world, speed: 4f)).ToList();
         world.RunSeconds(6f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.RunSeconds(6f);
+        var tally = AllocationTally.Over(360, () => world.Step(Frame));
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(tally.AllocatedNothing, tally.ToString());
         Assert.All(groups, g => Assert.All(g.Line.SingleLines, d => Assert.True(d.IsMoving)));
     }
 }
