@@ -202,15 +202,15 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>
-    /// With a window, collects garbage the frame a level ends, as its panel comes up. Left to
-    /// itself the collector runs when the next level's load and the read-ahead after it have used
-    /// up its allowance, in or just after the load frame, and holds the game 15 to 25 ms while it
-    /// keeps the new level's objects: together with the load, a frame of 50 ms. Collected here,
-    /// the allowance is fresh for the load and the read-ahead, which fit in it.
+    /// Collects garbage the frame a level ends, as its panel comes up. Left to itself the collector
+    /// runs when the next level's load and the read-ahead after it have used up its allowance, in
+    /// or just after the load frame, and holds the game 15 to 25 ms while it keeps the new level's
+    /// objects: together with the load, a frame of 50 ms. Collected here, the allowance is fresh
+    /// for the load and the read-ahead, which fit in it.
     /// </summary>
     private void CollectAfterLevelEnd()
     {
-        if (!windowed || plays.Ended.Count == levelsCollected)
+        if (plays.Ended.Count == levelsCollected)
             return;
         levelsCollected = plays.Ended.Count;
         GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
