@@ -44,6 +44,7 @@ public sealed class GameSession : IDisposable
     private bool damageShown;
     private bool coinsSet;
     private int levelsCollected;
+    private GameState stateSeen;
 
     /// <summary>
     /// Builds the run. <paramref name="startedAt"/> is when the process started, for the start-up
@@ -202,15 +203,18 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>
-    /// Collects garbage the frame a level ends, as its panel comes up. Left to itself the collector
-    /// runs when the next level's load and the read-ahead after it have used up its allowance, in
-    /// or just after the load frame, and holds the game 15 to 25 ms while it keeps the new level's
-    /// objects: together with the load, a frame of 50 ms. Collected here, the allowance is fresh
-    /// for the load and the read-ahead, which fit in it.
+    /// Collects garbage the frame a level ends, as its panel comes up, and the frame the player
+    /// repeats a level, as the cover closes over it. Left to itself the collector runs when the
+    /// next load and the read-ahead after it have used up its allowance, in or just after the load
+    /// frame, and holds the game 15 to 25 ms while it keeps the new level's objects: together with
+    /// the load, a frame of 50 ms. Collected here, the allowance is fresh for the load and the
+    /// read-ahead, which fit in it.
     /// </summary>
-    private void CollectAfterLevelEnd()
+    private void CollectBeforeNextLoad()
     {
-        if (plays.Ended.Count == levelsCollected)
+        var repeated = GameManager.gameState == GameState.Refresh && stateSeen != GameState.Refresh;
+        stateSeen = GameManager.gameState;
+        if (plays.Ended.Count == levelsCollected && !repeated)
             return;
         levelsCollected = plays.Ended.Count;
         GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
@@ -229,7 +233,7 @@ public sealed class GameSession : IDisposable
         allocations.AfterFrame();
         intervals.Tick();
         plays.AfterFrame(World, loop.Frames);
-        CollectAfterLevelEnd();
+        CollectBeforeNextLoad();
         var playing = GameManager.gameState == GameState.Playing;
         phases.Mark("first frame");
         if (startupMs is null && playing)
