@@ -16,6 +16,7 @@
 //   dotnet run -c Release tools/measure-play.cs
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using FoldPack.Content;
 using FoldPack.Desktop;
 using FoldPack.Engine.Diagnostics;
@@ -98,10 +99,9 @@ try
             if (frameBytes > 0)
                 allocatingFrames++;
         }
-        updates.Sort();
-        var p99 = updates[Math.Clamp((int)Math.Ceiling(0.99 * updates.Count) - 1, 0, updates.Count - 1)];
+        var update = TimingSummary.Of(CollectionsMarshal.AsSpan(updates));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"play {play} of level 1 ({(play == 1 ? "warming up" : "warm")}): {updates.Count} frames to {GameManager.gameState}, update p50 {updates[updates.Count / 2]:F3} ms, p99 {p99:F3} ms, max {updates[^1]:F3} ms; {bytes / (double)(updates.Count - pausedFrames):F1} bytes a frame, allocating in {allocatingFrames} frames ({pausedFrames} with a collector pause left out)"));
+            $"play {play} of level 1 ({(play == 1 ? "warming up" : "warm")}): {updates.Count} frames to {GameManager.gameState}, update p50 {update.P50:F3} ms, p99 {update.P99:F3} ms, max {update.Max:F3} ms; {bytes / (double)(updates.Count - pausedFrames):F1} bytes a frame, allocating in {allocatingFrames} frames ({pausedFrames} with a collector pause left out)"));
     }
     return 0;
 }

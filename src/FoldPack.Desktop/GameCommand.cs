@@ -3,9 +3,7 @@ using System.Runtime.InteropServices;
 using FoldPack.Engine.Content;
 using FoldPack.Engine.Host;
 using FoldPack.Engine.Raylib;
-using FoldPack.Engine.Raylib.Timing;
 using FoldPack.Engine.Worlds;
-using FoldPack.Game.Core;
 using Tallowmere;
 
 namespace FoldPack.Desktop;
@@ -65,8 +63,9 @@ public static class GameCommand
         try
         {
             using var session = new GameSession(options, world => window = OpenWindow(world, windowOptions, options, phases), windowed: true, startedAt, phases: phases);
-            if (window?.FrameLog is { } frameLog && session.SceneLoaded && FuncManager.Instance is not null)
-                NoteLoads(FuncManager.GetManager<LevelManager>(), frameLog);
+            // The frame log marks the frames in which a level loaded, with how long the load took.
+            if (window?.FrameLog is { } frameLog)
+                session.LevelLoads.Timed.Add(frameLog.NoteLoad);
             return Finish(session, options);
         }
         finally
@@ -90,14 +89,6 @@ public static class GameCommand
             world.Log.Error(AssetBundleLoader.ArchiveUnavailable + ContentLayout.ArtArchive + " " + exception.Message);
         }
         return window;
-    }
-
-    /// <summary>Marks the frames in which a level loaded in the frame log, with how long the load took.</summary>
-    private static void NoteLoads(LevelManager levels, FrameLog frameLog)
-    {
-        long startedAt = 0;
-        levels.LoadStarted.Add(() => startedAt = Stopwatch.GetTimestamp());
-        levels.LoadFinished.Add(() => frameLog.NoteLoad(Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds));
     }
 
     private static int Finish(GameSession session, GameOptions options)

@@ -128,6 +128,9 @@ public sealed class GameSession : IDisposable
 
     public bool SceneLoaded { get; }
 
+    /// <summary>The run's level loads, timed as they finish.</summary>
+    public LevelLoadTimes LevelLoads => loadTimes;
+
     /// <summary>The content file found damaged or missing, whose notice the player now sees; none while the content is sound.</summary>
     public string? DamagedContent => contentDamage.File;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using FoldPack.Engine.Kit;
 using FoldPack.Game.Core;
 
 namespace FoldPack.Desktop;
@@ -11,9 +12,19 @@ public sealed class LevelLoadTimes
 
     public IReadOnlyList<double> Milliseconds => times;
 
+    /// <summary>Told each load's milliseconds as it finishes, in the frame it loaded in.</summary>
+    public ListenerList<double> Timed { get; } = new();
+
     public void Watch(LevelManager levels)
     {
         levels.LoadStarted.Add(() => startedAt = Stopwatch.GetTimestamp());
-        levels.LoadFinished.Add(() => times.Add(Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds));
+        levels.LoadFinished.Add(Finished);
+    }
+
+    private void Finished()
+    {
+        var milliseconds = Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds;
+        times.Add(milliseconds);
+        Timed.Invoke(milliseconds);
     }
 }

@@ -27,13 +27,13 @@ namespace FoldPack.Engine.Raylib;
 /// </summary>
 public sealed partial class RaylibBackend : IFrameBackend, IDisposable
 {
+    /// <summary>Seconds before a frame is due that the wait stops sleeping and spins.</summary>
+    private const double SpinBeforeDeadline = 0.002;
+
     private readonly World world;
     private readonly SceneRenderer renderer;
     private readonly Screenshots screenshots;
     private readonly IAudioDevice audio;
-    /// <summary>Seconds before a frame is due that the wait stops sleeping and spins.</summary>
-    private const double SpinBeforeDeadline = 0.002;
-
     private double frameStart;
     private bool disposed;
 

@@ -5,11 +5,11 @@ namespace FoldPack.Engine.Content;
 /// <summary>One authored field or property of a component or record.</summary>
 internal sealed class AuthoredMember
 {
-    private readonly FieldInfo? field;
     // A property is set through reflection until it has been set this often, then directly: the
     // start sets most members only a few times, fewer than would repay making the direct call.
     internal const int SetsBeforeDirect = 256;
 
+    private readonly FieldInfo? field;
     private readonly PropertyInfo? property;
     private Action<object, object?>? directSetter;
     private int sets;

@@ -24,20 +24,14 @@ public static partial class ExtendTools
     /// </summary>
     public static string ConvertToKMGString(float value, int decimalPlaces)
     {
-        double signed = value;
-        var magnitude = Math.Abs(signed);
-        var (divisor, suffix, places) = Band(magnitude, decimalPlaces);
-        var rounded = Math.Round(signed / divisor, Math.Clamp(places, 0, 15), MidpointRounding.ToEven);
+        var (rounded, suffix) = Banded(value, decimalPlaces);
         return rounded.ToString("G", CultureInfo.InvariantCulture) + suffix;
     }
 
     /// <summary>As <see cref="ConvertToKMGString(float, int)"/>, written into <paramref name="destination"/>; false when it does not fit.</summary>
     public static bool TryConvertToKMG(float value, int decimalPlaces, Span<char> destination, out int written)
     {
-        double signed = value;
-        var magnitude = Math.Abs(signed);
-        var (divisor, suffix, places) = Band(magnitude, decimalPlaces);
-        var rounded = Math.Round(signed / divisor, Math.Clamp(places, 0, 15), MidpointRounding.ToEven);
+        var (rounded, suffix) = Banded(value, decimalPlaces);
         if (!rounded.TryFormat(destination, out written, "G", CultureInfo.InvariantCulture) || written + suffix.Length > destination.Length)
             return false;
         suffix.AsSpan().CopyTo(destination[written..]);
@@ -70,6 +64,14 @@ public static partial class ExtendTools
         var hours = (long)Math.Floor((timeInSeconds % 86400) / 3600);
         var minutes = (long)Math.Floor((timeInSeconds % 3600) / 60);
         return string.Format(CultureInfo.InvariantCulture, "{0}D {1}H {2}M", days, hours, minutes);
+    }
+
+    /// <summary>The amount divided down to its band and rounded, with the band's suffix.</summary>
+    private static (double Rounded, string Suffix) Banded(float value, int decimalPlaces)
+    {
+        double signed = value;
+        var (divisor, suffix, places) = Band(Math.Abs(signed), decimalPlaces);
+        return (Math.Round(signed / divisor, Math.Clamp(places, 0, 15), MidpointRounding.ToEven), suffix);
     }
 
     private static (double Divisor, string Suffix, int Places) Band(double magnitude, int decimalPlaces)
