@@ -1,6 +1,4 @@
 using FoldPack.Engine.Input;
-using FoldPack.Engine.Physics;
-using FoldPack.Engine.Rendering;
 using FoldPack.Game.Core;
 
 namespace FoldPack.Game.Folding;
@@ -12,22 +10,14 @@ namespace FoldPack.Game.Folding;
 /// </summary>
 public sealed class PlayerController : SingletonManager<PlayerController>
 {
-    private const float RayLength = 100f;
-
-    private static readonly LayerMask TapLayers = LayerMask.Everything.Exclude(NameCode.LayerCheckCover);
-
     protected override void OnUpdate()
     {
         var input = World.Input;
         if (GameManager.gameState != GameState.Playing || input.TouchCount == 0)
             return;
-        if (Camera.Main(World) is not { } camera)
-            return;
-        var ray = camera.ScreenPointToRay(input.PointerPosition);
         var touch = input.GetTouch(0);
         if (touch.Phase != TouchPhase.Began || World.UI.IsPointerOverUI(touch.FingerId))
             return;
-        if (World.Physics.Raycast(ray, out var hit, RayLength, TapLayers) && hit.SceneObject.GetComponent<ClothesPartBase>() is { } part)
-            part.CheckFold();
+        TableTaps.PartAt(World, input.PointerPosition)?.CheckFold();
     }
 }

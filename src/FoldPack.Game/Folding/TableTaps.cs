@@ -41,6 +41,14 @@ public static class TableTaps
         return true;
     }
 
+    /// <summary>The garment part a tap at <paramref name="screenPoint"/> meets first through the main camera (cover-check colliders left out), or none.</summary>
+    public static ClothesPartBase? PartAt(World world, Vector2 screenPoint)
+    {
+        if (Camera.Main(world) is not { } camera)
+            return null;
+        return world.Physics.Raycast(camera.ScreenPointToRay(screenPoint), out var hit, RayLength, TapLayers) ? hit.SceneObject.GetComponent<ClothesPartBase>() : null;
+    }
+
     /// <summary>Whether the tap gate would let <paramref name="root"/> fold now.</summary>
     public static bool MayFold(ClothesPartBase root) =>
         root.ParentPart is null && root.CanClick && !root.BeCorved && root.Clothes is { IsFoldIng: false };
