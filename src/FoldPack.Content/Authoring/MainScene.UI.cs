@@ -25,6 +25,11 @@ public static partial class MainScene
     private const float CornerButton = 150f;
     private const float HandSize = 180f;
 
+    // The top of the slot row as a share of the screen's height from the bottom: the restart
+    // panel covers only what lies above it, its window a little below the header.
+    private const float RowTop = 0.34f;
+    private const float RestartWindowY = -60f;
+
     // Where the drawn hand's fingertip lies in its picture, from the lower-left corner.
     private static readonly Vector2 HandFingertip = new(0.13f, 0.88f);
 
@@ -62,6 +67,7 @@ public static partial class MainScene
 
         WinParts(canvasObject);
         PointingHand(canvasObject);
+        RowAlarm(canvasObject);
 
         var rewardCoin = NextLevel(canvasObject);
         Restart(canvasObject);
@@ -82,6 +88,15 @@ public static partial class MainScene
         hand.GetComponent<UIRect>()!.Pivot = HandFingertip;
         SceneKit.Picture(hand, ArtNames.PointingHand, Palette.Paper with { A = 0f });
         hand.AddComponent<GuideHand>();
+        hand.AddComponent<TapBob>();
+    }
+
+    /// <summary>The red glow a loss flashes over the row, placed over it as it plays.</summary>
+    private static void RowAlarm(SceneObject canvas)
+    {
+        var glow = SceneKit.UI(canvas, nameof(LossBeat), SceneKit.Centre, Vector2.Zero, new Vector2(100f));
+        SceneKit.Picture(glow, ArtNames.Panel, Palette.Alarm, sliced: true);
+        glow.AddComponent<LossBeat>();
     }
 
     /// <summary>"Level N" under the money counter, and the child-level bar below it (hidden by every level load).</summary>
@@ -121,8 +136,11 @@ public static partial class MainScene
     {
         var panel = SceneKit.Stretch(canvas, nameof(WinPartPanel));
         panel.AddComponent<WinPartPanel>();
+        panel.AddComponent<LevelConfetti>();
         Confetti(panel, "ConfettiLeft", new Vector3(-400f, -700f, 0f), -25f, Palette.Accent);
         Confetti(panel, "ConfettiRight", new Vector3(400f, -700f, 0f), 25f, Palette.Sky);
+        Confetti(panel, "ConfettiLeftHigh", new Vector3(-460f, -500f, 0f), -40f, Palette.Coral);
+        Confetti(panel, "ConfettiRightHigh", new Vector3(460f, -500f, 0f), 40f, Palette.Go);
     }
 
     private static void Confetti(SceneObject panel, string name, Vector3 position, float lean, Color color)
@@ -163,6 +181,7 @@ public static partial class MainScene
     {
         var (panel, window) = Window(canvas, nameof(NextLevelPanel), "Level Complete!", Palette.Accent, 860f);
         panel.AddComponent<NextLevelPanel>();
+        panel.AddComponent<WinStars>();
         Stars(window);
         var plate = SceneKit.UI(window, "RewardPlate", SceneKit.Centre, new Vector2(0f, -20f), new Vector2(560f, 190f));
         SceneKit.Picture(plate, ArtNames.Panel, Palette.Plate, sliced: true);
@@ -178,6 +197,9 @@ public static partial class MainScene
     private static void Stars(SceneObject window)
     {
         var row = SceneKit.UI(window, "Stars", Top, new Vector2(0f, -245f), new Vector2(600f, 200f));
+        // The row's own image, which the row does not count as a star.
+        SceneKit.Image(row, Palette.Paper with { A = 0f }, takesPointer: false);
+        row.AddComponent<Star>();
         Star(row, "StarLeft", new Vector2(-185f, -18f), 140f, 14f);
         Star(row, "StarMiddle", new Vector2(0f, 6f), 180f, 0f);
         Star(row, "StarRight", new Vector2(185f, -18f), 140f, -14f);
@@ -193,6 +215,9 @@ public static partial class MainScene
     {
         var (panel, window) = Window(canvas, nameof(RestartPanel), "Out of Space", Palette.Coral, 780f);
         panel.AddComponent<RestartPanel>();
+        // The window and its dim stay above the row, so the player still sees the full row that lost.
+        window.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, RestartWindowY);
+        panel.GetComponent<UIRect>()!.AnchorMin = new Vector2(0f, RowTop);
         SceneKit.Picture(window, "Padlock", ArtNames.Padlock, Palette.Paper, SceneKit.Centre, new Vector2(0f, 110f), new Vector2(190f));
         var hint = SceneKit.Label(window, "Hint", "Every slot is full!", 58f, SceneKit.Centre, new Vector2(0f, -50f), new Vector2(760f, 100f));
         hint.Color = Palette.InkSoft;

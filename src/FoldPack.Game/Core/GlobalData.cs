@@ -1,4 +1,6 @@
 using FoldPack.Engine.Content;
+using FoldPack.Engine.Mathematics;
+using FoldPack.Game.Folding;
 
 namespace FoldPack.Game.Core;
 
@@ -30,6 +32,18 @@ public sealed class GlobalData
     public List<ColorTypeToColor> Colors => colorTypeToColors;
 
     public List<ClothesTypeToIcon> ClothesIcons => clothesTypeToIcons;
+
+    /// <summary>The colour <paramref name="type"/> is shown in, or none when the table lacks it.</summary>
+    public Color? ColorOf(ColorType type)
+    {
+        // A plain loop: boxes ask as each is handed out.
+        foreach (var entry in colorTypeToColors)
+        {
+            if (entry.ColorType == type)
+                return entry.Color;
+        }
+        return null;
+    }
 
     public List<BtnToNeedMoney> BtnsNeedMoney => btnsNeedMoney;
 

@@ -273,19 +273,9 @@ public sealed partial class PackBox : Component, IPoolReturn, IPoolPrepare
         return true;
     }
 
-    // Plain loops over the tables: these run as every box is handed out.
-    private Color? BoxColor(GlobalData? data)
-    {
-        if (data is null)
-            return null;
-        foreach (var entry in data.Colors)
-        {
-            if (entry.ColorType == ClothesData.ColorType)
-                return entry.Color;
-        }
-        return null;
-    }
+    private Color? BoxColor(GlobalData? data) => data?.ColorOf(ClothesData.ColorType);
 
+    // A plain loop over the table: this runs as every box is handed out.
     private ClothesTypeToIcon? IconFor(GlobalData data)
     {
         foreach (var entry in data.ClothesIcons)

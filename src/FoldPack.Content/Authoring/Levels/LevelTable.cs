@@ -12,6 +12,9 @@ public static class LevelTable
     /// <summary>How far a fanned garment lies over the lower edge of the one behind it.</summary>
     private const float Overlap = 0.3f;
 
+    /// <summary>The least gap between two garments side by side in one layer.</summary>
+    private const float ColumnGap = 0.09f;
+
     public static IReadOnlyList<LevelPlan> All { get; } =
     [
         // The T-shirt joins the tutorial's kilt and sock: a triple of socks on top, two kinds under it.
@@ -77,12 +80,14 @@ public static class LevelTable
     private static LevelPlan Level(int number, int slots, int locked, params PileLayer[] layers) => new(number, slots, locked, layers);
 
     /// <summary>
-    /// Columns of garments fanned towards the player like dealt cards: each row is a layer, as far
+    /// Columns of garments fanned towards the player like dealt cards, no wider than
+    /// <paramref name="columnWidth"/> and no wider than the rows need: each row is a layer, as far
     /// nearer than the one before as lets every garment lie <see cref="Overlap"/> over the lower
     /// edge of the one behind it, so each shows as much of itself as the smallest pair allows.
     /// </summary>
     private static PileLayer[] Fan(float columnWidth, params string[] rows)
     {
+        columnWidth = MathF.Min(columnWidth, TightestColumns(rows));
         var layers = new List<PileLayer>();
         var z = 0f;
         for (var i = 0; i < rows.Length; i++)
@@ -99,4 +104,22 @@ public static class LevelTable
     }
 
     private static float Depth(PileGarment garment) => garment.Footprint.Max.Y - garment.Footprint.Min.Y;
+
+    private static float Width(PileGarment garment) => garment.Footprint.Max.X - garment.Footprint.Min.X;
+
+    /// <summary>
+    /// The narrowest columns that keep neighbours of one layer <see cref="ColumnGap"/> apart: a
+    /// narrower pile lets the camera come closer, so every garment shows larger.
+    /// </summary>
+    private static float TightestColumns(string[] rows)
+    {
+        var widest = 0f;
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var row = new PileLayer(rows[i], 1f, 0f).Garments(i + 1).OrderBy(static g => g.X).ToList();
+            for (var k = 1; k < row.Count; k++)
+                widest = MathF.Max(widest, (Width(row[k - 1]) + Width(row[k])) / 2f);
+        }
+        return MathF.Round(widest + ColumnGap, 2);
+    }
 }
