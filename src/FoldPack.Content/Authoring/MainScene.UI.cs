@@ -67,7 +67,7 @@ public static partial class MainScene
 
         WinParts(canvasObject);
         PointingHand(canvasObject);
-        RowAlarm(canvasObject);
+        RowGlows(canvasObject);
 
         var rewardCoin = NextLevel(canvasObject);
         Restart(canvasObject);
@@ -91,12 +91,15 @@ public static partial class MainScene
         hand.AddComponent<TapBob>();
     }
 
-    /// <summary>The red glow a loss flashes over the row, placed over it as it plays.</summary>
-    private static void RowAlarm(SceneObject canvas)
+    /// <summary>The glows over the row: the last free slot's pulse, and the red flash of a loss, each placed as it shows.</summary>
+    private static void RowGlows(SceneObject canvas)
     {
-        var glow = SceneKit.UI(canvas, nameof(LossBeat), SceneKit.Centre, Vector2.Zero, new Vector2(100f));
-        SceneKit.Picture(glow, ArtNames.Panel, Palette.Alarm, sliced: true);
-        glow.AddComponent<LossBeat>();
+        var last = SceneKit.UI(canvas, nameof(LastSlotPulse), SceneKit.Centre, Vector2.Zero, new Vector2(100f));
+        SceneKit.Picture(last, ArtNames.Panel, Palette.Accent, sliced: true);
+        last.AddComponent<LastSlotPulse>();
+        var loss = SceneKit.UI(canvas, nameof(LossBeat), SceneKit.Centre, Vector2.Zero, new Vector2(100f));
+        SceneKit.Picture(loss, ArtNames.Panel, Palette.Alarm, sliced: true);
+        loss.AddComponent<LossBeat>();
     }
 
     /// <summary>"Level N" under the money counter, and the child-level bar below it (hidden by every level load).</summary>

@@ -86,14 +86,6 @@ public sealed class LossBeat : Component
             max = found ? Vector3.Max(max, p) : p;
             found = true;
         }
-        if (!found || UIManager.Instance is not { } ui)
-            return false;
-        var left = ui.WorldToRect(new Vector3(min.X - RowReach, min.Y, min.Z));
-        var right = ui.WorldToRect(new Vector3(max.X + RowReach, min.Y, min.Z));
-        var far = ui.WorldToRect(new Vector3(min.X, min.Y, min.Z + RowReach));
-        var near = ui.WorldToRect(new Vector3(min.X, min.Y, min.Z - RowReach));
-        rect!.AnchoredPosition = new Vector2((left.X + right.X) * 0.5f, (far.Y + near.Y) * 0.5f);
-        rect.SizeDelta = new Vector2(MathF.Abs(right.X - left.X), MathF.Abs(far.Y - near.Y));
-        return true;
+        return found && TableGlow.Cover(rect!, min, max, RowReach);
     }
 }
