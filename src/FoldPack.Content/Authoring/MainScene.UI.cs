@@ -200,9 +200,6 @@ public static partial class MainScene
     private static void Stars(SceneObject window)
     {
         var row = SceneKit.UI(window, "Stars", Top, new Vector2(0f, -245f), new Vector2(600f, 200f));
-        // The row's own image, which the row does not count as a star.
-        SceneKit.Image(row, Palette.Paper with { A = 0f }, takesPointer: false);
-        row.AddComponent<Star>();
         Star(row, "StarLeft", new Vector2(-185f, -18f), 140f, 14f);
         Star(row, "StarMiddle", new Vector2(0f, 6f), 180f, 0f);
         Star(row, "StarRight", new Vector2(185f, -18f), 140f, -14f);

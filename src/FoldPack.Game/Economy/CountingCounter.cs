@@ -1,6 +1,5 @@
 using FoldPack.Engine.Scene;
 using FoldPack.Engine.UI;
-using FoldPack.Game.Core;
 using FoldPack.Game.Util;
 
 namespace FoldPack.Game.Economy;
@@ -8,7 +7,8 @@ namespace FoldPack.Game.Economy;
 /// <summary>
 /// Makes the money counter count up coin by coin when the balance rises, instead of jumping to
 /// the new amount; a fall (a purchase) shows at once. It only redraws the counter's text after
-/// the balance has written it, so the balance and everything that reads it stay as they are.
+/// the balance has written it, so the balance and everything that reads it stay as they are. The
+/// amounts it passes are among the texts a level makes ready for its win as it loads.
 /// </summary>
 public sealed class CountingCounter : Component
 {
@@ -21,7 +21,6 @@ public sealed class CountingCounter : Component
     private float to;
     private double startedAt;
     private bool counting;
-    private GameState seen;
 
     /// <summary>The amount the counter shows now.</summary>
     public float Shown => shown;
@@ -38,12 +37,6 @@ public sealed class CountingCounter : Component
         {
             known = true;
             shown = to = balance;
-        }
-        if (GameManager.gameState != seen)
-        {
-            seen = GameManager.gameState;
-            if (seen == GameState.Playing)
-                PrepareTexts(balance);
         }
         if (balance < to)
         {
@@ -70,13 +63,5 @@ public sealed class CountingCounter : Component
         var eased = 1f - ((1f - t) * (1f - t));
         shown = from + ((to - from) * eased);
         text.Text = MoneyTexts.Of(World, MathF.Floor(shown), 2);
-    }
-
-    /// <summary>The whole amounts a win's count may pass through, made as play starts so that the count allocates nothing.</summary>
-    private void PrepareTexts(float balance)
-    {
-        var most = MathF.Ceiling(GameManager.RewardMaxExclusive * (1f + (CoinManager.Instance?.moneyRatio ?? 0f)));
-        for (var k = 0; k <= most; k++)
-            MoneyTexts.Of(World, MathF.Floor(balance) + k, 2);
     }
 }

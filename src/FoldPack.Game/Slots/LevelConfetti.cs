@@ -2,6 +2,7 @@ using FoldPack.Engine.Mathematics;
 using FoldPack.Engine.Particles;
 using FoldPack.Engine.Scene;
 using FoldPack.Game.Core;
+using FoldPack.Game.Folding;
 
 namespace FoldPack.Game.Slots;
 
@@ -13,7 +14,8 @@ namespace FoldPack.Game.Slots;
 public sealed class LevelConfetti : Component
 {
     private readonly List<ParticleEffect> effects = [];
-    private readonly List<Color> colours = [];
+    // Room for every colour there is, so dyeing at the start of play never grows the list.
+    private readonly List<Color> colours = new(Enum.GetValues<ColorType>().Length);
     private GameState seen;
 
     /// <summary>The colours the confetti took at the last start of play.</summary>

@@ -13,8 +13,7 @@ namespace FoldPack.Game.UI;
 public sealed class Star : Component
 {
     private const float LightDelay = 0.7f;
-    /// <summary>How a star not yet lit looks: half-transparent grey.</summary>
-    public static readonly Color Unlit = new(0.8f, 0.8f, 0.8f, 0.5f);
+    private static readonly Color Unlit = new(0.8f, 0.8f, 0.8f, 0.5f);
 
     private readonly List<UIImage> stars = [];
     private readonly List<ParticleEffect?> starParts = [];
