@@ -1,0 +1,93 @@
+namespace FoldPack.Game.Solving;
+
+/// <summary>
+/// Runs the questions of a level in play on a thread of its own, so the frame never waits for the
+/// search. The frame thread fills <see cref="Filling"/>, hands it over with <see cref="Ask"/>, and
+/// reads the last answer with <see cref="TryTake"/>; a question asked while another is being
+/// answered replaces any that waited, so only the newest state is searched. Three copies of the
+/// state take turns (being filled, waiting, being searched), so none is read and written at once,
+/// and a hand-over allocates nothing. One serves one level: the thread starts with the first
+/// question and ends once disposed, after the answer it is working on.
+/// </summary>
+public sealed class SolverThread : IDisposable
+{
+    private readonly object gate = new();
+    private readonly PlaySolver solver;
+    private PlayState waiting = new();
+    private PlayState working = new();
+    private bool asked;
+    private bool answered;
+    private bool stopped;
+    private PlayAnswer answer;
+    private Thread? thread;
+
+    /// <param name="garments">The level's garments as it loaded them: the copies make room for them.</param>
+    public SolverThread(PlaySolver solver, IReadOnlyList<Folding.ClothesBase> garments)
+    {
+        this.solver = solver;
+        foreach (var state in (PlayState[])[Filling, waiting, working])
+            state.Prepare(garments);
+    }
+
+    /// <summary>The copy the frame thread fills next.</summary>
+    public PlayState Filling { get; private set; } = new();
+
+    /// <summary>Hands <see cref="Filling"/> over to be answered.</summary>
+    public void Ask()
+    {
+        lock (gate)
+        {
+            (Filling, waiting) = (waiting, Filling);
+            asked = true;
+            Monitor.Pulse(gate);
+        }
+        if (thread is null)
+        {
+            thread = new Thread(Run) { IsBackground = true, Name = "Level solver" };
+            thread.Start();
+        }
+    }
+
+    /// <summary>The newest answer not taken yet.</summary>
+    public bool TryTake(out PlayAnswer latest)
+    {
+        lock (gate)
+        {
+            latest = answer;
+            var fresh = answered;
+            answered = false;
+            return fresh;
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            stopped = true;
+            Monitor.Pulse(gate);
+        }
+    }
+
+    private void Run()
+    {
+        while (true)
+        {
+            lock (gate)
+            {
+                while (!asked && !stopped)
+                    Monitor.Wait(gate);
+                if (stopped)
+                    return;
+                (waiting, working) = (working, waiting);
+                asked = false;
+            }
+            var result = solver.Solve(working);
+            lock (gate)
+            {
+                answer = result;
+                answered = true;
+            }
+        }
+    }
+}
