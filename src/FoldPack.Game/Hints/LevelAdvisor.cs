@@ -29,6 +29,12 @@ public sealed class LevelAdvisor : BaseFuncManager
     private long hintVersion;
     private bool pressSeen;
 
+    /// <summary>
+    /// Each answer is waited for in the frame that asks: for runs in fixed steps without a window,
+    /// whose play must not depend on how fast the machine answers. A window never waits.
+    /// </summary>
+    public bool AnswerInFrame { get; set; }
+
     /// <summary>The level's certificate as its archive stores it, or none.</summary>
     public LevelSolution? Certificate { get; private set; }
 
@@ -99,12 +105,7 @@ public sealed class LevelAdvisor : BaseFuncManager
     {
         if (solver is null || level is null)
             return;
-        if (solver.TryTake(out var answer) && answer.Version == version)
-        {
-            Answer = answer;
-            if (!answer.GaveUp)
-                DeadEnd = !answer.Winnable;
-        }
+        TakeAnswer();
         if (hinting)
             EndHintOnPress();
         if (GameManager.gameState != GameState.Playing)
@@ -117,6 +118,21 @@ public sealed class LevelAdvisor : BaseFuncManager
             version++;
             changeKey = key;
             solver.Ask();
+            if (AnswerInFrame)
+            {
+                solver.WaitForAnswer();
+                TakeAnswer();
+            }
+        }
+    }
+
+    private void TakeAnswer()
+    {
+        if (solver!.TryTake(out var answer) && answer.Version == version)
+        {
+            Answer = answer;
+            if (!answer.GaveUp)
+                DeadEnd = !answer.Winnable;
         }
     }
 

@@ -5,8 +5,9 @@ namespace FoldPack.Game.Solving;
 
 /// <summary>
 /// Answers for a level in play from a <see cref="PlayState"/>, with the search that proves the
-/// levels: the garments left are ordered on the covering the level's certificate was found on,
-/// each folded on from where its script stands. With no winning line it asks again with one more
+/// levels: the garments left are ordered on the covering the level's certificate was found on
+/// (a garment the table finds uncovered now is free already), each folded on from where its
+/// script stands. With no winning line it asks again with one more
 /// slot (when one can still be bought) and with the row's boxes in the worker's arms (when the
 /// worker can be sent): finished garments waiting for a slot take one that frees either way.
 /// </summary>
@@ -27,7 +28,7 @@ public sealed class PlaySolver(IReadOnlyList<GarmentScript> scripts, IReadOnlyLi
         for (var i = 0; i < garments.Length; i++)
         {
             if (state.OnTable[i])
-                garments[i] = new SearchGarment(identities[i], coveredBy[i], scripts[i].FoldPath(state.Step[i], state.Roots[i], state.Alive(i)));
+                garments[i] = new SearchGarment(identities[i], state.Uncovered[i] ? 0 : coveredBy[i], scripts[i].FoldPath(state.Step[i], state.Roots[i], state.Alive(i)));
             else
             {
                 finished |= 1UL << i;

@@ -26,6 +26,12 @@ public sealed class PlayState
     /// <summary>Per garment: still to be finished on the table.</summary>
     public bool[] OnTable { get; } = new bool[MaxGarments];
 
+    /// <summary>
+    /// Per garment: the table's own cover test finds it uncovered now. A garment folded part of
+    /// the way may already lie clear of one it covered at the start.
+    /// </summary>
+    public bool[] Uncovered { get; } = new bool[MaxGarments];
+
     /// <summary>Per garment: its current step.</summary>
     public int[] Step { get; } = new int[MaxGarments];
 
@@ -130,6 +136,9 @@ public sealed class PlayState
             return true;
         }
         OnTable[i] = true;
+        Uncovered[i] = true;
+        for (var k = 0; k < parts.Count; k++)
+            Uncovered[i] &= !parts[k].BeCorved;
         Step[i] = garment.CurrentStep;
         Roots[i] = roots;
         var instructions = garment.CurrentInstructions;

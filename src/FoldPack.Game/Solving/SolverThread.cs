@@ -39,12 +39,23 @@ public sealed class SolverThread : IDisposable
         {
             (Filling, waiting) = (waiting, Filling);
             asked = true;
+            answered = false;
             Monitor.Pulse(gate);
         }
         if (thread is null)
         {
             thread = new Thread(Run) { IsBackground = true, Name = "Level solver" };
             thread.Start();
+        }
+    }
+
+    /// <summary>Waits until the question asked last is answered, for runs in fixed steps that must come out the same each time.</summary>
+    public void WaitForAnswer()
+    {
+        lock (gate)
+        {
+            while ((asked || !answered) && !stopped)
+                Monitor.Wait(gate);
         }
     }
 
@@ -77,6 +88,7 @@ public sealed class SolverThread : IDisposable
             {
                 while (!asked && !stopped)
                     Monitor.Wait(gate);
+                answered = false;
                 if (stopped)
                     return;
                 (waiting, working) = (working, waiting);
@@ -87,6 +99,7 @@ public sealed class SolverThread : IDisposable
             {
                 answer = result;
                 answered = true;
+                Monitor.PulseAll(gate);
             }
         }
     }
