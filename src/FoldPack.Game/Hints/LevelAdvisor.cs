@@ -15,7 +15,7 @@ namespace FoldPack.Game.Hints;
 /// says when the level has come to a dead end, and holds the level's certificate for "show me".
 /// A level whose certificate names no covering gets no answers.
 /// </summary>
-public sealed class LevelAdvisor : BaseFuncManager
+public sealed partial class LevelAdvisor : BaseFuncManager
 {
     private const float HandFadeTime = 0.2f;
 
@@ -79,13 +79,7 @@ public sealed class LevelAdvisor : BaseFuncManager
     {
         if (!IsFresh || !Answer.Winnable || Answer.Next.Garment >= garments.Count)
             return null;
-        var parts = garments[Answer.Next.Garment].RootParts;
-        for (var i = 0; i < parts.Count; i++)
-        {
-            if (parts[i].Index == Answer.Next.Part)
-                return parts[i];
-        }
-        return null;
+        return Root(garments[Answer.Next.Garment], Answer.Next.Part);
     }
 
     protected override void OnStarted()
@@ -108,6 +102,7 @@ public sealed class LevelAdvisor : BaseFuncManager
         TakeAnswer();
         if (hinting)
             EndHintOnPress();
+        PlayShow();
         if (GameManager.gameState != GameState.Playing)
             return;
         var key = ChangeKey(level);
@@ -165,6 +160,7 @@ public sealed class LevelAdvisor : BaseFuncManager
         if (hinting)
             PointingHand.Lift(0f);
         hinting = false;
+        BeginShowIfAsked();
         if (level?.ClothesMgr is not { } table)
             return;
         garments.AddRange(table.Clothes);
