@@ -97,12 +97,12 @@ public sealed partial class LevelAdvisor : BaseFuncManager
 
     protected override void OnUpdate()
     {
+        PlayShow();
         if (solver is null || level is null)
             return;
         TakeAnswer();
         if (hinting)
             EndHintOnPress();
-        PlayShow();
         if (GameManager.gameState != GameState.Playing)
             return;
         var key = ChangeKey(level);
@@ -160,13 +160,13 @@ public sealed partial class LevelAdvisor : BaseFuncManager
         if (hinting)
             PointingHand.Lift(0f);
         hinting = false;
-        BeginShowIfAsked();
         if (level?.ClothesMgr is not { } table)
             return;
         garments.AddRange(table.Clothes);
         var number = GlobalModelMgr.Instance?.GlobalModel?.CurrentParentLevelNum.Value ?? 1;
         var archive = NameCode.ABP_LevelPre + number.ToString(CultureInfo.InvariantCulture) + NameCode.ABP_LevelSuf;
         Certificate = AssetBundleLoader.Instance?.LoadAssetBundle<byte[]>(archive, LevelSolution.AssetName(number)) is { } bytes ? LevelSolution.Parse(bytes) : null;
+        BeginShowIfAsked();
         if (Certificate?.CoveredBy is not { } covers || covers.Count != garments.Count || garments.Count > PlayState.MaxGarments)
             return;
         var scripts = garments.Select(GarmentScript.Read).ToList();
