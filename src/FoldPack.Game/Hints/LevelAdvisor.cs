@@ -21,7 +21,8 @@ public sealed partial class LevelAdvisor : BaseFuncManager
 
     private readonly List<ClothesBase> garments = [];
     private LevelMessage? level;
-    private SolverThread? solver;
+    private readonly SolverThread solver = new();
+    private bool answering;
     private Action? loaded;
     private long version;
     private long changeKey;
@@ -42,7 +43,7 @@ public sealed partial class LevelAdvisor : BaseFuncManager
     public PlayAnswer Answer { get; private set; }
 
     /// <summary>The answer speaks of the level as it is now.</summary>
-    public bool IsFresh => solver is not null && Answer.Version == version && version > 0;
+    public bool IsFresh => answering && Answer.Version == version && version > 0;
 
     /// <summary>No win is reachable without a purchase: set by the answer that found it, cleared by one that finds a win.</summary>
     public bool DeadEnd { get; private set; }
@@ -92,13 +93,13 @@ public sealed partial class LevelAdvisor : BaseFuncManager
     {
         if (FuncManager.Instance is not null && loaded is not null)
             FuncManager.GetManager<LevelManager>().LoadFinished.Remove(loaded);
-        solver?.Dispose();
+        solver.Dispose();
     }
 
     protected override void OnUpdate()
     {
         PlayShow();
-        if (solver is null || level is null)
+        if (!answering || level is null)
             return;
         TakeAnswer();
         if (hinting)
@@ -123,7 +124,7 @@ public sealed partial class LevelAdvisor : BaseFuncManager
 
     private void TakeAnswer()
     {
-        if (solver!.TryTake(out var answer) && answer.Version == version)
+        if (solver.TryTake(out var answer) && answer.Version == version)
         {
             Answer = answer;
             if (!answer.GaveUp)
@@ -144,18 +145,16 @@ public sealed partial class LevelAdvisor : BaseFuncManager
         }
     }
 
-    /// <summary>A level loaded: its garments, its certificate and a solver of its own; the last level's solver stops.</summary>
+    /// <summary>A level loaded: its garments, its certificate and a solver of its own. Versions go on counting, so no answer about the last level passes for one about this.</summary>
     private void Loaded()
     {
-        solver?.Dispose();
-        solver = null;
+        answering = false;
         level = FuncManager.GetManager<LevelManager>().CurrentLevelMessage;
         garments.Clear();
         Certificate = null;
         Answer = default;
         DeadEnd = false;
         Hints = 0;
-        version = 0;
         changeKey = 0;
         if (hinting)
             PointingHand.Lift(0f);
@@ -171,7 +170,8 @@ public sealed partial class LevelAdvisor : BaseFuncManager
             return;
         var scripts = garments.Select(GarmentScript.Read).ToList();
         var identities = garments.Select(static g => SearchGarment.IdentityOf(g.ClothesData)).ToList();
-        solver = new SolverThread(new PlaySolver(scripts, identities, covers), garments);
+        solver.Begin(new PlaySolver(scripts, identities, covers), garments);
+        answering = true;
     }
 
     /// <summary>A number that changes whenever a fold, a box, a slot or the worker changes what the search would see.</summary>

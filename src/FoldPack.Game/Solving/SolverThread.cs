@@ -6,13 +6,14 @@ namespace FoldPack.Game.Solving;
 /// reads the last answer with <see cref="TryTake"/>; a question asked while another is being
 /// answered replaces any that waited, so only the newest state is searched. Three copies of the
 /// state take turns (being filled, waiting, being searched), so none is read and written at once,
-/// and a hand-over allocates nothing. One serves one level: the thread starts with the first
-/// question and ends once disposed, after the answer it is working on.
+/// and a hand-over allocates nothing. One serves every level in turn (its lock is made ready once,
+/// in the first level): the thread starts with the first question and ends once disposed, after
+/// the answer it is working on.
 /// </summary>
 public sealed class SolverThread : IDisposable
 {
     private readonly object gate = new();
-    private readonly PlaySolver solver;
+    private PlaySolver? solver;
     private PlayState waiting = new();
     private PlayState working = new();
     private bool asked;
@@ -21,12 +22,26 @@ public sealed class SolverThread : IDisposable
     private PlayAnswer answer;
     private Thread? thread;
 
-    /// <param name="garments">The level's garments as it loaded them: the copies make room for them.</param>
-    public SolverThread(PlaySolver solver, IReadOnlyList<Folding.ClothesBase> garments)
+    /// <summary>
+    /// A level begins: its questions go to <paramref name="levelSolver"/>, on copies with room for
+    /// <paramref name="garments"/> (as the level loaded them). A question of the last level still
+    /// being answered keeps its own copy.
+    /// </summary>
+    public void Begin(PlaySolver levelSolver, IReadOnlyList<Folding.ClothesBase> garments)
     {
-        this.solver = solver;
-        foreach (var state in (PlayState[])[Filling, waiting, working])
-            state.Prepare(garments);
+        var states = new PlayState[3];
+        for (var i = 0; i < states.Length; i++)
+        {
+            states[i] = new PlayState();
+            states[i].Prepare(garments);
+        }
+        lock (gate)
+        {
+            solver = levelSolver;
+            (Filling, waiting, working) = (states[0], states[1], states[2]);
+            asked = false;
+            answered = false;
+        }
     }
 
     /// <summary>The copy the frame thread fills next.</summary>
@@ -84,6 +99,8 @@ public sealed class SolverThread : IDisposable
     {
         while (true)
         {
+            PlaySolver job;
+            PlayState state;
             lock (gate)
             {
                 while (!asked && !stopped)
@@ -93,8 +110,10 @@ public sealed class SolverThread : IDisposable
                     return;
                 (waiting, working) = (working, waiting);
                 asked = false;
+                job = solver!;
+                state = working;
             }
-            var result = solver.Solve(working);
+            var result = job.Solve(state);
             lock (gate)
             {
                 answer = result;
