@@ -120,7 +120,7 @@ internal sealed class PlayCrash(string folder, int seed)
     }
 
     /// <summary>The dotnet host that runs this test, so the game runs on the same runtime.</summary>
-    private static string DotnetHost()
+    internal static string DotnetHost()
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (!string.IsNullOrEmpty(host) && File.Exists(host))
