@@ -158,7 +158,7 @@ public sealed class GameSession : IDisposable
             model?.TotalLevelNum.Value ?? store.GetInt(NameCode.PreTotalLevelNum, 1),
             sdk.Sent.Count(e => e.Event == PublisherEvent.LevelCompleted),
             sdk.Sent.Count(e => e.Event == PublisherEvent.LevelFailed),
-            store.GetFloat(NameCode.TotalMoney),
+            CoinManager.Instance?.Coin ?? store.GetFloat(NameCode.TotalMoney),
             World.Log.ErrorCount,
             [.. errorLines.Lines],
             new RunTimings(

@@ -113,7 +113,7 @@ public static class DataStorage
     }
 
     private static void Warn(string key, string stored, string used) =>
-        World.Current.Log.Warning($"Stored value {key} = {stored} is out of range; {used} is used and stored when the game next writes {key}.");
+        World.Current.Log.Warning($"Stored value {key} = {stored} is outside what the game keeps; {used} is used, and stored when the game next writes {key}.");
 
     private static string Describe(StoredKind kind) => kind switch
     {
