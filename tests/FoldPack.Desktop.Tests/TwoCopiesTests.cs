@@ -15,7 +15,7 @@ public class TwoCopiesTests
     {
         using var root = new TemporaryFolder("foldpack-two-copies");
         var data = root.Sub("data");
-        var start = new ProcessStartInfo(PlayCrash.DotnetHost()) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(DotnetHost.Path) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "FoldPack.Desktop.dll"), "--headless", "--autoplay", "--seed", "2", "--data-dir", data, "--content-dir", BuiltContent.Folder, "--frames", "2000000", "--report", root.Sub("first.json") })
             start.ArgumentList.Add(arg);
         using var first = Process.Start(start)!;
