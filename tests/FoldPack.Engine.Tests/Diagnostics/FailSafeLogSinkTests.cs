@@ -9,41 +9,33 @@ public class FailSafeLogSinkTests
     [Fact]
     public void A_log_file_that_cannot_be_opened_drops_its_lines_says_so_once_and_opens_once_its_folder_can_be_made()
     {
-        var root = Path.Combine(Path.GetTempPath(), "foldpack-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(root);
-        try
-        {
-            // A file stands where the log's folder should be: every open fails as a removed or read-only folder does.
-            var blocker = Path.Combine(root, "logs");
-            File.WriteAllText(blocker, "");
-            var path = Path.Combine(blocker, "game.log");
-            var time = new SteppedTime();
-            var stderr = new StringWriter();
-            var log = new Log();
-            using var sink = new FailSafeLogSink(new FailSafeFile<ILogSink>(path, () => new FileLogSink(path), stderr, time, Retry));
-            log.AddSink(sink);
+        using var root = new TemporaryFolder();
+        // A file stands where the log's folder should be: every open fails as a removed or read-only folder does.
+        var blocker = root.Sub("logs");
+        File.WriteAllText(blocker, "");
+        var path = Path.Combine(blocker, "game.log");
+        var time = new SteppedTime();
+        var stderr = new StringWriter();
+        var log = new Log();
+        using var sink = new FailSafeLogSink(new FailSafeFile<ILogSink>(path, () => new FileLogSink(path), stderr, time, Retry));
+        log.AddSink(sink);
 
-            log.Info("one");
-            log.Error("two");
-            time.Advance(Retry / 2);
-            log.Info("three");
-            var said = stderr.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
-            Assert.Contains(path, Assert.Single(said), StringComparison.Ordinal);
+        log.Info("one");
+        log.Error("two");
+        time.Advance(Retry / 2);
+        log.Info("three");
+        var said = stderr.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains(path, Assert.Single(said), StringComparison.Ordinal);
 
-            File.Delete(blocker);
-            log.Info("four");
-            Assert.False(File.Exists(path));
-            time.Advance(Retry);
-            log.Info("five");
-            sink.Dispose();
+        File.Delete(blocker);
+        log.Info("four");
+        Assert.False(File.Exists(path));
+        time.Advance(Retry);
+        log.Info("five");
+        sink.Dispose();
 
-            Assert.Equal(["warning: 4 log lines were dropped while this file could not be written.", "info: five"], File.ReadAllLines(path));
-            Assert.Single(stderr.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
+        Assert.Equal(["warning: 4 log lines were dropped while this file could not be written.", "info: five"], File.ReadAllLines(path));
+        Assert.Single(stderr.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
     }
 
     [Fact]
