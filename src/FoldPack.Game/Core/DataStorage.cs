@@ -38,7 +38,7 @@ public static class DataStorage
     public static string? GetString(string name, string? startValue = null, bool isShare = true)
     {
         var key = Key(name, isShare);
-        return OfKind(key, StoredKind.String, startValue) ? Store.GetString(key, startValue ?? "") : startValue;
+        return Store.HasKey(key) && OfKind(key, StoredKind.String, startValue) ? Store.GetString(key, startValue ?? "") : startValue;
     }
 
     /// <summary>
