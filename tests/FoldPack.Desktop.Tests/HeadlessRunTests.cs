@@ -21,7 +21,7 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void A_headless_run_loads_level_one_from_the_archives_enters_play_and_reports_no_errors()
     {
-        ContentBuilder.Build(BuildOptions.ForGame(Path.Combine(RepositoryRoot(), "content"), Archives));
+        ContentBuilder.Build(BuildOptions.ForGame(Repository.ContentFolder, Archives));
         var stdout = new StringWriter();
 
         var exit = GameCommand.Run(["--headless", "--frames", "120", "--report", ReportPath, "--data-dir", Data, "--content-dir", Archives, "--seed", "3"], stdout, new StringWriter());
@@ -64,7 +64,7 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void The_built_in_player_wins_the_levels_in_order_by_their_certificates_and_the_report_lists_them()
     {
-        ContentBuilder.Build(BuildOptions.ForGame(Path.Combine(RepositoryRoot(), "content"), Archives));
+        ContentBuilder.Build(BuildOptions.ForGame(Repository.ContentFolder, Archives));
 
         var exit = GameCommand.Run(["--headless", "--autoplay", "--play-levels", "3", "--report", ReportPath, "--data-dir", Data, "--content-dir", Archives], new StringWriter(), new StringWriter());
 
@@ -83,7 +83,7 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void With_development_keys_a_run_can_start_at_a_chosen_level()
     {
-        ContentBuilder.Build(BuildOptions.ForGame(Path.Combine(RepositoryRoot(), "content"), Archives));
+        ContentBuilder.Build(BuildOptions.ForGame(Repository.ContentFolder, Archives));
 
         var exit = GameCommand.Run(["--headless", "--dev", "--level", "2", "--frames", "30", "--report", ReportPath, "--data-dir", Data, "--content-dir", Archives], new StringWriter(), new StringWriter());
 
@@ -97,7 +97,7 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void The_random_player_taps_parts_that_may_fold_and_restarts_after_a_loss()
     {
-        ContentBuilder.Build(BuildOptions.ForGame(Path.Combine(RepositoryRoot(), "content"), Archives));
+        ContentBuilder.Build(BuildOptions.ForGame(Repository.ContentFolder, Archives));
 
         var exit = GameCommand.Run(["--headless", "--autoplay", "random", "--seed", "5", "--play-levels", "3", "--frames", "30000", "--report", ReportPath, "--data-dir", Data, "--content-dir", Archives], new StringWriter(), new StringWriter());
 
@@ -119,6 +119,48 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void The_hint_player_wins_every_level_tapping_only_what_the_hint_shows()
+    {
+        ContentBuilder.Build(BuildOptions.ForGame(Repository.ContentFolder, Archives));
+        var count = LevelCount();
+
+        var exit = GameCommand.Run(["--headless", "--autoplay", "hint", "--play-levels", count.ToString(System.Globalization.CultureInfo.InvariantCulture), "--report", ReportPath, "--data-dir", Data, "--content-dir", Archives], new StringWriter(), new StringWriter());
+
+        Assert.Equal(0, exit);
+        using var report = JsonDocument.Parse(File.ReadAllText(ReportPath));
+        var r = report.RootElement;
+        Assert.Equal(0, r.GetProperty("errors").GetInt32());
+        Assert.Equal(count, r.GetProperty("levelsWon").GetInt32());
+        // One hint a tap: the player tapped nothing the hint did not show.
+        Assert.All(r.GetProperty("levels").EnumerateArray(), l => Assert.Equal(l.GetProperty("taps").GetInt32(), l.GetProperty("hints").GetInt32()));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(7)]
+    public void A_random_players_lost_levels_are_warned_of_before_the_loss_and_won_levels_never(int seed)
+    {
+        ContentBuilder.Build(BuildOptions.ForGame(Repository.ContentFolder, Archives));
+
+        var exit = GameCommand.Run(["--headless", "--autoplay", "random", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--play-levels", "12", "--report", ReportPath, "--data-dir", Data, "--content-dir", Archives], new StringWriter(), new StringWriter());
+
+        Assert.Equal(0, exit);
+        using var report = JsonDocument.Parse(File.ReadAllText(ReportPath));
+        var levels = report.RootElement.GetProperty("levels").EnumerateArray().ToList();
+        Assert.Contains(levels, l => !l.GetProperty("won").GetBoolean());
+        foreach (var level in levels)
+        {
+            var warned = level.GetProperty("deadEndFrame");
+            if (level.GetProperty("won").GetBoolean())
+                Assert.Equal(JsonValueKind.Null, warned.ValueKind);
+            else
+                Assert.True(warned.ValueKind == JsonValueKind.Number && warned.GetInt64() < level.GetProperty("frames").GetInt64(), $"level {level.GetProperty("level").GetInt32()} was lost unwarned");
+        }
+    }
+
+    private int LevelCount() => Directory.GetFiles(Path.Combine(Archives, "levels"), "level_*.pack").Length;
+
+    [Fact]
     public void Without_archives_the_game_cannot_start_and_the_report_says_why()
     {
         var stdout = new StringWriter();
@@ -130,15 +172,5 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal("Ready", report.RootElement.GetProperty("state").GetString());
         Assert.Equal(2, report.RootElement.GetProperty("errors").GetInt32());
         Assert.StartsWith("主资源包加载失败", report.RootElement.GetProperty("errorLines")[0].GetString(), StringComparison.Ordinal);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "FoldPack.slnx")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("the repository root (FoldPack.slnx) is not above the test binaries");
     }
 }
