@@ -15,11 +15,13 @@ internal static partial class GarmentDesigns
 
     public static GarmentDesign Of(ClothesType kind) => All.First(d => d.Kind == kind);
 
+    private const float Size = 1.4f;
+
     private static PieceDesign Piece(string name, params float[] xz)
     {
         var outline = new Vector2[xz.Length / 2];
         for (var i = 0; i < outline.Length; i++)
-            outline[i] = new Vector2(xz[2 * i], xz[(2 * i) + 1]);
+            outline[i] = new Vector2(xz[2 * i], xz[(2 * i) + 1]) * Size;
         return new PieceDesign(name, outline);
     }
 
@@ -27,7 +29,7 @@ internal static partial class GarmentDesigns
     private static PieceDesign Mirrored(string name, PieceDesign piece) =>
         new(name, [.. piece.Outline.Select(static p => p with { X = -p.X })]);
 
-    private static HintDesign Line(string name, float x0, float z0, float x1, float z1) => new(name, new Vector2(x0, z0), new Vector2(x1, z1));
+    private static HintDesign Line(string name, float x0, float z0, float x1, float z1) => new(name, new Vector2(x0, z0) * Size, new Vector2(x1, z1) * Size);
 
     private static FoldDesign Turn(string start, string end, Direction direction) => FoldDesign.Turn(start, end, direction);
 

@@ -10,7 +10,7 @@ namespace FoldPack.Content.Authoring.Levels;
 public static class LevelTable
 {
     /// <summary>How far a fanned garment lies over the lower edge of the one behind it.</summary>
-    private const float Overlap = 0.3f;
+    private const float Overlap = 0.42f;
 
     /// <summary>The least gap between two garments side by side in one layer.</summary>
     private const float ColumnGap = 0.09f;
@@ -87,7 +87,7 @@ public static class LevelTable
     /// </summary>
     private static PileLayer[] Fan(float columnWidth, params string[] rows)
     {
-        columnWidth = MathF.Min(columnWidth, TightestColumns(rows));
+        columnWidth = TightestColumns(rows);
         var layers = new List<PileLayer>();
         var z = 0f;
         for (var i = 0; i < rows.Length; i++)
