@@ -1,3 +1,5 @@
+using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using FoldPack.Engine.Content;
@@ -8,42 +10,44 @@ using Tallowmere;
 
 namespace FoldPack.Desktop;
 
-/// <summary>Runs the game from its command line: exit 0 after a run, 1 when the game cannot start, 2 on a wrong command line.</summary>
+/// <summary>Runs the game from its command line.</summary>
 public static class GameCommand
 {
+    /// <summary>The exit code of a run that ended as asked (also of --help and --version).</summary>
+    public const int Done = 0;
+
+    /// <summary>The exit code when the content or the window could not start.</summary>
+    public const int CannotStart = 1;
+
+    /// <summary>The exit code of a wrong command line.</summary>
+    public const int WrongCommandLine = 2;
+
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
         var startedAt = ProcessStart();
         var phases = new StartPhases((DateTimeOffset.UtcNow - startedAt).TotalMilliseconds);
-        if (args.Contains(SampleScene.Option))
-            return SampleScene.Run([.. args.Where(a => a != SampleScene.Option)]);
-
-        WindowOptions window;
-        try
+        var parsed = CommandLine.Definition.Parse(args);
+        switch (parsed.Action)
         {
-            window = WindowOptions.Parse(args);
+            case ParseErrorAction errors:
+                // The suggestions for a mistyped option go with the errors.
+                errors.ShowHelp = false;
+                parsed.Invoke(new InvocationConfiguration { Output = stderr, Error = stderr });
+                stderr.WriteLine("run with --help for the options");
+                return WrongCommandLine;
+            case not null:
+                // --help or --version.
+                return parsed.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr });
         }
-        catch (ArgumentException exception)
-        {
-            return WrongCommandLine(stderr, exception.Message);
-        }
-        var options = CommandLine.Parse(window.Remaining, out var error);
-        if (options is null)
-            return WrongCommandLine(stderr, error);
-        if (window.Frames is { } frames)
-            options = options with { Frames = frames };
-        if (options.ShowHelp)
-        {
-            stdout.WriteLine(CommandLine.Help);
-            stdout.WriteLine(WindowOptions.Help);
-            return 0;
-        }
+        var options = CommandLine.Read(parsed);
+        if (options.SampleScene)
+            return SampleScene.Run(options.Window);
         if (!options.Headless && !HasDisplay())
         {
             stdout.WriteLine("Fold & Pack: no display to open a window on, running headless.");
             options = options with { Headless = true };
         }
-        return options.Headless ? RunHeadless(options, startedAt, phases) : RunWindowed(options, window, startedAt, phases);
+        return options.Headless ? RunHeadless(options, startedAt, phases) : RunWindowed(options, startedAt, phases);
     }
 
     private static int RunHeadless(GameOptions options, DateTimeOffset startedAt, StartPhases phases)
@@ -57,12 +61,12 @@ public static class GameCommand
         return Finish(session, options);
     }
 
-    private static int RunWindowed(GameOptions options, WindowOptions windowOptions, DateTimeOffset startedAt, StartPhases phases)
+    private static int RunWindowed(GameOptions options, DateTimeOffset startedAt, StartPhases phases)
     {
         RaylibBackend? window = null;
         try
         {
-            using var session = new GameSession(options, world => window = OpenWindow(world, windowOptions, options, phases), windowed: true, startedAt, phases: phases);
+            using var session = new GameSession(options, world => window = OpenWindow(world, options, phases), windowed: true, startedAt, phases: phases);
             // The frame log marks the frames in which a level loaded, with how long the load took.
             if (window?.FrameLog is { } frameLog)
                 session.LevelLoads.Timed.Add(frameLog.NoteLoad);
@@ -75,9 +79,9 @@ public static class GameCommand
     }
 
     /// <summary>The window, with sprite textures looked up in the drawn-art archive; a missing or damaged one is the game's content error.</summary>
-    private static RaylibBackend OpenWindow(World world, WindowOptions windowOptions, GameOptions options, StartPhases phases)
+    private static RaylibBackend OpenWindow(World world, GameOptions options, StartPhases phases)
     {
-        var window = RaylibBackend.Open(world, windowOptions);
+        var window = RaylibBackend.Open(world, options.Window);
         phases.Mark("window open");
         var art = Path.Combine(options.ContentDir ?? AssetBundleSettings.DefaultContentFolder, ContentLayout.ArtArchive);
         try
@@ -96,14 +100,7 @@ public static class GameCommand
         var report = session.Run();
         if (options.ReportPath is { } path)
             File.WriteAllText(path, report.ToJson());
-        return session.SceneLoaded && session.DamagedContent is null ? 0 : 1;
-    }
-
-    private static int WrongCommandLine(TextWriter stderr, string? error)
-    {
-        stderr.WriteLine("FoldPack.Desktop: " + error);
-        stderr.WriteLine("run with --help for the options");
-        return 2;
+        return session.SceneLoaded && session.DamagedContent is null ? Done : CannotStart;
     }
 
     /// <summary>Whether a window can open: always off Linux, with an X or Wayland display on it.</summary>

@@ -1,3 +1,5 @@
+using FoldPack.Engine.Raylib;
+
 namespace FoldPack.Desktop;
 
 /// <summary>How the game was asked to run, from its command line.</summary>
@@ -48,5 +50,9 @@ public sealed record GameOptions
     /// <summary>Where the archives lie; the Content folder next to the binary when none.</summary>
     public string? ContentDir { get; init; }
 
-    public bool ShowHelp { get; init; }
+    /// <summary>The window alone, on a scene made in code.</summary>
+    public bool SampleScene { get; init; }
+
+    /// <summary>How the window opens, when there is one.</summary>
+    public WindowOptions Window { get; init; } = new();
 }

@@ -19,8 +19,6 @@ namespace FoldPack.Desktop;
 /// </summary>
 public static class SampleScene
 {
-    public const string Option = "--sample-scene";
-
     public const string PanelTexture = "sample/panel";
     public const string StripesTexture = "sample/stripes";
     public const string DiscTexture = "sample/disc";
@@ -40,9 +38,8 @@ public static class SampleScene
     ];
 
     /// <summary>Opens the window on the sample scene and runs it as the window options say.</summary>
-    public static int Run(IReadOnlyList<string> args)
+    public static int Run(WindowOptions options)
     {
-        var options = WindowOptions.Parse(args);
         var world = new World(seed: 7);
         world.Log.AddSink(new ConsoleLogSink());
         world.Clock.TargetFrameRate = 60;

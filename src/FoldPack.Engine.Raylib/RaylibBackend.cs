@@ -19,7 +19,7 @@ namespace FoldPack.Engine.Raylib;
 /// what the world's models say, plays sound through the machine's device (or none), and saves
 /// screenshots when asked. F11 switches full screen; Escape leaves it. Use it with a <see cref="FrameLoop"/>:
 /// <code>
-/// using var window = RaylibBackend.Open(world, WindowOptions.Parse(args));
+/// using var window = RaylibBackend.Open(world, new WindowOptions { Frames = 600 });
 /// var loop = window.CreateLoop();
 /// loop.Run(window.Options.Frames ?? long.MaxValue);
 /// </code>
