@@ -1,6 +1,7 @@
-using System.Text;
+using System.Runtime.InteropServices;
 using FoldPack.Engine.Diagnostics;
 using FoldPack.Engine.Host;
+using FoldPack.Engine.Raylib;
 using FoldPack.Engine.Storage;
 using FoldPack.Engine.Worlds;
 using FoldPack.Game.Core;
@@ -26,7 +27,7 @@ public sealed class GameSession : IDisposable
     private readonly DateTimeOffset startedAt;
     private readonly FileDataStore store;
     private readonly FileLogSink fileLog;
-    private readonly StreamWriter events;
+    private readonly RotatingFile events;
     private readonly StoreWriteLog? storeLog;
     private readonly ErrorLines errorLines = new();
     private readonly ContentDamage contentDamage;
@@ -64,13 +65,16 @@ public sealed class GameSession : IDisposable
         this.phases.Mark("session");
         var contentFolder = options.ContentDir ?? AssetBundleSettings.DefaultContentFolder;
         prefetch = ArchivePrefetch.Start(contentFolder, this.phases);
-        DataFolder = DataFolderPath(options);
+        DataFolder = FoldPack.Engine.Storage.DataFolder.Resolve(options.DataDir);
+        LogFolder = FoldPack.Engine.Storage.DataFolder.ResolveLogs(options.DataDir);
         Directory.CreateDirectory(DataFolder);
 
-        World = new World(options.Seed ?? Environment.TickCount);
+        var seed = options.Seed ?? Environment.TickCount;
+        World = new World(seed);
         this.phases.Mark("world made");
         World.Log.AddSink(new ConsoleLogSink());
-        fileLog = new FileLogSink(Path.Combine(DataFolder, LogFileName));
+        // The header names the renderer, known once the backend is open: lines wait for it.
+        fileLog = new FileLogSink(Path.Combine(LogFolder, LogFileName), time: this.time);
         World.Log.AddSink(fileLog);
         World.Log.AddSink(errorLines);
         storeLog = options.StoreLog is { } storeLogPath ? new StoreWriteLog(storeLogPath) : null;
@@ -88,7 +92,7 @@ public sealed class GameSession : IDisposable
         contentDamage = new ContentDamage(contentFolder) { Found = protectedStore.Seal };
         World.Log.AddSink(contentDamage);
 
-        events = new StreamWriter(new FileStream(Path.Combine(DataFolder, EventsFileName), FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false));
+        events = new RotatingFile(Path.Combine(LogFolder, EventsFileName));
         sdk = new DesktopPublisherSdk();
         sdk.Notified.Add(new PublisherEventLog(events, this.time).Write);
         PublisherSdk.Use(World, sdk);
@@ -96,6 +100,7 @@ public sealed class GameSession : IDisposable
         AssetBundleLoader.Configure(World, AssetBundleSettings.For(contentFolder) with { OpenArchive = prefetch.Open });
         this.phases.Mark("store and logs ready");
         var backend = openBackend(World);
+        fileLog.Begin(RunHeader(backend, seed));
         this.phases.Mark("backend open");
 
         SceneLoaded = MainSceneLoader.Load(World) is not null;
@@ -125,6 +130,9 @@ public sealed class GameSession : IDisposable
     public World World { get; }
 
     public string DataFolder { get; }
+
+    /// <summary>Where game.log and events.jsonl go.</summary>
+    public string LogFolder { get; }
 
     public bool SceneLoaded { get; }
 
@@ -223,7 +231,12 @@ public sealed class GameSession : IDisposable
         GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
     }
 
-    private static string DataFolderPath(GameOptions options) => FoldPack.Engine.Storage.DataFolder.Resolve(options.DataDir);
+    /// <summary>The first line of a run's log: what ran, where, on what, and with which seed.</summary>
+    private string RunHeader(IFrameBackend backend, int seed)
+    {
+        var renderer = backend is RaylibBackend window ? (window.Renderer.Length > 0 ? window.Renderer : "unknown") : "none (headless)";
+        return $"{GameVersion.Line} on {RuntimeInformation.OSDescription} {RuntimeInformation.OSArchitecture}, renderer {renderer}, data {DataFolder}, seed {seed}";
+    }
 
     /// <summary>
     /// Notes the first frame that takes the player's input, the first in play, and then sets the

@@ -55,6 +55,9 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
 
     public WindowOptions Options { get; }
 
+    /// <summary>What OpenGL calls the renderer that draws the window ("" when it cannot be asked).</summary>
+    public string Renderer { get; private init; } = "";
+
     /// <summary>The textures sprites name; give it the content's resolver (or add textures by name).</summary>
     public TextureCache Textures { get; }
 
@@ -80,9 +83,9 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         // made: so the window is first made hidden without it, and made again with it when the
         // renderer turns out to be a graphics card.
         OpenWindow(options, options.Msaa == MsaaMode.On);
+        var renderer = GraphicsInfo.Renderer();
         if (options.Msaa == MsaaMode.Auto)
         {
-            var renderer = GraphicsInfo.Renderer();
             if (GraphicsInfo.IsSoftware(renderer))
             {
                 world.Log.Info($"{renderer} draws on the processor: multisampling is off (--msaa turns it on)");
@@ -96,7 +99,7 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         try
         {
-            return new RaylibBackend(world, options, fontPath.GetAwaiter().GetResult());
+            return new RaylibBackend(world, options, fontPath.GetAwaiter().GetResult()) { Renderer = renderer };
         }
         catch
         {
