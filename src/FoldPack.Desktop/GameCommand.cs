@@ -81,7 +81,7 @@ public static class GameCommand
     /// <summary>The window, with sprite textures looked up in the drawn-art archive; a missing or damaged one is the game's content error.</summary>
     private static RaylibBackend OpenWindow(World world, GameOptions options, StartPhases phases)
     {
-        var window = RaylibBackend.Open(world, options.Window);
+        var window = RaylibBackend.Open(world, options.Window, options.ContentDir ?? AssetBundleSettings.DefaultContentFolder);
         phases.Mark("window open");
         var art = Path.Combine(options.ContentDir ?? AssetBundleSettings.DefaultContentFolder, ContentLayout.ArtArchive);
         try

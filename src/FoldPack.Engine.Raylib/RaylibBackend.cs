@@ -19,7 +19,7 @@ namespace FoldPack.Engine.Raylib;
 /// what the world's models say, plays sound through the machine's device (or none), and saves
 /// screenshots when asked. F11 switches full screen; Escape leaves it. Use it with a <see cref="FrameLoop"/>:
 /// <code>
-/// using var window = RaylibBackend.Open(world, new WindowOptions { Frames = 600 });
+/// using var window = RaylibBackend.Open(world, new WindowOptions { Frames = 600 }, contentFolder);
 /// var loop = window.CreateLoop();
 /// loop.Run(window.Options.Frames ?? long.MaxValue);
 /// </code>
@@ -37,12 +37,12 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
     private double frameStart;
     private bool disposed;
 
-    private RaylibBackend(World world, WindowOptions options, string? fontPath)
+    private RaylibBackend(World world, WindowOptions options, FontFile font)
     {
         this.world = world;
         Options = options;
         Textures = new TextureCache(world.Log);
-        Font = FontAtlas.Load(world.Log, fontPath, FontLocator.BoldSans);
+        Font = FontAtlas.Load(world.Log, font);
         world.UI.TextMeasurer = Font;
         renderer = new SceneRenderer(Textures, Font, world.Log, options.Shadows);
         screenshots = new Screenshots(options);
@@ -73,11 +73,14 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
 
     public bool IsPaused => Rl.IsWindowMinimized();
 
-    /// <summary>Opens the window for <paramref name="world"/> and sets the world's screen, text measurer and sound device.</summary>
-    public static RaylibBackend Open(World world, WindowOptions options)
+    /// <summary>
+    /// Opens the window for <paramref name="world"/> and sets the world's screen, text measurer and
+    /// sound device; the font comes from the font archive in <paramref name="contentFolder"/>.
+    /// </summary>
+    public static RaylibBackend Open(World world, WindowOptions options, string contentFolder)
     {
-        // Asking fontconfig for the font runs a process: it runs while the window opens.
-        var fontPath = Task.Run(static () => FontLocator.Find(FontLocator.BoldSans));
+        // The font's archive is read while the window opens.
+        var font = Task.Run(() => FontFile.Read(contentFolder));
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // Raylib only ever adds configuration flags, and multisampling is fixed when the window is
         // made: so the window is first made hidden without it, and made again with it when the
@@ -99,7 +102,7 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         try
         {
-            return new RaylibBackend(world, options, fontPath.GetAwaiter().GetResult()) { Renderer = renderer };
+            return new RaylibBackend(world, options, font.GetAwaiter().GetResult()) { Renderer = renderer };
         }
         catch
         {

@@ -51,6 +51,15 @@ public static class ContentLayout
     /// <summary>The archive of the sounds the builder synthesises in code.</summary>
     public const string SoundArchive = "shared/sounds.pack";
 
+    /// <summary>The archive of the game's font, read by the window on every system.</summary>
+    public const string FontArchive = "shared/font.pack";
+
+    /// <summary>The font's asset: a TrueType file.</summary>
+    public const string FontAsset = "DejaVuSans-Bold";
+
+    /// <summary>The font's licence, shipped beside its archive.</summary>
+    public const string FontLicence = "shared/font-LICENSE.txt";
+
     /// <summary>Entry kinds: an entry is named asset name, '.', kind.</summary>
     public const string TemplateKind = "template";
 
