@@ -86,7 +86,10 @@ public static class GameCommand
         var art = Path.Combine(options.ContentDir ?? AssetBundleSettings.DefaultContentFolder, ContentLayout.ArtArchive);
         try
         {
-            window.Textures.Assets = new ArchiveAssetResolver([ContentArchive.Open(art)], AssetBundleSettings.GameDecoders());
+            var archive = ContentArchive.Open(art);
+            window.Textures.Assets = new ArchiveAssetResolver([archive], AssetBundleSettings.GameDecoders());
+            if (archive.Find(ContentLayout.AppIconAsset) is not { } icon || !window.SetIcon(icon.Data))
+                world.Log.Warning($"{art} holds no picture {ContentLayout.AppIconAsset}: the window keeps the system's icon");
         }
         catch (ContentException exception)
         {

@@ -111,6 +111,18 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         }
     }
 
+    /// <summary>Gives the window the icon in <paramref name="png"/>; false, with the window's icon unchanged, when it is not a picture.</summary>
+    public bool SetIcon(ReadOnlyMemory<byte> png)
+    {
+        var image = Rl.LoadImageFromMemory(".png", png.ToArray());
+        if (!Rl.IsImageValid(image))
+            return false;
+        Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Rl.SetWindowIcon(image);
+        Rl.UnloadImage(image);
+        return true;
+    }
+
     /// <summary>A frame loop over this window, stepping by <see cref="WindowOptions.FixedStep"/> when one was given.</summary>
     public FrameLoop CreateLoop() => new(world, this) { FixedStep = Options.FixedStep };
 
@@ -200,9 +212,6 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
             throw new InvalidOperationException("the window could not be opened (is there a display?)");
         Rl.SetWindowMinSize(180, 320);
         Rl.SetExitKey(KeyboardKey.Null);
-        var icon = WindowIcon.Make();
-        Rl.SetWindowIcon(icon);
-        Rl.UnloadImage(icon);
     }
 
     private void UpdateScreen()

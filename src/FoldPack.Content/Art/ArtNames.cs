@@ -1,3 +1,4 @@
+using FoldPack.Engine.Content;
 using FoldPack.Game.Folding;
 
 namespace FoldPack.Content.Art;
@@ -38,7 +39,7 @@ public static class ArtNames
     public const string HintDash = "Hint_Dash";
     public const string HintArrow = "Hint_Arrow";
 
-    public const string AppIcon = "App_Icon";
+    public const string AppIcon = ContentLayout.AppIconAsset;
 
     public static string GarmentIcon(ClothesType kind) => $"Garment_{kind}";
 

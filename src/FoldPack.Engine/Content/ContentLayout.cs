@@ -48,6 +48,9 @@ public static class ContentLayout
     /// <summary>The archive of the images the builder draws in code.</summary>
     public const string ArtArchive = "shared/art.pack";
 
+    /// <summary>The art archive's picture of the game, the window's icon.</summary>
+    public const string AppIconAsset = "App_Icon";
+
     /// <summary>The archive of the sounds the builder synthesises in code.</summary>
     public const string SoundArchive = "shared/sounds.pack";
 
