@@ -9,13 +9,13 @@ namespace FoldPack.Desktop;
 /// seen there. Output already sent to a file or a pipe stays there.
 /// </summary>
 [SupportedOSPlatform("windows")]
-internal static partial class ParentConsole
+internal static class ParentConsole
 {
     private const uint ParentProcess = unchecked((uint)-1);
 
     public static void Attach() => AttachConsole(ParentProcess);
 
-    [LibraryImport("kernel32.dll", SetLastError = true)]
-    [return: MarshalAs(UnmanagedType.Bool)]
-    private static partial bool AttachConsole(uint processId);
+    // A plain call with plain numbers: the program holds no unsafe code for one call made once.
+    [DllImport("kernel32.dll")]
+    private static extern int AttachConsole(uint processId);
 }

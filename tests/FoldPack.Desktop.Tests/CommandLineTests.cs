@@ -83,7 +83,7 @@ public partial class CommandLineTests
     [Fact]
     public void The_readme_lists_exactly_the_options_the_program_defines()
     {
-        var readme = File.ReadAllText(Path.Combine(BuiltContent.RepositoryRoot(), "README.md"));
+        var readme = File.ReadAllText(Path.Combine(Repository.Root, "README.md"));
         var table = readme[readme.IndexOf("| option | what it does |", StringComparison.Ordinal)..];
         table = table[..table.IndexOf("\n\n", StringComparison.Ordinal)];
         var listed = table.Split('\n')

@@ -97,7 +97,7 @@ public sealed class XvfbDisplay : IDisposable
         server.Dispose();
     }
 
-    internal static string? FindOnPath(string name)
+    private static string? FindOnPath(string name)
     {
         foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {

@@ -4,9 +4,9 @@ namespace FoldPack.Engine.Tests.Diagnostics;
 
 public sealed class FileLogSinkTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("foldpack-log-").FullName;
+    private readonly TemporaryFolder temporary = new("foldpack-log");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => temporary.Dispose();
 
     private sealed class SteppingTime : TimeProvider
     {
@@ -18,7 +18,7 @@ public sealed class FileLogSinkTests : IDisposable
     [Fact]
     public void Each_run_begins_with_its_header_and_the_lines_that_waited_for_it_keep_their_times()
     {
-        var path = Path.Combine(folder, "game.log");
+        var path = temporary.Sub("game.log");
         File.WriteAllText(path, "an earlier run\n");
         var time = new SteppingTime();
         using (var sink = new FileLogSink(path, time: time))
@@ -40,7 +40,7 @@ public sealed class FileLogSinkTests : IDisposable
     [Fact]
     public void A_plain_line_allocates_nothing()
     {
-        using var sink = new FileLogSink(Path.Combine(folder, "game.log"), header: "run");
+        using var sink = new FileLogSink(temporary.Sub("game.log"), header: "run");
         sink.Write(LogLevel.Info, "warm");
 
         var tally = AllocationTally.Over(200, () => sink.Write(LogLevel.Warning, "plain line"));
@@ -51,7 +51,7 @@ public sealed class FileLogSinkTests : IDisposable
     [Fact]
     public void A_full_file_moves_aside_and_only_the_newest_old_files_are_kept()
     {
-        var path = Path.Combine(folder, "events.jsonl");
+        var path = temporary.Sub("events.jsonl");
         using (var file = new RotatingFile(path, limit: 100, kept: 2))
         {
             for (var i = 0; i < 40; i++)
@@ -69,7 +69,7 @@ public sealed class FileLogSinkTests : IDisposable
     [Fact]
     public void A_file_already_full_is_set_aside_when_opened()
     {
-        var path = Path.Combine(folder, "game.log");
+        var path = temporary.Sub("game.log");
         File.WriteAllText(path, new string('x', 120) + "\n");
 
         using (var file = new RotatingFile(path, limit: 100, kept: 3))

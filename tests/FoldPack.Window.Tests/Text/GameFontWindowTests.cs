@@ -9,13 +9,14 @@ namespace FoldPack.Window.Tests.Text;
 /// fontconfig: the program runs with a PATH that holds no <c>fc-match</c>. A damaged font entry
 /// still gives a game, in raylib's font, with one line saying so.
 /// </summary>
-public sealed class GameFontWindowTests(XvfbDisplay xvfb) : IClassFixture<XvfbDisplay>, IDisposable
+[Collection(WindowCollection.Name)]
+public sealed class GameFontWindowTests(XvfbDisplay xvfb) : IDisposable
 {
     private const string Fallback = "text uses raylib's own font";
 
-    private readonly string root = Directory.CreateTempSubdirectory("foldpack-font-").FullName;
+    private readonly TemporaryFolder root = new("foldpack-font");
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose() => root.Dispose();
 
     [SkippableFact]
     public void The_font_comes_from_the_archive_without_fontconfig_and_a_damaged_one_falls_back()
@@ -27,7 +28,7 @@ public sealed class GameFontWindowTests(XvfbDisplay xvfb) : IClassFixture<XvfbDi
         var sound = Run(display, content, "sound");
         Assert.DoesNotContain(Fallback, sound, StringComparison.Ordinal);
 
-        var damaged = Path.Combine(root, "damaged");
+        var damaged = root.Sub("damaged");
         foreach (var file in Directory.GetFiles(content, "*", SearchOption.AllDirectories))
         {
             var copy = Path.Combine(damaged, Path.GetRelativePath(content, file));
@@ -42,10 +43,9 @@ public sealed class GameFontWindowTests(XvfbDisplay xvfb) : IClassFixture<XvfbDi
     /// <summary>Runs the game for a few frames on <paramref name="content"/>; its log.</summary>
     private string Run(string display, string content, string name)
     {
-        var noTools = Directory.CreateDirectory(Path.Combine(root, "bin-" + name)).FullName;
-        var data = Path.Combine(root, "data-" + name);
-        var dotnet = XvfbDisplay.FindOnPath("dotnet") ?? throw new InvalidOperationException("no dotnet on PATH");
-        var start = new ProcessStartInfo(dotnet)
+        var noTools = Directory.CreateDirectory(root.Sub("bin-" + name)).FullName;
+        var data = root.Sub("data-" + name);
+        var start = new ProcessStartInfo(DotnetHost.Path)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
