@@ -41,7 +41,7 @@ public static class GameCommand
         }
         var options = CommandLine.Read(parsed);
         if (options.SampleScene)
-            return SampleScene.Run(options.Window);
+            return SampleScene.Run(options.Window, options.ContentDir ?? AssetBundleSettings.DefaultContentFolder);
         if (!options.Headless && !HasDisplay())
         {
             stdout.WriteLine("Fold & Pack: no display to open a window on, running headless.");
@@ -78,12 +78,13 @@ public static class GameCommand
         }
     }
 
-    /// <summary>The window, with sprite textures looked up in the drawn-art archive; a missing or damaged one is the game's content error.</summary>
+    /// <summary>The window, with its font, its icon and the sprite textures from the content; a missing or damaged art archive is the game's content error.</summary>
     private static RaylibBackend OpenWindow(World world, GameOptions options, StartPhases phases)
     {
-        var window = RaylibBackend.Open(world, options.Window, options.ContentDir ?? AssetBundleSettings.DefaultContentFolder);
+        var content = options.ContentDir ?? AssetBundleSettings.DefaultContentFolder;
+        var window = RaylibBackend.Open(world, options.Window, content);
         phases.Mark("window open");
-        var art = Path.Combine(options.ContentDir ?? AssetBundleSettings.DefaultContentFolder, ContentLayout.ArtArchive);
+        var art = Path.Combine(content, ContentLayout.ArtArchive);
         try
         {
             var archive = ContentArchive.Open(art);
