@@ -24,7 +24,7 @@ public static partial class CommandLine
     private static readonly Option<string?> Report = OptionValues.Path("--report", "on exit, write a JSON report of the run to FILE", "FILE");
     private static readonly Option<int?> Seed = OptionValues.WholeNumber("--seed", "the seed of the game's random numbers (default: a new one each run)");
     private static readonly Option<bool> Dev = new("--dev") { Description = "development keys: C skips the level, D deletes every stored value" };
-    private static readonly Option<string?> ShowPanel = OptionValues.OneOf("--show-panel", "with --dev, open a panel once play begins (Claim claims a reward at once)", "NAME", PanelShowcase.Names);
+    private static readonly Option<string?> ShowPanel = OptionValues.OneOf("--show-panel", "with --dev, open a panel once play begins: " + string.Join(", ", PanelShowcase.Names) + " (Claim claims a reward at once)", "NAME", PanelShowcase.Names);
     private static readonly Option<int?> Level = OptionValues.PositiveInt("--level", "with --dev, start at level N");
     private static readonly Option<float?> Coins = OptionValues.NonNegative("--coins", "with --dev, set the coin balance to N once play begins");
     private static readonly Option<bool> Monkey = new("--monkey") { Description = "with --dev, random taps, presses and drags, seeded by --seed" };
