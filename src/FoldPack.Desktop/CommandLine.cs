@@ -16,6 +16,7 @@ public static partial class CommandLine
     public static readonly IReadOnlyDictionary<string, AutoPlayMode> AutoPlayWords = new Dictionary<string, AutoPlayMode>
     {
         ["random"] = AutoPlayMode.Random,
+        ["hint"] = AutoPlayMode.Hint,
     };
 
     private static readonly Option<bool> Headless = new("--headless") { Description = "no window and no sound; the game advances in fixed 1/60 s steps" };
@@ -31,8 +32,8 @@ public static partial class CommandLine
     private static readonly Option<string?> StoreLog = OptionValues.Path("--store-log", "with --dev, a JSON line in FILE for every store write begun and done", "FILE");
     private static readonly Option<string?> AutoPlay = new("--autoplay")
     {
-        Description = "the game plays itself through real taps: by each level's certificate, claiming the reward and going on; 'random' taps a random part that may fold (seeded by --seed) and taps through the restart panel",
-        HelpName = "random",
+        Description = "the game plays itself through real taps: by each level's certificate, claiming the reward and going on; 'random' taps a random part that may fold (seeded by --seed) and taps through the restart panel; 'hint' taps only what the in-game hint shows, asked each move",
+        HelpName = "random|hint",
         Arity = ArgumentArity.ZeroOrOne,
     };
     private static readonly Option<int?> PlayLevels = OptionValues.PositiveInt("--play-levels", "stop once N levels have ended, won or lost");

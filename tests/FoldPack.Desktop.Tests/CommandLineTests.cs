@@ -32,6 +32,7 @@ public partial class CommandLineTests
         Assert.Equal(new GameOptions(), options);
         Assert.Equal((540, 960, MsaaMode.Auto, true), (options!.Window.Width, options.Window.Height, options.Window.Msaa, options.Window.Shadows));
         Assert.Equal(AutoPlayMode.Certificate, CommandLine.Parse(["--autoplay", "--headless"], out _)!.AutoPlayMode);
+        Assert.Equal(AutoPlayMode.Hint, CommandLine.Parse(["--autoplay=hint"], out _)!.AutoPlayMode);
     }
 
     [Theory]
