@@ -6,16 +6,16 @@ namespace FoldPack.Desktop;
 
 public static partial class CommandLine
 {
-    private static readonly Option<int?> Width = OptionValues.PositiveInt("--width", "the window's width (default 540; the game keeps its portrait layout, letterboxed)", "W");
-    private static readonly Option<int?> Height = OptionValues.PositiveInt("--height", "the window's height (default 960)", "H");
+    private static readonly Option<int?> Width = OptionValues.Whole("--width", "the window's width (default 540; the game keeps its portrait layout, letterboxed)", "W", 1, int.MaxValue);
+    private static readonly Option<int?> Height = OptionValues.Whole("--height", "the window's height (default 960)", "H", 1, int.MaxValue);
     private static readonly Option<string?> Screenshot = OptionValues.Path("--screenshot", "with --frames, save the last drawn frame as a PNG", "FILE");
-    private static readonly Option<int?> ScreenshotEvery = OptionValues.PositiveInt("--screenshot-every", "save every K-th frame into --screenshot-dir", "K");
+    private static readonly Option<int?> ScreenshotEvery = OptionValues.Whole("--screenshot-every", "save every K-th frame into --screenshot-dir", "K", 1, int.MaxValue);
     private static readonly Option<string?> ScreenshotDir = OptionValues.Path("--screenshot-dir", "where --screenshot-every saves its frames", "DIR");
     private static readonly Option<bool> Uncapped = new("--uncapped") { Description = "no vsync and no frame cap (for measuring)" };
     private static readonly Option<bool> Msaa = new("--msaa") { Description = "four samples per pixel (default: on with a graphics card, off on a software renderer)" };
     private static readonly Option<bool> NoMsaa = new("--no-msaa") { Description = "no multisampling" };
     private static readonly Option<bool> NoShadows = new("--no-shadows") { Description = "no shadow map" };
-    private static readonly Option<float?> FixedStep = OptionValues.PositiveSeconds("--fixed-step", "advance the game S seconds a frame (repeatable pictures)");
+    private static readonly Option<float?> FixedStep = OptionValues.Number("--fixed-step", "advance the game S seconds a frame (repeatable pictures)", "S", positive: true, float.MaxValue, " of seconds");
     private static readonly Option<bool> Stats = new("--stats") { Description = "with --sample-scene, print frame times at the end" };
     private static readonly Option<string?> FrameLog = OptionValues.Path("--frame-log", "with a window, write every frame's phases (input, update, scene, present, wait, uploads, collections) as CSV on exit", "FILE");
 

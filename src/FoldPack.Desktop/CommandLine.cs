@@ -2,6 +2,8 @@ using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using FoldPack.Engine.Raylib;
+using FoldPack.Game.Core;
+using FoldPack.Game.Economy;
 
 namespace FoldPack.Desktop;
 
@@ -21,13 +23,13 @@ public static partial class CommandLine
 
     private static readonly Option<bool> Headless = new("--headless") { Description = "no window and no sound; the game advances in fixed 1/60 s steps" };
     private static readonly Option<string?> DataDir = OptionValues.Path("--data-dir", "where progress, events (events.jsonl) and the log (game.log) go (default: the player's data folder)", "DIR");
-    private static readonly Option<long?> Frames = OptionValues.PositiveLong("--frames", "stop after N frames (default: run until closed)");
+    private static readonly Option<long?> Frames = OptionValues.WholeLong("--frames", "stop after N frames (default: run until closed)", 1, long.MaxValue);
     private static readonly Option<string?> Report = OptionValues.Path("--report", "on exit, write a JSON report of the run to FILE", "FILE");
-    private static readonly Option<int?> Seed = OptionValues.WholeNumber("--seed", "the seed of the game's random numbers (default: a new one each run)");
+    private static readonly Option<int?> Seed = OptionValues.Whole("--seed", "the seed of the game's random numbers (default: a new one each run)", "N", int.MinValue, int.MaxValue);
     private static readonly Option<bool> Dev = new("--dev") { Description = "development keys: C skips the level, D deletes every stored value" };
     private static readonly Option<string?> ShowPanel = OptionValues.OneOf("--show-panel", "with --dev, open a panel once play begins: " + string.Join(", ", PanelShowcase.Names) + " (Claim claims a reward at once)", "NAME", PanelShowcase.Names);
-    private static readonly Option<int?> Level = OptionValues.PositiveInt("--level", "with --dev, start at level N");
-    private static readonly Option<float?> Coins = OptionValues.NonNegative("--coins", "with --dev, set the coin balance to N once play begins");
+    private static readonly Option<int?> Level = OptionValues.Whole("--level", "with --dev, start at level N", "N", 1, GlobalModel.HighestLevelNum);
+    private static readonly Option<float?> Coins = OptionValues.Number("--coins", "with --dev, set the coin balance to N once play begins", "N", positive: false, CoinModel.HighestCoin);
     private static readonly Option<bool> Monkey = new("--monkey") { Description = "with --dev, random taps, presses and drags, seeded by --seed" };
     private static readonly Option<string?> StoreLog = OptionValues.Path("--store-log", "with --dev, a JSON line in FILE for every store write begun and done", "FILE");
     private static readonly Option<string?> AutoPlay = new("--autoplay")
@@ -36,7 +38,7 @@ public static partial class CommandLine
         HelpName = "random|hint",
         Arity = ArgumentArity.ZeroOrOne,
     };
-    private static readonly Option<int?> PlayLevels = OptionValues.PositiveInt("--play-levels", "stop once N levels have ended, won or lost");
+    private static readonly Option<int?> PlayLevels = OptionValues.Whole("--play-levels", "stop once N levels have ended, won or lost", "N", 1, int.MaxValue);
     private static readonly Option<string?> ContentDir = OptionValues.Path("--content-dir", "where the game's archives lie (default: Content next to the program)", "DIR");
     private static readonly Option<bool> Sample = new("--sample-scene") { Description = "the window alone, on a scene made in code" };
 

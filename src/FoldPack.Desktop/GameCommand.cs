@@ -5,22 +5,26 @@ using System.Runtime.InteropServices;
 using FoldPack.Engine.Content;
 using FoldPack.Engine.Host;
 using FoldPack.Engine.Raylib;
+using FoldPack.Engine.Storage;
 using FoldPack.Engine.Worlds;
 using Tallowmere;
 
 namespace FoldPack.Desktop;
 
-/// <summary>Runs the game from its command line.</summary>
+/// <summary>Runs the game from its command line; its exit codes are these constants.</summary>
 public static class GameCommand
 {
-    /// <summary>The exit code of a run that ended as asked (also of --help and --version).</summary>
+    /// <summary>A run that ended as asked (also --help and --version).</summary>
     public const int Done = 0;
 
-    /// <summary>The exit code when the content or the window could not start.</summary>
+    /// <summary>The content or the window could not start.</summary>
     public const int CannotStart = 1;
 
-    /// <summary>The exit code of a wrong command line.</summary>
-    public const int WrongCommandLine = 2;
+    /// <summary>A wrong command line.</summary>
+    public const int WrongLine = 2;
+
+    /// <summary>Another game already runs with the same data folder.</summary>
+    public const int AlreadyRunning = 3;
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
@@ -29,48 +33,67 @@ public static class GameCommand
         var parsed = CommandLine.Definition.Parse(args);
         switch (parsed.Action)
         {
-            case ParseErrorAction errors:
-                // The suggestions for a mistyped option go with the errors.
+            case ParseErrorAction errors when parsed.UnmatchedTokens.Count > 0:
+                // A mistyped option: the options it is close to are said with it.
                 errors.ShowHelp = false;
                 parsed.Invoke(new InvocationConfiguration { Output = stderr, Error = stderr });
                 stderr.WriteLine("run with --help for the options");
-                return WrongCommandLine;
+                return WrongLine;
+            case ParseErrorAction:
+                return WrongCommandLine(stderr, parsed.Errors[0].Message);
             case not null:
                 // --help or --version.
                 return parsed.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr });
         }
         var options = CommandLine.Read(parsed);
+        var window = options.Window;
+        if (CommandLinePaths.Problem(options, window) is { } wrongPath)
+            return WrongCommandLine(stderr, wrongPath);
         if (options.SampleScene)
-            return SampleScene.Run(options.Window, options.ContentDir ?? AssetBundleSettings.DefaultContentFolder);
+            return SampleScene.Run(window, options.ContentDir ?? AssetBundleSettings.DefaultContentFolder);
+
+        // One game per data folder: a second one would overwrite the first one's progress with its own.
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        using var folderLock = DataFolderLock.TryTake(dataFolder, out var heldElsewhere, out var lockProblem);
+        if (heldElsewhere)
+        {
+            stderr.WriteLine($"Fold & Pack is already running with this data folder ({dataFolder}).");
+            return AlreadyRunning;
+        }
+        if (lockProblem is not null)
+            stderr.WriteLine($"FoldPack: the data folder {dataFolder} cannot be written ({lockProblem}); the game plays on without saving until it can.");
+        if (CommandLinePaths.MakeFolders(options, window) is { } noFolder)
+            return WrongCommandLine(stderr, noFolder);
+
         if (!options.Headless && !HasDisplay())
         {
             stdout.WriteLine("Fold & Pack: no display to open a window on, running headless.");
             options = options with { Headless = true };
         }
-        return options.Headless ? RunHeadless(options, startedAt, phases) : RunWindowed(options, startedAt, phases);
+        return options.Headless ? RunHeadless(options, startedAt, phases, stderr) : RunWindowed(options, startedAt, phases, stderr);
     }
 
-    private static int RunHeadless(GameOptions options, DateTimeOffset startedAt, StartPhases phases)
+    private static int RunHeadless(GameOptions options, DateTimeOffset startedAt, StartPhases phases, TextWriter stderr)
     {
         var backend = new HeadlessBackend();
         // Ctrl+C or a termination request ends the run like closing the window: the report is
         // written and the store flushed.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => Stop(c, backend));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => Stop(c, backend));
-        using var session = new GameSession(options, _ => backend, windowed: false, startedAt, phases: phases);
-        return Finish(session, options);
+        using var session = new GameSession(options, _ => backend, windowed: false, startedAt, phases: phases, complaints: stderr);
+        return Finish(session, options, stderr);
     }
 
-    private static int RunWindowed(GameOptions options, DateTimeOffset startedAt, StartPhases phases)
+    private static int RunWindowed(GameOptions options, DateTimeOffset startedAt, StartPhases phases, TextWriter stderr)
     {
         RaylibBackend? window = null;
         try
         {
-            using var session = new GameSession(options, world => window = OpenWindow(world, options, phases), windowed: true, startedAt, phases: phases);
+            using var session = new GameSession(options, world => window = OpenWindow(world, options, phases), windowed: true, startedAt, phases: phases, complaints: stderr);
             // The frame log marks the frames in which a level loaded, with how long the load took.
             if (window?.FrameLog is { } frameLog)
                 session.LevelLoads.Timed.Add(frameLog.NoteLoad);
-            return Finish(session, options);
+            return Finish(session, options, stderr);
         }
         finally
         {
@@ -99,12 +122,33 @@ public static class GameCommand
         return window;
     }
 
-    private static int Finish(GameSession session, GameOptions options)
+    /// <summary>
+    /// Plays the run out, then closes the session (the store's last save) before the report is
+    /// made, so the report counts an error of that save too; a report that cannot be written is
+    /// said on standard error.
+    /// </summary>
+    private static int Finish(GameSession session, GameOptions options, TextWriter stderr)
     {
-        var report = session.Run();
+        session.Run();
+        session.Close();
         if (options.ReportPath is { } path)
-            File.WriteAllText(path, report.ToJson());
+        {
+            try
+            {
+                File.WriteAllText(path, session.Report().ToJson());
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                stderr.WriteLine($"FoldPack: cannot write the report {path} ({error.Message}).");
+            }
+        }
         return session.SceneLoaded && session.DamagedContent is null ? Done : CannotStart;
+    }
+
+    private static int WrongCommandLine(TextWriter stderr, string? error)
+    {
+        stderr.WriteLine($"FoldPack.Desktop: {error} (run with --help for the options)");
+        return WrongLine;
     }
 
     /// <summary>Whether a window can open: always off Linux, with an X or Wayland display on it.</summary>

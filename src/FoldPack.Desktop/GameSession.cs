@@ -14,7 +14,9 @@ namespace FoldPack.Desktop;
 /// <summary>
 /// The composition of one run: the world with the player's store, the log sinks (console and a
 /// log file in the data folder), the publisher stand-in writing events.jsonl, the main scene, and
-/// the frame loop over the given backend. Disposing it writes what the store still holds.
+/// the frame loop over the given backend. Closing (or disposing) it writes what the store still
+/// holds. The log file and the events file never stop the game: one that cannot be written loses
+/// its lines, said once on <c>complaints</c> (standard error).
 /// </summary>
 public sealed class GameSession : IDisposable
 {
@@ -27,8 +29,8 @@ public sealed class GameSession : IDisposable
     private readonly TimeProvider time;
     private readonly DateTimeOffset startedAt;
     private readonly FileDataStore store;
-    private readonly FileLogSink fileLog;
-    private readonly RotatingFile events;
+    private readonly FailSafeLogSink fileLog;
+    private readonly FailSafeFile<TextWriter> events;
     private readonly StoreWriteLog? storeLog;
     private readonly ErrorLines errorLines = new();
     private readonly ContentDamage contentDamage;
@@ -47,6 +49,8 @@ public sealed class GameSession : IDisposable
     private bool coinsSet;
     private int levelsCollected;
     private GameState stateSeen;
+    private bool closed;
+    private readonly string? header;
 
     /// <summary>
     /// Builds the run. <paramref name="startedAt"/> is when the process started, for the start-up
@@ -55,8 +59,9 @@ public sealed class GameSession : IDisposable
     /// text measurer and screen size into the world there, so the scene starts with them.
     /// <paramref name="phases"/> collects when each step of the start was reached.
     /// </summary>
-    public GameSession(GameOptions options, Func<World, IFrameBackend> openBackend, bool windowed, DateTimeOffset startedAt, TimeProvider? time = null, StartPhases? phases = null)
+    public GameSession(GameOptions options, Func<World, IFrameBackend> openBackend, bool windowed, DateTimeOffset startedAt, TimeProvider? time = null, StartPhases? phases = null, TextWriter? complaints = null)
     {
+        complaints ??= Console.Error;
         this.options = options;
         plays = new LevelPlays(loadTimes);
         this.windowed = windowed;
@@ -68,14 +73,15 @@ public sealed class GameSession : IDisposable
         prefetch = ArchivePrefetch.Start(contentFolder, this.phases);
         DataFolder = FoldPack.Engine.Storage.DataFolder.Resolve(options.DataDir);
         LogFolder = FoldPack.Engine.Storage.DataFolder.ResolveLogs(options.DataDir);
-        Directory.CreateDirectory(DataFolder);
+        MakeDataFolder(DataFolder);
 
         var seed = options.Seed ?? Environment.TickCount;
         World = new World(seed);
         this.phases.Mark("world made");
         World.Log.AddSink(new ConsoleLogSink());
-        // The header names the renderer, known once the backend is open: lines wait for it.
-        fileLog = new FileLogSink(Path.Combine(LogFolder, LogFileName), time: this.time);
+        // The header names the renderer, known once the backend is open: lines logged before it wait for it.
+        var logPath = Path.Combine(LogFolder, LogFileName);
+        fileLog = new FailSafeLogSink(new FailSafeFile<ILogSink>(logPath, () => new FileLogSink(logPath, () => header, this.time), complaints, this.time));
         World.Log.AddSink(fileLog);
         World.Log.AddSink(errorLines);
         storeLog = options.StoreLog is { } storeLogPath ? new StoreWriteLog(storeLogPath) : null;
@@ -93,7 +99,8 @@ public sealed class GameSession : IDisposable
         contentDamage = new ContentDamage(contentFolder) { Found = protectedStore.Seal };
         World.Log.AddSink(contentDamage);
 
-        events = new RotatingFile(Path.Combine(LogFolder, EventsFileName));
+        var eventsPath = Path.Combine(LogFolder, EventsFileName);
+        events = new FailSafeFile<TextWriter>(eventsPath, () => new RotatingFile(eventsPath), complaints, this.time);
         sdk = new DesktopPublisherSdk();
         sdk.Notified.Add(new PublisherEventLog(events, this.time).Write);
         PublisherSdk.Use(World, sdk);
@@ -101,7 +108,7 @@ public sealed class GameSession : IDisposable
         AssetBundleLoader.Configure(World, AssetBundleSettings.For(contentFolder) with { OpenArchive = prefetch.Open });
         this.phases.Mark("store and logs ready");
         var backend = openBackend(World);
-        fileLog.Begin(RunHeader(backend, seed));
+        header = RunHeader(backend, seed);
         this.phases.Mark("backend open");
 
         SceneLoaded = MainSceneLoader.Load(World) is not null;
@@ -146,12 +153,8 @@ public sealed class GameSession : IDisposable
     /// <summary>The content file found damaged or missing, whose notice the player now sees; none while the content is sound.</summary>
     public string? DamagedContent => contentDamage.File;
 
-    /// <summary>Runs frames until the backend closes or the frame limit, then reports.</summary>
-    public RunReport Run()
-    {
-        loop.Run(options.Frames ?? long.MaxValue);
-        return Report();
-    }
+    /// <summary>Runs frames until the backend closes or the frame limit.</summary>
+    public void Run() => loop.Run(options.Frames ?? long.MaxValue);
 
     /// <summary>Runs <paramref name="count"/> more frames, or fewer if the backend closes first.</summary>
     public void Advance(long count) => loop.Run(loop.Frames + count);
@@ -168,7 +171,7 @@ public sealed class GameSession : IDisposable
             model?.TotalLevelNum.Value ?? store.GetInt(NameCode.PreTotalLevelNum, 1),
             sdk.Sent.Count(e => e.Event == PublisherEvent.LevelCompleted),
             sdk.Sent.Count(e => e.Event == PublisherEvent.LevelFailed),
-            store.GetFloat(NameCode.TotalMoney),
+            CoinManager.Instance?.Coin ?? store.GetFloat(NameCode.TotalMoney),
             World.Log.ErrorCount,
             [.. errorLines.Lines],
             new RunTimings(
@@ -183,8 +186,14 @@ public sealed class GameSession : IDisposable
             [.. plays.Ended]);
     }
 
-    public void Dispose()
+    public void Dispose() => Close();
+
+    /// <summary>Writes what the store still holds and closes the files; a report made afterwards counts an error of that last save.</summary>
+    public void Close()
     {
+        if (closed)
+            return;
+        closed = true;
         store.Flush();
         store.Dispose();
         storeLog?.Dispose();
@@ -240,6 +249,19 @@ public sealed class GameSession : IDisposable
     {
         var renderer = backend is RaylibBackend window ? (window.Renderer.Length > 0 ? window.Renderer : "unknown") : "none (headless)";
         return $"{GameVersion.Line} on {RuntimeInformation.OSDescription} {RuntimeInformation.OSArchitecture}, renderer {renderer}, data {DataFolder}, seed {seed}";
+    }
+
+    /// <summary>Makes the data folder; one the disk refuses is the store's to report, which goes on from memory.</summary>
+    private static void MakeDataFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception error) when (FailSafeFile<ILogSink>.IsDiskFault(error))
+        {
+            // The store says why it cannot save, and tries again later.
+        }
     }
 
     /// <summary>

@@ -1,59 +1,51 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
-using System.Globalization;
+using FoldPack.Engine.Host;
 
 namespace FoldPack.Desktop;
 
 /// <summary>
-/// The checks of the command line's values: each reads its option's text or adds the one line that
-/// says what the option needs, so the parser reports it with the other mistakes.
+/// Options whose values are read by the command line's checks (<see cref="OptionChecks"/>): a
+/// value that fails one adds the one line that says what the option needs, and the parser reports
+/// it. Paths are judged on the disk later, with the others (<see cref="CommandLinePaths"/>).
 /// </summary>
 public static class OptionValues
 {
-    public static Option<int?> PositiveInt(string name, string description, string helpName = "N") =>
-        Checked<int?>(name, description, helpName, "a whole number above 0",
-            text => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : null);
+    public static Option<int?> Whole(string name, string description, string helpName, int min, int max) =>
+        Checked(name, description, helpName, text => (OptionChecks.WholeNumber(name, text, min, max, out var value), (int?)value));
 
-    public static Option<long?> PositiveLong(string name, string description) =>
-        Checked<long?>(name, description, "N", "a whole number above 0",
-            text => long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : null);
+    public static Option<long?> WholeLong(string name, string description, long min, long max) =>
+        Checked(name, description, "N", text => (OptionChecks.WholeNumber(name, text, min, max, out var value), (long?)value));
 
-    public static Option<int?> WholeNumber(string name, string description) =>
-        Checked<int?>(name, description, "N", "a whole number",
-            text => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) ? value : null);
-
-    public static Option<float?> NonNegative(string name, string description) =>
-        Checked<float?>(name, description, "N", "a number of 0 or more",
-            text => float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value) ? value : null);
-
-    public static Option<float?> PositiveSeconds(string name, string description) =>
-        Checked<float?>(name, description, "S", "a number of seconds above 0",
-            text => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value) && value > 0f ? value : null);
+    /// <summary>A number up to <paramref name="max"/>: above 0 when <paramref name="positive"/>, else 0 or more; <paramref name="unit"/> as in " of seconds".</summary>
+    public static Option<float?> Number(string name, string description, string helpName, bool positive, double max, string unit = "") =>
+        Checked(name, description, helpName, text => (OptionChecks.Number(name, text, positive, max, unit, out var value), (float?)value));
 
     /// <summary>A text option whose value is one of <paramref name="names"/>.</summary>
     public static Option<string?> OneOf(string name, string description, string helpName, IReadOnlyList<string> names) =>
-        Checked<string?>(name, description, helpName, "one of " + string.Join(", ", names), text => names.Contains(text) ? text : null);
+        Checked<string?>(name, description, helpName, text => (names.Contains(text) ? null : $"{name} needs one of {string.Join(", ", names)}, not '{text}'", text));
 
-    /// <summary>A path; an empty one, or the next option taken for a path, is refused.</summary>
+    /// <summary>A path; the next option taken for one is refused here, the rest is judged on the disk later.</summary>
     public static Option<string?> Path(string name, string description, string helpName) =>
-        Checked<string?>(name, description, helpName, helpName, text => text.Length > 0 && !text.StartsWith("--", StringComparison.Ordinal) ? text : null);
+        Checked<string?>(name, description, helpName, text => (text.StartsWith("--", StringComparison.Ordinal) ? $"{name} needs {helpName}, not the option '{text}'" : null, text));
 
-    private static Option<T> Checked<T>(string name, string description, string helpName, string needs, Func<string, T> read) =>
+    /// <summary>An option whose one value is read by <paramref name="read"/>: the problem (none when sound) and the value.</summary>
+    private static Option<T> Checked<T>(string name, string description, string helpName, Func<string, (string? Problem, T Value)> read) =>
         new(name)
         {
             Description = description,
             HelpName = helpName,
-            CustomParser = result => Read(result, name, needs, read),
+            CustomParser = result => Read(result, read),
         };
 
-    private static T? Read<T>(ArgumentResult result, string name, string needs, Func<string, T> read)
+    private static T? Read<T>(ArgumentResult result, Func<string, (string? Problem, T Value)> read)
     {
         if (result.Tokens.Count == 0)
             return default;
-        var text = result.Tokens[0].Value;
-        var value = read(text);
-        if (value is null)
-            result.AddError($"{name} needs {needs}, not '{text}'");
-        return value;
+        var (problem, value) = read(result.Tokens[0].Value);
+        if (problem is null)
+            return value;
+        result.AddError(problem);
+        return default;
     }
 }

@@ -4,53 +4,55 @@ namespace FoldPack.Engine.Diagnostics;
 
 /// <summary>
 /// Appends plain lines (tags stripped) to a log file that rotates (<see cref="RotatingFile"/>), each
-/// with its UTC time and a level word. A run's lines follow its header: lines logged before
-/// <see cref="Begin"/> wait, with their times, until the header is written.
+/// with its UTC time and a level word, after a header line that says what runs. The header may
+/// be known only later than the first lines (the renderer is known once the window is open): until
+/// <paramref name="header"/> answers, lines wait with their times, and the header goes first.
+/// Faults of the disk reach the caller, which keeps the game going (<see cref="FailSafeLogSink"/>).
 /// </summary>
-public sealed class FileLogSink : ILogSink, IDisposable
+public sealed class FileLogSink(string path, Func<string?> header, TimeProvider? time = null, long limit = RotatingFile.DefaultLimit, int kept = RotatingFile.DefaultKept) : ILogSink, IDisposable
 {
     /// <summary>The word the header line carries in place of a level.</summary>
     public const string HeaderWord = "run";
 
-    private readonly RotatingFile file;
-    private readonly TimeProvider time;
+    /// <summary>Said in place of the header by a run that ended before its header was known.</summary>
+    public const string NoHeader = "(the run ended before it could say what it runs on)";
+
+    private readonly RotatingFile file = new(path, limit, kept);
+    private readonly TimeProvider time = time ?? TimeProvider.System;
     private readonly char[] stamp = new char[32];
-    private List<(DateTime Time, LogLevel Level, string Message)>? waiting;
-
-    /// <summary>A log at <paramref name="path"/>; with <paramref name="header"/> it begins at once, else at <see cref="Begin"/>.</summary>
-    public FileLogSink(string path, string? header = null, TimeProvider? time = null, long limit = RotatingFile.DefaultLimit, int kept = RotatingFile.DefaultKept)
-    {
-        file = new RotatingFile(path, limit, kept);
-        this.time = time ?? TimeProvider.System;
-        if (header is null)
-            waiting = [];
-        else
-            Begin(header);
-    }
-
-    /// <summary>Writes the run's header line, then the lines that waited for it.</summary>
-    public void Begin(string header)
-    {
-        WriteLine(time.GetUtcNow().UtcDateTime, HeaderWord, header);
-        foreach (var (at, level, message) in waiting ?? [])
-            WriteLine(at, LevelWord(level), message);
-        waiting = null;
-    }
+    private List<(DateTime Time, LogLevel Level, string Message)>? waiting = [];
 
     // Written in pieces, with the level words as constants, so a line without tags allocates nothing.
     public void Write(LogLevel level, string message)
     {
+        var now = time.GetUtcNow().UtcDateTime;
         if (waiting is not null)
-            waiting.Add((time.GetUtcNow().UtcDateTime, level, message));
-        else
-            WriteLine(time.GetUtcNow().UtcDateTime, LevelWord(level), message);
+        {
+            if (header() is not { } known)
+            {
+                waiting.Add((now, level, message));
+                return;
+            }
+            Begin(known, now);
+        }
+        WriteLine(now, LevelWord(level), message);
     }
 
     public void Dispose()
     {
         if (waiting is not null)
-            Begin("(the run ended before its header)");
+            Begin(header() ?? NoHeader, time.GetUtcNow().UtcDateTime);
         file.Dispose();
+    }
+
+    /// <summary>The header first, then the lines that waited for it.</summary>
+    private void Begin(string known, DateTime now)
+    {
+        var lines = waiting!;
+        waiting = null;
+        WriteLine(now, HeaderWord, known);
+        foreach (var (at, level, message) in lines)
+            WriteLine(at, LevelWord(level), message);
     }
 
     private void WriteLine(DateTime at, string word, string message)

@@ -21,10 +21,11 @@ public sealed class FileLogSinkTests : IDisposable
         var path = temporary.Sub("game.log");
         File.WriteAllText(path, "an earlier run\n");
         var time = new SteppingTime();
-        using (var sink = new FileLogSink(path, time: time))
+        string? header = null;
+        using (var sink = new FileLogSink(path, () => header, time))
         {
             sink.Write(LogLevel.Info, "<color=\"green\">store read</color>");
-            sink.Begin("Fold & Pack 1.0.0, seed 5");
+            header = "Fold & Pack 1.0.0, seed 5";
             sink.Write(LogLevel.Error, "late");
         }
 
@@ -33,14 +34,14 @@ public sealed class FileLogSinkTests : IDisposable
             "an earlier run",
             "2027-01-02T21:09:35.130Z run: Fold & Pack 1.0.0, seed 5",
             "2027-01-02T21:09:35.125Z info: store read",
-            "2027-01-02T21:09:35.135Z error: late",
+            "2027-01-02T21:09:35.130Z error: late",
         ], File.ReadAllLines(path));
     }
 
     [Fact]
     public void A_plain_line_allocates_nothing()
     {
-        using var sink = new FileLogSink(temporary.Sub("game.log"), header: "run");
+        using var sink = new FileLogSink(temporary.Sub("game.log"), () => "run");
         sink.Write(LogLevel.Info, "warm");
 
         var tally = AllocationTally.Over(200, () => sink.Write(LogLevel.Warning, "plain line"));
