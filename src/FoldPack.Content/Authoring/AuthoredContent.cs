@@ -43,6 +43,8 @@ public static class AuthoredContent
             .. customerAssets,
             new AuthoredAsset(NameCode.ABP_MainScene, scene.Name, ContentLayout.TemplateKind, TemplateJson.Write(scene)),
             new AuthoredAsset(NameCode.ABP_MainScene, MainScene.GreyOutMaterial, ContentLayout.MaterialKind, MaterialJson.Write(MainScene.GreyOut())),
+            new AuthoredAsset(NameCode.ABP_MainScene, MainScene.ArrowMeshName, ContentLayout.MeshKind, MeshJson.Write(MainScene.ArrowMesh())),
+            new AuthoredAsset(NameCode.ABP_MainScene, MainScene.ArrowMaterialName, ContentLayout.MaterialKind, MaterialJson.Write(MainScene.ArrowMaterial())),
             .. ArtAndSounds.Value,
             .. GarmentContent.Author(input),
         ];

@@ -24,6 +24,8 @@ public class MainSceneTests(GameContent content)
         Assert.NotNull(FuncManager.GetManager<LPoolManager>());
         Assert.NotNull(FuncManager.GetManager<DebugManager>());
         Assert.NotNull(FuncManager.GetManager<VibratorManager>());
+        Assert.NotNull(FuncManager.GetManager<Progression.ProcessManager>().ArrowMark);
+        Assert.NotNull(FuncManager.GetManager<Progression.UnlockManager>());
         Assert.Equal(
             new[] { nameof(FuncBtnPanel), nameof(LevelBarPanel), nameof(NextLevelPanel), nameof(RestartPanel), nameof(SettingBtn), nameof(SettingPanel), nameof(StartPanel), nameof(TransitionPanel), nameof(WinPartPanel) },
             game.UI.Panels.Select(p => p.GetType().Name).Order());
