@@ -59,19 +59,18 @@ public sealed class IdleSystemsRunTests : IDisposable
             { "name": "MAX", "components": [{ "type": "FoldPack.Engine.UI.UIRect" }, { "type": "FoldPack.Engine.UI.UIText" }] } ] }
         """;
 
-    private readonly string root = Path.Combine(Path.GetTempPath(), "foldpack-idle-systems-" + Guid.NewGuid().ToString("N"));
+    private readonly TemporaryFolder root = new("foldpack-idle-systems");
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose() => root.Dispose();
 
     [Fact]
     public void Levels_carrying_customers_upgrades_process_and_lock_items_play_exactly_as_without_them()
     {
-        var source = Path.Combine(BuiltContent.RepositoryRoot(), "content");
-        var carrying = Path.Combine(root, "content");
-        CopyFolder(source, carrying);
+        var carrying = root.Sub("content");
+        CopyFolder(Repository.ContentFolder, carrying);
         for (var level = 1; level <= LevelsPlayed; level++)
             AddExtras(Path.Combine(carrying, "levels", $"level_{level}", $"Level{level}.template.json"));
-        var archives = Path.Combine(root, "archives");
+        var archives = root.Sub("archives");
         ContentBuilder.Build(BuildOptions.ForGame(carrying, archives));
 
         var (plain, _) = Play(BuiltContent.Folder, "plain");
@@ -102,7 +101,7 @@ public sealed class IdleSystemsRunTests : IDisposable
 
     private (RunReport Report, Seen Seen) Play(string archives, string name)
     {
-        var options = new GameOptions { Headless = true, DataDir = Path.Combine(root, name), ContentDir = archives, Seed = 7, AutoPlay = true };
+        var options = new GameOptions { Headless = true, DataDir = root.Sub(name), ContentDir = archives, Seed = 7, AutoPlay = true };
         using var session = new GameSession(options, _ => new HeadlessBackend(), windowed: false, DateTimeOffset.UtcNow);
         session.World.MakeCurrent();
         var seen = new Seen();
