@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using FoldPack.Content;
 using FoldPack.Engine.Host;
 using FoldPack.Game.Core;
-using FoldPack.Game.Customers;
 using FoldPack.Game.Economy;
 using FoldPack.Game.Progression;
 
