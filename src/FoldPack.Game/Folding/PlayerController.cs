@@ -1,6 +1,6 @@
 using FoldPack.Engine.Input;
-using FoldPack.Engine.Physics;
 using FoldPack.Engine.Mathematics;
+using FoldPack.Engine.Physics;
 using FoldPack.Engine.Rendering;
 using FoldPack.Engine.Worlds;
 using FoldPack.Game.Core;
