@@ -36,7 +36,7 @@ world.Log.AddSink(new ConsoleLogSink());
 AssetBundleLoader.Configure(world, AssetBundleSettings.For(archives));
 PublisherSdk.Use(world, new DesktopPublisherSdk());
 var options = (CommandLine.Parse(args, out var problem) ?? throw new ArgumentException(problem)).Window with { FixedStep = 1f / 60f };
-using var window = RaylibBackend.Open(world, options, archives);
+using var window = RaylibBackend.Open(world, options, Path.Combine(archives, ContentLayout.FontArchive), ContentLayout.FontAsset);
 var decoders = new AssetDecoders(new AssemblyTypeResolver(BuildOptions.DefaultTypeAssemblies()));
 window.Textures.Assets = new ArchiveAssetResolver([ContentArchive.Open(Path.Combine(archives, ContentLayout.ArtArchive))], decoders);
 MainSceneLoader.Load(world);

@@ -7,6 +7,7 @@ using FoldPack.Engine.Host;
 using FoldPack.Engine.Raylib;
 using FoldPack.Engine.Storage;
 using FoldPack.Engine.Worlds;
+using FoldPack.Game.Core;
 using Tallowmere;
 
 namespace FoldPack.Desktop;
@@ -105,7 +106,7 @@ public static class GameCommand
     private static RaylibBackend OpenWindow(World world, GameOptions options, StartPhases phases)
     {
         var content = options.ContentDir ?? AssetBundleSettings.DefaultContentFolder;
-        var window = RaylibBackend.Open(world, options.Window, content);
+        var window = RaylibBackend.Open(world, options.Window, Path.Combine(content, ContentLayout.FontArchive), ContentLayout.FontAsset);
         phases.Mark("window open");
         var art = Path.Combine(content, ContentLayout.ArtArchive);
         try

@@ -8,6 +8,7 @@ using FoldPack.Engine.Rendering;
 using FoldPack.Engine.Scene;
 using FoldPack.Engine.UI;
 using FoldPack.Engine.Worlds;
+using FoldPack.Game.Core;
 
 namespace FoldPack.Desktop;
 
@@ -43,7 +44,7 @@ public static class SampleScene
         var world = new World(seed: 7);
         world.Log.AddSink(new ConsoleLogSink());
         world.Clock.TargetFrameRate = 60;
-        using var window = RaylibBackend.Open(world, options, contentFolder);
+        using var window = RaylibBackend.Open(world, options, Path.Combine(contentFolder, ContentLayout.FontArchive), ContentLayout.FontAsset);
         foreach (var (name, texture) in Textures())
             window.Textures.Add(name, texture);
         Build(world);

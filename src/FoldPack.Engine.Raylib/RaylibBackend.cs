@@ -19,7 +19,7 @@ namespace FoldPack.Engine.Raylib;
 /// what the world's models say, plays sound through the machine's device (or none), and saves
 /// screenshots when asked. F11 switches full screen; Escape leaves it. Use it with a <see cref="FrameLoop"/>:
 /// <code>
-/// using var window = RaylibBackend.Open(world, new WindowOptions { Frames = 600 }, contentFolder);
+/// using var window = RaylibBackend.Open(world, new WindowOptions { Frames = 600 }, fontArchive, fontAsset);
 /// var loop = window.CreateLoop();
 /// loop.Run(window.Options.Frames ?? long.MaxValue);
 /// </code>
@@ -75,12 +75,12 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
 
     /// <summary>
     /// Opens the window for <paramref name="world"/> and sets the world's screen, text measurer and
-    /// sound device; the font comes from the font archive in <paramref name="contentFolder"/>.
+    /// sound device; the font is the asset <paramref name="fontAsset"/> of the archive <paramref name="fontArchive"/>.
     /// </summary>
-    public static RaylibBackend Open(World world, WindowOptions options, string contentFolder)
+    public static RaylibBackend Open(World world, WindowOptions options, string fontArchive, string fontAsset)
     {
         // The font's archive is read while the window opens.
-        var font = Task.Run(() => FontFile.Read(contentFolder));
+        var font = Task.Run(() => FontFile.Read(fontArchive, fontAsset));
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // Raylib only ever adds configuration flags, and multisampling is fixed when the window is
         // made: so the window is first made hidden without it, and made again with it when the

@@ -1,4 +1,4 @@
-using FoldPack.Engine.Content;
+using FoldPack.Game.Core;
 using FoldPack.Game.Folding;
 
 namespace FoldPack.Content.Art;

@@ -2,22 +2,21 @@ using FoldPack.Engine.Content;
 
 namespace FoldPack.Engine.Raylib.Text;
 
-/// <summary>The bytes of the game's font as its archive holds them, or why there are none.</summary>
+/// <summary>The bytes of a font as an archive holds them, or why there are none.</summary>
 public readonly record struct FontFile(ReadOnlyMemory<byte> Data, string Source, string? Problem)
 {
-    /// <summary>The font from the font archive in <paramref name="contentFolder"/>; a missing or damaged one says so in <see cref="Problem"/>.</summary>
-    public static FontFile Read(string contentFolder)
+    /// <summary>The font <paramref name="asset"/> of the archive at <paramref name="archive"/>; a missing or damaged one says so in <see cref="Problem"/>.</summary>
+    public static FontFile Read(string archive, string asset)
     {
-        var path = Path.Combine(contentFolder, ContentLayout.FontArchive);
         try
         {
-            return ContentArchive.Open(path).Find(ContentLayout.FontAsset) is { } entry
-                ? new FontFile(entry.Data, path, null)
-                : new FontFile(default, path, $"{path} holds no {ContentLayout.FontAsset}");
+            return ContentArchive.Open(archive).Find(asset) is { } entry
+                ? new FontFile(entry.Data, archive, null)
+                : new FontFile(default, archive, $"{archive} holds no {asset}");
         }
         catch (ContentException exception)
         {
-            return new FontFile(default, path, exception.Message);
+            return new FontFile(default, archive, exception.Message);
         }
     }
 }

@@ -1,5 +1,6 @@
 using FoldPack.Engine.Content;
 using FoldPack.Engine.Scene;
+using FoldPack.Game.Core;
 
 namespace Tallowmere;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using FoldPack.Desktop;
-using FoldPack.Engine.Content;
+using FoldPack.Game.Core;
 
 namespace FoldPack.Window.Tests.Text;
 
