@@ -27,6 +27,8 @@ public static class CommandLine
           --level N           with --dev, start at level N
           --coins N           with --dev, set the coin balance to N once play begins
           --monkey            with --dev, random taps, presses and drags, seeded by --seed
+          --scene hall        with --dev, the packing hall instead of the game: a character walks where
+                              clicked, through the hall's steps, its unlocks and its customers
           --store-log FILE    with --dev, a JSON line in FILE for every store write begun and done
           --report FILE       on exit, write a JSON report of the run to FILE
           --content-dir DIR   where the game's archives lie (default: Content next to the program)
@@ -87,6 +89,15 @@ public static class CommandLine
                 case "--store-log":
                     if (Value(args, ref i, arg, out var storeLog, ref error))
                         options = options with { StoreLog = storeLog };
+                    break;
+                case "--scene":
+                    if (Value(args, ref i, arg, out var scene, ref error))
+                    {
+                        if (scene == DevScenes.Hall)
+                            options = options with { Scene = scene };
+                        else
+                            error = $"--scene needs {DevScenes.Hall}, not '{scene}'";
+                    }
                     break;
                 case "--data-dir":
                     if (Value(args, ref i, arg, out var dataDir, ref error))
@@ -156,6 +167,11 @@ public static class CommandLine
         if (options.Coins is not null && !options.Dev)
         {
             error = "--coins needs --dev";
+            return null;
+        }
+        if (options.Scene is not null && !options.Dev)
+        {
+            error = "--scene needs --dev";
             return null;
         }
         if ((options.Monkey || options.StoreLog is not null) && !options.Dev)

@@ -5,10 +5,10 @@ public class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        var options = CommandLine.Parse(["--headless", "--data-dir", "d", "--frames", "120", "--seed", "-4", "--dev", "--report", "r.json", "--content-dir", "c", "--show-panel", "SettingPanel", "--autoplay", "random", "--play-levels", "30", "--level", "4", "--coins", "250", "--monkey", "--store-log", "w.jsonl"], out var error);
+        var options = CommandLine.Parse(["--headless", "--data-dir", "d", "--frames", "120", "--seed", "-4", "--dev", "--report", "r.json", "--content-dir", "c", "--show-panel", "SettingPanel", "--autoplay", "random", "--play-levels", "30", "--level", "4", "--coins", "250", "--monkey", "--store-log", "w.jsonl", "--scene", "hall"], out var error);
 
         Assert.Null(error);
-        Assert.Equal(new GameOptions { Headless = true, DataDir = "d", Frames = 120, Seed = -4, Dev = true, ReportPath = "r.json", ContentDir = "c", ShowPanel = "SettingPanel", AutoPlay = true, AutoPlayMode = AutoPlayMode.Random, PlayLevels = 30, Level = 4, Coins = 250f, Monkey = true, StoreLog = "w.jsonl" }, options);
+        Assert.Equal(new GameOptions { Headless = true, DataDir = "d", Frames = 120, Seed = -4, Dev = true, ReportPath = "r.json", ContentDir = "c", ShowPanel = "SettingPanel", AutoPlay = true, AutoPlayMode = AutoPlayMode.Random, PlayLevels = 30, Level = 4, Coins = 250f, Monkey = true, StoreLog = "w.jsonl", Scene = "hall" }, options);
     }
 
     [Fact]
@@ -34,6 +34,8 @@ public class CommandLineTests
     [InlineData("--store-log", "w.jsonl", "--store-log needs --dev")]
     [InlineData("--level", "3", "--level needs --dev")]
     [InlineData("--coins", "100", "--coins needs --dev")]
+    [InlineData("--scene", "hall", "--scene needs --dev")]
+    [InlineData("--scene", "shop", "--scene needs hall, not 'shop'")]
     [InlineData("--coins", "-5", "--coins needs a number of 0 or more, not '-5'")]
     [InlineData("--coins", "lots", "--coins needs a number of 0 or more, not 'lots'")]
     [InlineData("--level", "0", "--level needs a whole number above 0, not '0'")]

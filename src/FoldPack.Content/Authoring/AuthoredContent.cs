@@ -1,5 +1,6 @@
 using FoldPack.Content.Art;
 using FoldPack.Content.Authoring.Garments;
+using FoldPack.Content.Authoring.Hall;
 using FoldPack.Content.Sound;
 using FoldPack.Engine.Content;
 using FoldPack.Game.Core;
@@ -27,6 +28,7 @@ public static class AuthoredContent
         var (worker, workerAssets) = WorkerTemplate.Author();
         var flyCoin = FlyCoinTemplate.Author();
         var scene = MainScene.Author(new PoolTemplates(slot, box, worker), flyCoin, input.LevelCount);
+        var (hall, hallAssets) = HallScene.Author();
         return
         [
             new AuthoredAsset(CoinArchive, flyCoin.Name, ContentLayout.TemplateKind, TemplateJson.Write(flyCoin)),
@@ -38,6 +40,8 @@ public static class AuthoredContent
             .. workerAssets,
             new AuthoredAsset(NameCode.ABP_MainScene, scene.Name, ContentLayout.TemplateKind, TemplateJson.Write(scene)),
             new AuthoredAsset(NameCode.ABP_MainScene, MainScene.GreyOutMaterial, ContentLayout.MaterialKind, MaterialJson.Write(MainScene.GreyOut())),
+            new AuthoredAsset(NameCode.ABP_HallScene, hall.Name, ContentLayout.TemplateKind, TemplateJson.Write(hall)),
+            .. hallAssets,
             .. ArtAndSounds.Value,
             .. GarmentContent.Author(input),
         ];
