@@ -98,9 +98,12 @@ public sealed class GameSession : IDisposable
         var backend = openBackend(World);
         this.phases.Mark("backend open");
 
-        SceneLoaded = MainSceneLoader.Load(World) is not null;
+        Hall = options.Scene == DevScenes.Hall;
+        SceneLoaded = (Hall ? MainSceneLoader.Load(World, NameCode.ABP_HallScene, NameCode.ABR_HallScene) : MainSceneLoader.Load(World)) is not null;
         this.phases.Mark("main scene live");
-        if (SceneLoaded && options.AutoPlay)
+        if (SceneLoaded && Hall && options.AutoPlay)
+            { }
+        else if (SceneLoaded && options.AutoPlay)
         {
             var player = World.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
             player.Mode = options.AutoPlayMode;
@@ -108,7 +111,7 @@ public sealed class GameSession : IDisposable
         }
         if (SceneLoaded && options.Monkey)
             World.CreateObject(nameof(MonkeyPlayer)).AddComponent<MonkeyPlayer>().Seed = options.Seed ?? World.Random.Range(0, int.MaxValue);
-        if (SceneLoaded && FuncManager.Instance is not null)
+        if (SceneLoaded && !Hall && FuncManager.Instance is not null)
         {
             var levels = FuncManager.GetManager<LevelManager>();
             loadTimes.Watch(levels);
@@ -127,6 +130,9 @@ public sealed class GameSession : IDisposable
     public string DataFolder { get; }
 
     public bool SceneLoaded { get; }
+
+    /// <summary>The run shows the packing hall instead of the game.</summary>
+    public bool Hall { get; }
 
     /// <summary>The run's level loads, timed as they finish.</summary>
     public LevelLoadTimes LevelLoads => loadTimes;
@@ -168,7 +174,8 @@ public sealed class GameSession : IDisposable
                 windowed ? FrameTimes.Of(stats.Frame) : null,
                 windowed ? FrameTimes.Of(intervals.Summary) : null,
                 allocations.MeanBytesPerFrame),
-            [.. plays.Ended]);
+            [.. plays.Ended],
+            null);
     }
 
     public void Dispose()
@@ -235,8 +242,11 @@ public sealed class GameSession : IDisposable
             return true;
         allocations.AfterFrame();
         intervals.Tick();
-        plays.AfterFrame(World, loop.Frames);
-        CollectBeforeNextLoad();
+        if (!Hall)
+        {
+            plays.AfterFrame(World, loop.Frames);
+            CollectBeforeNextLoad();
+        }
         var playing = GameManager.gameState == GameState.Playing;
         phases.Mark("first frame");
         if (startupMs is null && playing)

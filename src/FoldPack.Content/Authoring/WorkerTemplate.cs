@@ -63,30 +63,12 @@ public static class WorkerTemplate
         trigger.Size = new Vector3(2f * Reach, 2.8f, 1f);
         trigger.Center = new Vector3(0f, 1.4f, 0f);
 
-        Figure(root, new FigureLook(overalls, shirt, skin, dark, cap), meshes);
-
-        var template = Templates.Capture(root);
-        template.Root.Active = true;
-        return (template,
-        [
-            .. meshes.All.Select(m => new AuthoredAsset(AuthoredContent.PoolArchive, m.Name, ContentLayout.MeshKind, MeshJson.Write(m))),
-            .. new[] { overalls, shirt, skin, dark, cap }.Select(m => new AuthoredAsset(AuthoredContent.PoolArchive, m.Name, ContentLayout.MaterialKind, MaterialJson.Write(m))),
-        ]);
-    }
-
-    /// <summary>
-    /// The figure under <paramref name="root"/>: the "Model" with its animator, animation controller
-    /// and hand reach, and "PackBoxPos" in front of the belly, dressed in <paramref name="look"/>.
-    /// Other characters of the game wear it in their own colours.
-    /// </summary>
-    public static SceneObject Figure(SceneObject root, FigureLook look, Meshes meshes)
-    {
-        var (overalls, shirt, skin, dark, cap) = look;
         var model = SceneKit.Node(root, "Model");
         model.Transform.LocalScale = new Vector3(ModelScale);
         var hips = SceneKit.Node(model, "Hips", new Vector3(0f, HipHeight, 0f));
         Leg(hips, "L", -0.14f, meshes, overalls, dark);
         Leg(hips, "R", 0.14f, meshes, overalls, dark);
+
         var torso = SceneKit.Node(hips, "Torso");
         Drawn(torso, meshes.Column("Worker_Belly", 0.56f, 0.38f, 0.14f, 0f, 0.32f), overalls);
         Drawn(SceneKit.Node(torso, "Shirt"), meshes.Column("Worker_Chest", 0.54f, 0.36f, 0.13f, 0.3f, 0.62f), shirt);
@@ -94,9 +76,11 @@ public static class WorkerTemplate
         Head(torso, meshes, skin, dark, cap);
         var leftHand = Arm(torso, "L", -ShoulderX, meshes, shirt, skin);
         var rightHand = Arm(torso, "R", ShoulderX, meshes, shirt, skin);
+
         SceneKit.Node(model, Worker_EmptySlot.ObjPackBoxPos, StackBase);
         var leftTarget = SceneKit.Node(model, "HandTargetL", StackBase + new Vector3(-0.43f, 0.14f, 0f));
         var rightTarget = SceneKit.Node(model, "HandTargetR", StackBase + new Vector3(0.43f, 0.14f, 0f));
+
         model.AddComponent<Animator>().Setup = Animation();
         model.AddComponent<AnimationController_Base>();
         var reach = model.AddComponent<HandReach>();
@@ -105,7 +89,14 @@ public static class WorkerTemplate
         reach.LeftTarget = leftTarget.Transform;
         reach.RightTarget = rightTarget.Transform;
         model.AddComponent<IK>();
-        return model;
+
+        var template = Templates.Capture(root);
+        template.Root.Active = true;
+        return (template,
+        [
+            .. meshes.All.Select(m => new AuthoredAsset(AuthoredContent.PoolArchive, m.Name, ContentLayout.MeshKind, MeshJson.Write(m))),
+            .. new[] { overalls, shirt, skin, dark, cap }.Select(m => new AuthoredAsset(AuthoredContent.PoolArchive, m.Name, ContentLayout.MaterialKind, MaterialJson.Write(m))),
+        ]);
     }
 
     /// <summary>Idle: a slow breath of the hips, arms a little out. Walk: legs and arms swing opposite, the hips bob twice a cycle.</summary>
@@ -191,14 +182,11 @@ public static class WorkerTemplate
         obj.AddComponent<MeshRenderer>().SharedMaterial = material;
     }
 
-    public static Material Plain(string name, string hex) =>
+    private static Material Plain(string name, string hex) =>
         new(Material.LitShader, name) { Color = Color.TryParseHex(hex, out var color) ? color : throw new ArgumentException(hex) };
 
-    /// <summary>The figure's colours: trousers (or overalls), shirt, skin, shoes and eyes, cap.</summary>
-    public sealed record FigureLook(Material Trousers, Material Shirt, Material Skin, Material Dark, Material Cap);
-
     /// <summary>Every mesh once by name, however many parts use it.</summary>
-    public sealed class Meshes
+    private sealed class Meshes
     {
         private readonly Dictionary<string, Mesh> byName = new(StringComparer.Ordinal);
 

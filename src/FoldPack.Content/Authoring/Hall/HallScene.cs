@@ -26,10 +26,10 @@ public static partial class HallScene
 {
     public const string RootName = NameCode.ABR_HallScene;
 
-    /// <summary>The floor spans x −7 to 7 and z −9 to 13 (the far end under the customers' queues).</summary>
-    public static readonly Vector2 FloorMin = new(-7f, -9f);
+    /// <summary>The floor spans x −5.5 to 5.5 and z −9 to 13 (the far end under the customers' queues).</summary>
+    public static readonly Vector2 FloorMin = new(-5.5f, -9f);
 
-    public static readonly Vector2 FloorMax = new(7f, 13f);
+    public static readonly Vector2 FloorMax = new(5.5f, 13f);
 
     /// <summary>Where the character stands at the start.</summary>
     public static readonly Vector3 PlayerStart = new(0f, 0f, -6f);
@@ -86,13 +86,6 @@ public static partial class HallScene
         var body = player.AddComponent<BoxCollider>();
         body.Size = new Vector3(0.8f, 2f, 0.8f);
         body.Center = new Vector3(0f, 1f, 0f);
-        var look = new WorkerTemplate.FigureLook(
-            props.Colour("Hall_PlayerTrousers", "#3E8ED0"),
-            props.Colour("Hall_PlayerShirt", "#5CCB63"),
-            props.Colour("Hall_PlayerSkin", "#F6C7A1"),
-            props.Colour("Hall_PlayerDark", "#4A3A3C"),
-            props.Colour("Hall_PlayerCap", "#FFC93C"));
-        WorkerTemplate.Figure(player, look, new WorkerTemplate.Meshes());
     }
 
     private static HallCameras Cameras(SceneObject root, Transform centre)
