@@ -26,18 +26,24 @@ public static class AuthoredContent
         var (slot, slotAssets) = SlotTemplate.Author();
         var (box, boxAssets) = PackBoxTemplate.Author();
         var (worker, workerAssets) = WorkerTemplate.Author();
+        var (customer, customerAssets) = CustomerTemplate.Author();
         var flyCoin = FlyCoinTemplate.Author();
-        var scene = MainScene.Author(new PoolTemplates(slot, box, worker), flyCoin, input.LevelCount);
-        var (hall, hallAssets) = HallScene.Author();
+        var money = FlyCoinTemplate.Money();
+        var pools = new PoolTemplates(slot, box, worker, customer, money);
+        var scene = MainScene.Author(pools, flyCoin, input.LevelCount);
+        var (hall, hallAssets) = HallScene.Author(pools);
         return
         [
             new AuthoredAsset(CoinArchive, flyCoin.Name, ContentLayout.TemplateKind, TemplateJson.Write(flyCoin)),
+            new AuthoredAsset(CoinArchive, money.Name, ContentLayout.TemplateKind, TemplateJson.Write(money)),
             new AuthoredAsset(PoolArchive, slot.Name, ContentLayout.TemplateKind, TemplateJson.Write(slot)),
             .. slotAssets,
             new AuthoredAsset(PoolArchive, box.Name, ContentLayout.TemplateKind, TemplateJson.Write(box)),
             .. boxAssets,
             new AuthoredAsset(PoolArchive, worker.Name, ContentLayout.TemplateKind, TemplateJson.Write(worker)),
             .. workerAssets,
+            new AuthoredAsset(PoolArchive, customer.Name, ContentLayout.TemplateKind, TemplateJson.Write(customer)),
+            .. customerAssets,
             new AuthoredAsset(NameCode.ABP_MainScene, scene.Name, ContentLayout.TemplateKind, TemplateJson.Write(scene)),
             new AuthoredAsset(NameCode.ABP_MainScene, MainScene.GreyOutMaterial, ContentLayout.MaterialKind, MaterialJson.Write(MainScene.GreyOut())),
             new AuthoredAsset(NameCode.ABP_HallScene, hall.Name, ContentLayout.TemplateKind, TemplateJson.Write(hall)),

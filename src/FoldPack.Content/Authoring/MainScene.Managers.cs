@@ -33,6 +33,8 @@ public static partial class MainScene
             new Pool { template = templates.Slot, size = 10, poolType = PoolType.Obj, repeat = true },
             new Pool { template = templates.PackBox, size = 12, poolType = PoolType.Obj, repeat = true },
             new Pool { template = templates.Worker, size = 1, poolType = PoolType.Obj, repeat = true },
+            new Pool { template = templates.Customer, size = 1, poolType = PoolType.Obj, repeat = true },
+            new Pool { template = templates.Money, size = 1, poolType = PoolType.ScreenUI, repeat = true },
         ];
 
         SceneKit.Node(registry, nameof(DebugManager)).AddComponent<DebugManager>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FoldPack.Engine.Content;
+using FoldPack.Engine.Mathematics;
 using FoldPack.Engine.Physics;
 using FoldPack.Engine.Rendering;
 using FoldPack.Engine.Scene;
@@ -25,7 +26,7 @@ internal sealed class HallProps
     public Material Colour(string name, string hex)
     {
         if (!materials.TryGetValue(name, out var material))
-            materials[name] = material = WorkerTemplate.Plain(name, hex);
+            materials[name] = material = new Material(Material.LitShader, name) { Color = Color.TryParseHex(hex, out var colour) ? colour : throw new ArgumentException(hex) };
         return material;
     }
 

@@ -36,7 +36,7 @@ public static partial class HallScene
 
     private const float ViewHalfHeight = 11.5f;
 
-    public static (Template Template, IReadOnlyList<AuthoredAsset> Assets) Author()
+    public static (Template Template, IReadOnlyList<AuthoredAsset> Assets) Author(PoolTemplates pools)
     {
         var props = new HallProps();
         var world = new World();
@@ -47,14 +47,16 @@ public static partial class HallScene
         var centre = SceneKit.Node(root, "HallCentre", new Vector3(0f, 0f, 2f));
         var cameras = Cameras(root, centre.Transform);
         Sun(root);
-        UIRoot(root, cameras.UICamera);
-        Managers(root, cameras);
+        var hud = UIRoot(root, cameras.UICamera);
+        Managers(root, cameras, pools);
         Floor(root, props);
-        Player(root, props);
+        var (player, playerAssets) = Player(root);
+        var shop = Shop(root, props, pools, hud);
+        Steps(root, props, shop, player, hud);
 
         var template = Templates.Capture(root);
         template.Root.Active = true;
-        return (template, [.. props.Assets(NameCode.ABP_HallScene)]);
+        return (template, [.. props.Assets(NameCode.ABP_HallScene), .. playerAssets]);
     }
 
     private static SceneObject Floor(SceneObject root, HallProps props)
@@ -77,15 +79,22 @@ public static partial class HallScene
         return floor;
     }
 
-    /// <summary>The walking character in green, tagged "Player", with a collider that meets the hall's triggers.</summary>
-    private static void Player(SceneObject root, HallProps props)
+    /// <summary>The walking character in green and a yellow cap, tagged "Player", with a collider that meets the hall's triggers; it faces the camera at the start.</summary>
+    private static (SceneObject Player, IReadOnlyList<AuthoredAsset> Assets) Player(SceneObject root)
     {
-        var player = SceneKit.Node(root, NameCode.Player, PlayerStart);
-        player.Tag = NameCode.Player;
-        player.AddComponent<HallWalker>();
-        var body = player.AddComponent<BoxCollider>();
-        body.Size = new Vector3(0.8f, 2f, 0.8f);
-        body.Center = new Vector3(0f, 1f, 0f);
+        var colours = new WorkerTemplate.FigureColours("#3E8ED0", "#5CCB63", "#F6C7A1", "#4A3A3C", "#FFC93C");
+        var (template, assets) = WorkerTemplate.Character(NameCode.Player, colours, "HallPlayer", withMeshes: false, tunic: false, player =>
+        {
+            player.Tag = NameCode.Player;
+            player.AddComponent<HallWalker>();
+            var body = player.AddComponent<BoxCollider>();
+            body.Size = new Vector3(0.8f, 2f, 0.8f);
+            body.Center = new Vector3(0f, 1f, 0f);
+        });
+        var obj = Templates.Instantiate(template, root.World, root.Transform);
+        obj.Transform.LocalPosition = PlayerStart;
+        obj.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        return (obj, assets);
     }
 
     private static HallCameras Cameras(SceneObject root, Transform centre)
@@ -143,7 +152,7 @@ public static partial class HallScene
         light.AmbientColor = new Color(0.42f, 0.40f, 0.44f);
     }
 
-    private static void Managers(SceneObject root, HallCameras cameras)
+    private static void Managers(SceneObject root, HallCameras cameras, PoolTemplates templates)
     {
         var registry = SceneKit.Node(root, nameof(FuncManager));
         registry.AddComponent<FuncManager>();
@@ -153,25 +162,12 @@ public static partial class HallScene
         cameraManager.cameraMess.Add(new CameraMessage(CameraType.MainCamera, cameras.Main) { blendDefinitionstyle = BlendStyle.EaseInOut });
         cameraManager.cameraMess.Add(new CameraMessage(CameraType.AssistantCamera, cameras.Tour) { blendDefinitionstyle = BlendStyle.EaseInOut });
         SceneKit.Node(registry, nameof(VibratorManager)).AddComponent<VibratorManager>();
-    }
-
-    /// <summary>The root canvas: the hall's title along the top and a line of help at the foot.</summary>
-    private static void UIRoot(SceneObject root, Camera uiCamera)
-    {
-        var canvasObject = SceneKit.Node(root, "UIRoot");
-        canvasObject.Layer = NameCode.LayerUI;
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
-        canvas.WorldCamera = uiCamera;
-        canvas.PlaneDistance = 100f;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(1080f, 1920f);
-        scaler.MatchWidthOrHeight = 0.5f;
-        canvasObject.AddComponent<UIRect>();
-        canvasObject.AddComponent<UIManager>();
-        SceneKit.Headline(canvasObject, "Title", "Packing Hall", 92f, Palette.Ink, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(900f, 130f));
-        var help = SceneKit.Headline(canvasObject, "Help", "Tap the floor to walk", 52f, Palette.Ink, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(900f, 90f));
-        help.RaycastTarget = false;
+        var pools = SceneKit.Node(registry, nameof(LPoolManager)).AddComponent<LPoolManager>();
+        pools.pools =
+        [
+            new Pool { template = templates.PackBox, size = 2, poolType = PoolType.Obj, repeat = true },
+            new Pool { template = templates.Customer, size = 8, poolType = PoolType.Obj, repeat = true },
+        ];
     }
 
     private sealed record HallCameras(Camera UICamera, VirtualCamera Main, VirtualCamera Tour);
