@@ -51,10 +51,10 @@ public static partial class HallScene
         return pad;
     }
 
-    /// <summary>Shelves of boxes along the left wall.</summary>
+    /// <summary>Shelves of boxes along the right wall, out of the way of the customers leaving.</summary>
     private static SceneObject Shelves(SceneObject parent, HallProps props)
     {
-        var shelves = SceneKit.Node(parent, "Shelves", new Vector3(-4.7f, 0f, 8f));
+        var shelves = SceneKit.Node(parent, "Shelves", new Vector3(4.8f, 0f, -5f));
         var wood = props.Colour("Hall_Wood", "#B9835A");
         var card = props.Colour("Hall_Card", "#D9B48A");
         props.Block(shelves, "Frame", Vector3.Zero, new Vector3(1f, 0.1f, 4f), wood);

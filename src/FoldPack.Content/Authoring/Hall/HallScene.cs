@@ -32,7 +32,7 @@ public static partial class HallScene
     public static readonly Vector2 FloorMax = new(5.5f, 13f);
 
     /// <summary>Where the character stands at the start.</summary>
-    public static readonly Vector3 PlayerStart = new(0f, 0f, -6f);
+    public static readonly Vector3 PlayerStart = new(0f, 0f, -5f);
 
     private const float ViewHalfHeight = 11.5f;
 
@@ -44,7 +44,7 @@ public static partial class HallScene
         root.SetActive(false);
 
         SceneKit.Node(root, nameof(GlobalModelMgr)).AddComponent<GlobalModelMgr>();
-        var centre = SceneKit.Node(root, "HallCentre", new Vector3(0f, 0f, 2f));
+        var centre = SceneKit.Node(root, "HallCentre", new Vector3(0f, 0f, 3f));
         var cameras = Cameras(root, centre.Transform);
         Sun(root);
         var hud = UIRoot(root, cameras.UICamera);
