@@ -41,7 +41,7 @@ public class UpgradeTests(GameContent content)
         Assert.Equal(4, capacity.m_Level!.Value);
         Assert.Equal(4, game.World.Store.GetInt(NameCode.PlayerCapacityLevel));
         Assert.Equal(2000f - 80f - 200f - 450f - 1000f, CoinManager.Instance!.Coin);
-        Assert.Equal([3f, 4f, 5f, 6f, 8f], values);
+        Assert.Equal([0f, 1f, 2f, 3f, 4f], values);
         Assert.True(capacity.m_MaxText!.SceneObject.ActiveSelf);
         Assert.False(capacity.m_NeedMoneyText!.SceneObject.ActiveSelf);
         Assert.False(capacity.m_Btn!.Interactable);
