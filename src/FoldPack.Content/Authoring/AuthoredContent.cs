@@ -48,6 +48,8 @@ public static class AuthoredContent
             new AuthoredAsset(NameCode.ABP_MainScene, MainScene.GreyOutMaterial, ContentLayout.MaterialKind, MaterialJson.Write(MainScene.GreyOut())),
             new AuthoredAsset(NameCode.ABP_HallScene, hall.Name, ContentLayout.TemplateKind, TemplateJson.Write(hall)),
             .. hallAssets,
+            new AuthoredAsset(NameCode.ABP_MainScene, MainScene.ArrowMeshName, ContentLayout.MeshKind, MeshJson.Write(MainScene.ArrowMesh())),
+            new AuthoredAsset(NameCode.ABP_MainScene, MainScene.ArrowMaterialName, ContentLayout.MaterialKind, MaterialJson.Write(MainScene.ArrowMaterial())),
             .. ArtAndSounds.Value,
             .. GarmentContent.Author(input),
         ];

@@ -37,6 +37,7 @@ public static partial class MainScene
             new Pool { template = templates.Money, size = 1, poolType = PoolType.ScreenUI, repeat = true },
         ];
 
+        Progression(root, registry);
         SceneKit.Node(registry, nameof(DebugManager)).AddComponent<DebugManager>();
         SceneKit.Node(registry, nameof(VibratorManager)).AddComponent<VibratorManager>();
     }

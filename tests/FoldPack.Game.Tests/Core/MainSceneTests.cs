@@ -3,6 +3,7 @@ using FoldPack.Engine.Rendering;
 using FoldPack.Game.Audio;
 using FoldPack.Game.Cameras;
 using FoldPack.Game.Core;
+using FoldPack.Game.Progression;
 using FoldPack.Game.Slots;
 using FoldPack.Game.UI;
 using FoldPack.Game.Util;
@@ -24,6 +25,8 @@ public class MainSceneTests(GameContent content)
         Assert.NotNull(FuncManager.GetManager<LPoolManager>());
         Assert.NotNull(FuncManager.GetManager<DebugManager>());
         Assert.NotNull(FuncManager.GetManager<VibratorManager>());
+        Assert.NotNull(FuncManager.GetManager<ProcessManager>().ArrowMark);
+        Assert.NotNull(FuncManager.GetManager<UnlockManager>());
         Assert.Equal(
             new[] { nameof(FuncBtnPanel), nameof(LevelBarPanel), nameof(NextLevelPanel), nameof(RestartPanel), nameof(SettingBtn), nameof(SettingPanel), nameof(StartPanel), nameof(TransitionPanel), nameof(WinPartPanel) },
             game.UI.Panels.Select(p => p.GetType().Name).Order());
