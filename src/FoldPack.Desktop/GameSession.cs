@@ -102,7 +102,7 @@ public sealed class GameSession : IDisposable
         SceneLoaded = (Hall ? MainSceneLoader.Load(World, NameCode.ABP_HallScene, NameCode.ABR_HallScene) : MainSceneLoader.Load(World)) is not null;
         this.phases.Mark("main scene live");
         if (SceneLoaded && Hall && options.AutoPlay)
-            { }
+            World.CreateObject(nameof(HallAutoPlayer)).AddComponent<HallAutoPlayer>();
         else if (SceneLoaded && options.AutoPlay)
         {
             var player = World.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
@@ -175,7 +175,7 @@ public sealed class GameSession : IDisposable
                 windowed ? FrameTimes.Of(intervals.Summary) : null,
                 allocations.MeanBytesPerFrame),
             [.. plays.Ended],
-            null);
+            Hall ? HallReport.Of(World) : null);
     }
 
     public void Dispose()

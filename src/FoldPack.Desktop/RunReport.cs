@@ -17,7 +17,7 @@ public sealed record RunReport(
     IReadOnlyList<string> ErrorLines,
     RunTimings Timings,
     IReadOnlyList<LevelPlay> Levels,
-    object? Hall = null)
+    HallReport? Hall = null)
 {
     private static readonly JsonSerializerOptions Json = new()
     {

@@ -9,12 +9,15 @@ namespace FoldPack.Game.Hall;
 public sealed class HallHud : Component
 {
     private int servedShown = -1;
+    private string? stepShown;
 
     public UIStyledText? stepText { get; set; }
 
     public UIStyledText? servedText { get; set; }
 
     public HallPacker? packer { get; set; }
+
+    public HallGuide? guide { get; set; }
 
     protected override void OnUpdate()
     {
@@ -23,6 +26,12 @@ public sealed class HallHud : Component
         {
             servedShown = served;
             servedText.Text = served.ToString(CultureInfo.InvariantCulture);
+        }
+        var step = guide?.StepCaption;
+        if (!ReferenceEquals(step, stepShown) && stepText is not null)
+        {
+            stepShown = step;
+            stepText.Text = step ?? "";
         }
     }
 }

@@ -42,7 +42,8 @@ public sealed class HallPacker : SceneEventListener
     public override void OnEvent()
     {
         ReturnBoxes();
-        if (slot is null || customers is null)
+        // The table may not be open yet.
+        if (slot is null || customers is null || !slot.SceneObject.ActiveInHierarchy)
             return;
         if (!slotReady)
         {

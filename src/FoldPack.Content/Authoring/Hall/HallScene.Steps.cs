@@ -1,31 +1,80 @@
 using System.Numerics;
 using FoldPack.Content.Art;
+using FoldPack.Engine.Rendering;
 using FoldPack.Engine.Scene;
 using FoldPack.Engine.UI;
+using FoldPack.Game.Hall;
+using FoldPack.Game.Progression;
 using FoldPack.Game.UI;
+using FoldPack.Game.Util;
 
 namespace FoldPack.Content.Authoring.Hall;
 
 public static partial class HallScene
 {
+    /// <summary>What the board asks the player to do, step by step; the step after the last has the hall open.</summary>
+    private static readonly List<string> StepCaptions = ["", "Pick up the coins", "Open the packing table", "Open the counter", "The hall is open!"];
+
     /// <summary>
-    /// The hall's steps: coins to pick up, then a pad that opens the packing table, then one that
-    /// opens the counter and lets the customers in. Each step's things wait hidden until the step
-    /// before is done; what a step opens stays open.
+    /// The hall's steps, walked through by stepping on their items: the coins to pick up, then a
+    /// pad that opens the packing table, then one that opens the counter and lets the customers
+    /// in. Each step's items wait hidden until the step before is done; what a step opens (the
+    /// shelves with the coins, the table, the counter) stays open. A marker floats over the item
+    /// that leads a new step, and the screen's pointer shows the way to it when it is off screen.
     /// </summary>
-    private static void Steps(SceneObject root, HallProps props, ShopParts shop, SceneObject player, HallScreen screen)
+    private static void Steps(SceneObject root, SceneObject registry, HallProps props, ShopParts shop, SceneObject player, HallScreen screen)
     {
+        var manager = SceneKit.Node(registry, nameof(ProcessManager)).AddComponent<ProcessManager>();
+        SceneKit.Node(registry, nameof(UnlockManager)).AddComponent<UnlockManager>();
+        manager.arrowMark = Marker(root);
+
         var steps = SceneKit.Node(root, "Steps");
         var gold = props.Colour("Hall_Coin", "#FFC93C");
-        Coins(steps, "CoinsLeft", new Vector3(-3f, 0f, -3.5f), props, gold);
-        Coins(steps, "CoinsRight", new Vector3(3f, 0f, -2f), props, gold);
-        Pad(steps, "TablePad", "Packing Table", new Vector3(-3.4f, 0f, 0.2f), props);
-        Pad(steps, "CounterPad", "Counter", new Vector3(3.2f, 0f, 1.2f), props);
-        Shelves(steps, props);
+        Item(Coins(steps, "CoinsLeft", new Vector3(-3f, 0f, -3.5f), props, gold), ProcessEnum.PickMoney, leads: true);
+        Item(Coins(steps, "CoinsRight", new Vector3(3f, 0f, -1.5f), props, gold), ProcessEnum.PickMoney, leads: false);
+        Item(Pad(steps, "TablePad", "Packing Table", new Vector3(-3.4f, 0f, 0.2f), props), ProcessEnum.UnLockKitchen, leads: true);
+        Item(Pad(steps, "CounterPad", "Counter", new Vector3(3.2f, 0f, 1.6f), props), ProcessEnum.UnLockCashier, leads: true);
+
+        Lock(Shelves(steps, props), ProcessEnum.PickMoney);
+        Lock(shop.Table, ProcessEnum.UnLockKitchen);
+        Lock(shop.Counter, ProcessEnum.UnLockCashier).unLockCallback = new SceneEvent { listeners = [shop.Opening] };
+
         screen.Arrow.player = player;
+        var guide = steps.AddComponent<HallGuide>();
+        guide.arrow = screen.Arrow;
+        guide.captions = StepCaptions;
+        screen.Board.guide = guide;
     }
 
-    private static SceneObject Coins(SceneObject parent, string name, Vector3 position, HallProps props, Engine.Rendering.Material gold)
+    private static void Item(SceneObject obj, ProcessEnum step, bool leads)
+    {
+        var item = obj.AddComponent<ProcessItem>();
+        item.processID = step;
+        item.cameraFollow = leads;
+        item.triggerEnable = true;
+    }
+
+    private static LockItem Lock(SceneObject obj, ProcessEnum step)
+    {
+        var item = obj.AddComponent<LockItem>();
+        item.processID = step;
+        return item;
+    }
+
+    /// <summary>The marker over a new step's item: the guide's pointer on a canvas in the world, turned to the camera.</summary>
+    private static SceneObject Marker(SceneObject root)
+    {
+        var marker = SceneKit.Node(root, "ArrowMark", new Vector3(0f, 2.6f, 0f));
+        var sign = SceneKit.Node(marker, "Pointer");
+        sign.Transform.LocalScale = new Vector3(0.012f);
+        sign.AddComponent<LookAtCamera>();
+        sign.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        sign.AddComponent<UIRect>().SizeDelta = new Vector2(120f);
+        SceneKit.Picture(sign, "Picture", ArtNames.Pointer, Palette.Paper, SceneKit.Centre, Vector2.Zero, new Vector2(120f));
+        return marker;
+    }
+
+    private static SceneObject Coins(SceneObject parent, string name, Vector3 position, HallProps props, Material gold)
     {
         var coins = SceneKit.Node(parent, name, position);
         for (var i = 0; i < 3; i++)

@@ -34,7 +34,10 @@ public static partial class HallScene
     /// <summary>Where the character stands at the start.</summary>
     public static readonly Vector3 PlayerStart = new(0f, 0f, -5f);
 
-    private const float ViewHalfHeight = 11.5f;
+    private const float ViewHalfHeight = 8.5f;
+
+    /// <summary>The camera looks this far ahead of the character, so more of the hall before it shows.</summary>
+    private static readonly Vector3 LookAhead = new(0f, 0f, 3f);
 
     public static (Template Template, IReadOnlyList<AuthoredAsset> Assets) Author(PoolTemplates pools)
     {
@@ -44,15 +47,15 @@ public static partial class HallScene
         root.SetActive(false);
 
         SceneKit.Node(root, nameof(GlobalModelMgr)).AddComponent<GlobalModelMgr>();
-        var centre = SceneKit.Node(root, "HallCentre", new Vector3(0f, 0f, 3f));
-        var cameras = Cameras(root, centre.Transform);
+        var cameras = Cameras(root);
         Sun(root);
-        var hud = UIRoot(root, cameras.UICamera);
-        Managers(root, cameras, pools);
+        var screen = UIRoot(root, cameras.UICamera);
+        var registry = Managers(root, cameras, pools);
         Floor(root, props);
         var (player, playerAssets) = Player(root);
-        var shop = Shop(root, props, pools, hud);
-        Steps(root, props, shop, player, hud);
+        cameras.Main.Follow = player.Transform;
+        var shop = Shop(root, props, pools, screen);
+        Steps(root, registry, props, shop, player, screen);
 
         var template = Templates.Capture(root);
         template.Root.Active = true;
@@ -97,7 +100,7 @@ public static partial class HallScene
         return (obj, assets);
     }
 
-    private static HallCameras Cameras(SceneObject root, Transform centre)
+    private static HallCameras Cameras(SceneObject root)
     {
         var main = SceneKit.Node(root, "Main Camera");
         main.Tag = Camera.MainCameraTag;
@@ -122,10 +125,10 @@ public static partial class HallScene
         ui.ClearsScreen = false;
         uiObject.AddComponent<UICameraController>();
 
+        // The main camera keeps the character in view, a little behind; the tour's comes close to what has opened.
         var overview = VirtualCamera(root, "CM MainCamera", 10, ViewHalfHeight);
-        overview.Follow = centre;
-        // The tour's camera comes close to what has opened.
-        var tour = VirtualCamera(root, "CM AssistantCamera", 1, 6.5f);
+        overview.Body = new FramingBody { CameraDistance = 30f, TrackedObjectOffset = LookAhead, XDamping = 0.5f, YDamping = 0.5f, ZDamping = 0.5f };
+        var tour = VirtualCamera(root, "CM AssistantCamera", 1, 6f);
         return new HallCameras(ui, overview, tour);
     }
 
@@ -152,7 +155,7 @@ public static partial class HallScene
         light.AmbientColor = new Color(0.42f, 0.40f, 0.44f);
     }
 
-    private static void Managers(SceneObject root, HallCameras cameras, PoolTemplates templates)
+    private static SceneObject Managers(SceneObject root, HallCameras cameras, PoolTemplates templates)
     {
         var registry = SceneKit.Node(root, nameof(FuncManager));
         registry.AddComponent<FuncManager>();
@@ -168,6 +171,7 @@ public static partial class HallScene
             new Pool { template = templates.PackBox, size = 2, poolType = PoolType.Obj, repeat = true },
             new Pool { template = templates.Customer, size = 8, poolType = PoolType.Obj, repeat = true },
         ];
+        return registry;
     }
 
     private sealed record HallCameras(Camera UICamera, VirtualCamera Main, VirtualCamera Tour);
