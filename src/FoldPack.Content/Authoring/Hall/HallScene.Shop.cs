@@ -31,16 +31,16 @@ public static partial class HallScene
         var wood = props.Colour("Hall_Wood", "#B9835A");
         var top = props.Colour("Hall_Top", "#F3E5D8");
 
-        var table = SceneKit.Node(shop, "PackingTable", new Vector3(-3.4f, 0f, 2.4f));
+        var table = SceneKit.Node(shop, "PackingTable", new Vector3(-2.8f, 0f, 1.2f));
         props.Block(table, "Legs", Vector3.Zero, new Vector3(2.2f, 0.9f, 1.6f), wood);
         props.Block(table, "Top", new Vector3(0f, 0.9f, 0f), new Vector3(2.4f, 0.12f, 1.8f), top);
         var slot = Templates.Instantiate(pools.Slot, root.World, table.Transform);
         slot.Transform.LocalPosition = new Vector3(0f, 1.02f, 0f);
 
         var counter = SceneKit.Node(shop, "Counter", new Vector3(0f, 0f, 4.6f));
-        props.Block(counter, "Front", Vector3.Zero, new Vector3(7.6f, 1f, 0.9f), wood);
-        props.Block(counter, "Top", new Vector3(0f, 1f, 0f), new Vector3(7.8f, 0.1f, 1.1f), top);
-        props.Post(counter, "Till", new Vector3(3.2f, 1.1f, 0f), 0.3f, 0.4f, props.Colour("Hall_Till", "#6B5B4D"));
+        props.Block(counter, "Front", Vector3.Zero, new Vector3(7.2f, 1f, 0.9f), wood);
+        props.Block(counter, "Top", new Vector3(0f, 1f, 0f), new Vector3(7.4f, 0.1f, 1.1f), top);
+        props.Post(counter, "Till", new Vector3(3f, 1.1f, 0f), 0.3f, 0.4f, props.Colour("Hall_Till", "#6B5B4D"));
 
         var manager = SceneKit.Node(shop, nameof(CustomerMgr)).AddComponent<CustomerMgr>();
         manager.SceneObject.SetActive(false);

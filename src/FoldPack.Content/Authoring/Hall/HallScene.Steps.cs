@@ -30,10 +30,10 @@ public static partial class HallScene
 
         var steps = SceneKit.Node(root, "Steps");
         var gold = props.Colour("Hall_Coin", "#FFC93C");
-        Item(Coins(steps, "CoinsLeft", new Vector3(-3f, 0f, -3.5f), props, gold), ProcessEnum.PickMoney, leads: true);
-        Item(Coins(steps, "CoinsRight", new Vector3(3f, 0f, -1.5f), props, gold), ProcessEnum.PickMoney, leads: false);
-        Item(Pad(steps, "TablePad", "Packing Table", new Vector3(-3.4f, 0f, 0.2f), props), ProcessEnum.UnLockKitchen, leads: true);
-        Item(Pad(steps, "CounterPad", "Counter", new Vector3(3.2f, 0f, 1.6f), props), ProcessEnum.UnLockCashier, leads: true);
+        Item(Coins(steps, "CoinsLeft", new Vector3(-2.6f, 0f, -9.5f), props, gold), ProcessEnum.PickMoney, leads: true);
+        Item(Coins(steps, "CoinsRight", new Vector3(2.6f, 0f, -6.5f), props, gold), ProcessEnum.PickMoney, leads: false);
+        Item(Pad(steps, "TablePad", "Packing Table", new Vector3(-2.8f, 0f, -1.8f), props), ProcessEnum.UnLockKitchen, leads: true);
+        Item(Pad(steps, "CounterPad", "Counter", new Vector3(2.6f, 0f, 1.4f), props), ProcessEnum.UnLockCashier, leads: true);
 
         Lock(Shelves(steps, props), ProcessEnum.PickMoney);
         Lock(shop.Table, ProcessEnum.UnLockKitchen);
@@ -103,7 +103,7 @@ public static partial class HallScene
     /// <summary>Shelves of boxes along the right wall, out of the way of the customers leaving.</summary>
     private static SceneObject Shelves(SceneObject parent, HallProps props)
     {
-        var shelves = SceneKit.Node(parent, "Shelves", new Vector3(4.8f, 0f, -5f));
+        var shelves = SceneKit.Node(parent, "Shelves", new Vector3(3.8f, 0f, -12f));
         var wood = props.Colour("Hall_Wood", "#B9835A");
         var card = props.Colour("Hall_Card", "#D9B48A");
         props.Block(shelves, "Frame", Vector3.Zero, new Vector3(1f, 0.1f, 4f), wood);

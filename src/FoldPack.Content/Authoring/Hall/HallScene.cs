@@ -26,18 +26,21 @@ public static partial class HallScene
 {
     public const string RootName = NameCode.ABR_HallScene;
 
-    /// <summary>The floor spans x −5.5 to 5.5 and z −9 to 13 (the far end under the customers' queues).</summary>
-    public static readonly Vector2 FloorMin = new(-5.5f, -9f);
+    /// <summary>The floor spans x −4.4 to 4.4 and z −16 to 13 (the far end under the customers' queues).</summary>
+    public static readonly Vector2 FloorMin = new(-4.4f, -16f);
 
-    public static readonly Vector2 FloorMax = new(5.5f, 13f);
+    public static readonly Vector2 FloorMax = new(4.4f, 13f);
 
     /// <summary>Where the character stands at the start.</summary>
-    public static readonly Vector3 PlayerStart = new(0f, 0f, -5f);
+    public static readonly Vector3 PlayerStart = new(0f, 0f, -12f);
 
     private const float ViewHalfHeight = 8.5f;
 
     /// <summary>The camera looks this far ahead of the character, so more of the hall before it shows.</summary>
-    private static readonly Vector3 LookAhead = new(0f, 0f, 3f);
+    private const float LookAhead = 3f;
+
+    /// <summary>How far along the floor the view reaches either side of the point it follows: its half-height over the sine of its 60 degree tilt.</summary>
+    private const float ViewHalfDepth = ViewHalfHeight / 0.866f;
 
     public static (Template Template, IReadOnlyList<AuthoredAsset> Assets) Author(PoolTemplates pools)
     {
@@ -53,7 +56,12 @@ public static partial class HallScene
         var registry = Managers(root, cameras, pools);
         Floor(root, props);
         var (player, playerAssets) = Player(root);
-        cameras.Main.Follow = player.Transform;
+        var rig = SceneKit.Node(root, "CameraRig", PlayerStart).AddComponent<HallCameraRig>();
+        rig.target = player.Transform;
+        rig.ahead = LookAhead;
+        rig.minZ = FloorMin.Y + ViewHalfDepth;
+        rig.maxZ = FloorMax.Y - ViewHalfDepth + 1.5f;
+        cameras.Main.Follow = rig.Transform;
         var shop = Shop(root, props, pools, screen);
         Steps(root, registry, props, shop, player, screen);
 
@@ -127,7 +135,7 @@ public static partial class HallScene
 
         // The main camera keeps the character in view, a little behind; the tour's comes close to what has opened.
         var overview = VirtualCamera(root, "CM MainCamera", 10, ViewHalfHeight);
-        overview.Body = new FramingBody { CameraDistance = 30f, TrackedObjectOffset = LookAhead, XDamping = 0.5f, YDamping = 0.5f, ZDamping = 0.5f };
+        overview.Body = new FramingBody { CameraDistance = 30f, XDamping = 0.5f, YDamping = 0.5f, ZDamping = 0.5f };
         var tour = VirtualCamera(root, "CM AssistantCamera", 1, 6f);
         return new HallCameras(ui, overview, tour);
     }
