@@ -32,7 +32,7 @@ public static partial class MainScene
         var panel = SceneKit.Stretch(canvas, nameof(UpgradePanel));
         SceneKit.Image(panel, Palette.Dim);
         panel.AddComponent<UpgradePanel>();
-        var window = SceneKit.UI(panel, "Window", SceneKit.Centre, new Vector2(0f, -20f), new Vector2(WindowWidth, 1060f));
+        var window = SceneKit.UI(panel, "Window", SceneKit.Centre, new Vector2(0f, -20f), new Vector2(WindowWidth, 960f));
         SceneKit.Picture(window, ArtNames.Panel, Palette.Window, sliced: true, takesPointer: true);
         var band = SceneKit.UI(window, "Ribbon", Top, new Vector2(0f, -6f), new Vector2(640f, 140f));
         SceneKit.Picture(band, ArtNames.Button, Palette.Gold, sliced: true);
@@ -40,7 +40,7 @@ public static partial class MainScene
         SceneKit.RoundButton(window, NameCode.UpgradePanelCloseBtn, ArtNames.Close, Palette.Coral, TopRight, new Vector2(-26f, -26f), 120f);
 
         var bindings = SceneKit.Node(panel, "Bindings");
-        var controller = SceneKit.UI(window, nameof(UpgradeController), SceneKit.Centre, new Vector2(0f, -60f), new Vector2(UpgradeRowWidth, 3f * UpgradeRowHeight));
+        var controller = SceneKit.UI(window, nameof(UpgradeController), SceneKit.Centre, new Vector2(0f, -40f), new Vector2(UpgradeRowWidth, 3f * UpgradeRowHeight));
         controller.AddComponent<UpgradeController>();
         UpgradeRow(controller, UpgradeType.PlayerSpeed, "Worker Speed", "The row clears faster", 250f, bindings.AddComponent<WorkerSpeedUpgrade>());
         UpgradeRow(controller, UpgradeType.PlayerCapacity, "Free Slots", "A locked slot opens free", 0f, bindings.AddComponent<FreeSlotUpgrade>());
