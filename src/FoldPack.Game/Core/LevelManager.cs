@@ -68,13 +68,13 @@ public sealed class LevelManager : BaseFuncManager
         }
     }
 
-    /// <summary>Advances to the next level (level 10 after the last one), counts the level played through, and loads it.</summary>
+    /// <summary>Advances to the next level (level 10 after the last one), counts the level played through (up to the highest count kept), and loads it.</summary>
     public void CutLevel()
     {
         var model = GlobalModelMgr.Instance!.GlobalModel!;
         model.LastLevelNum.Value = model.CurrentParentLevelNum.Value;
         model.CurrentParentLevelNum.Value = model.CurrentParentLevelNum.Value < maxLevelCount ? model.CurrentParentLevelNum.Value + 1 : WrapLevel;
-        model.TotalLevelNum.Value++;
+        model.TotalLevelNum.Value = Math.Min(model.TotalLevelNum.Value + 1, GlobalModel.HighestLevelNum);
         LoadLevel();
     }
 

@@ -202,9 +202,7 @@ public sealed partial class PackBox : Component, IPoolReturn, IPoolPrepare
     /// <summary>The worker takes the box: it leaves the row (the rest close up) and flies, shrinking, onto the worker's stack.</summary>
     public void MoveToWorker(Transform parent, Vector3 end, Action? callback)
     {
-        var row = FuncManager.GetManager<LevelManager>().CurrentLevelMessage?.SlotMgr;
-        row?.AddOrRemovePackBox(false, this);
-        row?.AddOrRemoveCurrentUsedSlotList(false);
+        FuncManager.GetManager<LevelManager>().CurrentLevelMessage?.SlotMgr?.GiveUpToWorker(this);
         MoveToCustomer(parent, end, callback);
     }
 
