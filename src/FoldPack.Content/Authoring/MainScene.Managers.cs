@@ -34,8 +34,9 @@ public static partial class MainScene
             new Pool { template = templates.Slot, size = 10, poolType = PoolType.Obj, repeat = true },
             new Pool { template = templates.PackBox, size = 12, poolType = PoolType.Obj, repeat = true },
             new Pool { template = templates.Worker, size = 1, poolType = PoolType.Obj, repeat = true },
-            new Pool { template = templates.Customer, size = 1, poolType = PoolType.Obj, repeat = true },
-            new Pool { template = templates.Money, size = 1, poolType = PoolType.ScreenUI, repeat = true },
+            // The folding game shows neither customers nor picked-up money: their copies are made when first asked for.
+            new Pool { template = templates.Customer, size = 0, poolType = PoolType.Obj, repeat = true },
+            new Pool { template = templates.Money, size = 0, poolType = PoolType.ScreenUI, repeat = true },
         ];
 
         Progression(root, registry);

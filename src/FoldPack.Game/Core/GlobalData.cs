@@ -31,18 +31,6 @@ public sealed class GlobalData
 
     public List<ColorTypeToColor> Colors => colorTypeToColors;
 
-    /// <summary>The colour a colour kind is shown in: the first entry of the kind, or none.</summary>
-    public Color? ColorOf(ColorType colorType)
-    {
-        // A plain loop over the table: this runs as every box is handed out.
-        foreach (var entry in colorTypeToColors)
-        {
-            if (entry.ColorType == colorType)
-                return entry.Color;
-        }
-        return null;
-    }
-
     public List<ClothesTypeToIcon> ClothesIcons => clothesTypeToIcons;
 
     public List<BtnToNeedMoney> BtnsNeedMoney => btnsNeedMoney;
@@ -69,5 +57,17 @@ public sealed class GlobalData
     {
         get => packBoxOffest;
         init => packBoxOffest = value;
+    }
+
+    /// <summary>The colour a colour kind is shown in: the first entry of the kind, or none.</summary>
+    public Color? ColorOf(ColorType colorType)
+    {
+        // A plain loop over the table: this runs as every box is handed out.
+        foreach (var entry in colorTypeToColors)
+        {
+            if (entry.ColorType == colorType)
+                return entry.Color;
+        }
+        return null;
     }
 }
