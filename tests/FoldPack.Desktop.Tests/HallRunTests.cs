@@ -25,7 +25,10 @@ public sealed class HallRunTests : IDisposable
     {
         RunReport first;
         using (var session = Session(autoplay: true, frames: 3000))
-            first = session.Run();
+        {
+            session.Run();
+            first = session.Report();
+        }
 
         Assert.Equal(0, first.Errors);
         Assert.Equal(nameof(ProcessEnum.UnLockTable_01), first.Hall!.Step);
@@ -33,7 +36,8 @@ public sealed class HallRunTests : IDisposable
         Assert.True(first.Hall.CustomersServed >= 1, $"{first.Hall.CustomersServed} customers served");
 
         using var again = Session(autoplay: false, frames: 5);
-        var second = again.Run();
+        again.Run();
+        var second = again.Report();
         Assert.Equal(0, second.Errors);
         Assert.Equal(first.Hall.Step, second.Hall!.Step);
         Assert.Equal(3, second.Hall.OpenLockItems);

@@ -26,7 +26,7 @@ public static partial class HallScene
 {
     public const string RootName = NameCode.ABR_HallScene;
 
-    /// <summary>The floor spans x −4.4 to 4.4 and z −16 to 13 (the far end under the customers' queues).</summary>
+    /// <summary>The floor spans x −4.4 to 4.4 and z −16 to 13: the character starts near the front, the customers queue at the back.</summary>
     public static readonly Vector2 FloorMin = new(-4.4f, -16f);
 
     public static readonly Vector2 FloorMax = new(4.4f, 13f);
@@ -60,6 +60,7 @@ public static partial class HallScene
         rig.target = player.Transform;
         rig.ahead = LookAhead;
         rig.minZ = FloorMin.Y + ViewHalfDepth;
+        // At the far end the view may show the back wall's top too.
         rig.maxZ = FloorMax.Y - ViewHalfDepth + 1.5f;
         cameras.Main.Follow = rig.Transform;
         var shop = Shop(root, props, pools, screen);
@@ -70,7 +71,7 @@ public static partial class HallScene
         return (template, [.. props.Assets(NameCode.ABP_HallScene), .. playerAssets]);
     }
 
-    private static SceneObject Floor(SceneObject root, HallProps props)
+    private static void Floor(SceneObject root, HallProps props)
     {
         var size = FloorMax - FloorMin;
         var middle = (FloorMin + FloorMax) / 2f;
@@ -87,7 +88,6 @@ public static partial class HallScene
         props.Block(floor, "WallBack", new Vector3(0f, 0.2f, (size.Y / 2f) + 0.3f), new Vector3(size.X + 1.2f, 1.6f, 0.6f), wall);
         props.Block(floor, "WallLeft", new Vector3((-size.X / 2f) - 0.3f, 0.2f, 0f), new Vector3(0.6f, 0.8f, size.Y), wall);
         props.Block(floor, "WallRight", new Vector3((size.X / 2f) + 0.3f, 0.2f, 0f), new Vector3(0.6f, 0.8f, size.Y), wall);
-        return floor;
     }
 
     /// <summary>The walking character in green and a yellow cap, tagged "Player", with a collider that meets the hall's triggers; it faces the camera at the start.</summary>
