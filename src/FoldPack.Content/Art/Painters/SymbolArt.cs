@@ -108,11 +108,11 @@ internal static partial class SymbolArt
     private static ArtImage Pointer()
     {
         var canvas = new Canvas(128, 128);
-        var arrow = Shape.Polygon(22f, 62f, 106f, 62f, 64f, 118f).Grow(3f).Union(Shape.RoundedRect(44f, 10f, 84f, 70f, 8f));
+        var arrow = Shape.Polygon(24f, 58f, 104f, 58f, 64f, 108f).Grow(3f).Union(Shape.RoundedRect(45f, 14f, 83f, 66f, 8f));
         canvas.Shadow(arrow.Grow(4f), new Vector2(0f, 3f), 2.5f, ArtPalette.Shadow);
         canvas.Fill(arrow.Grow(4f), ArtPalette.GoldOutline, softness: 0.4f);
-        canvas.Fill(arrow, LinearGradient.Vertical(10f, 118f, ArtPalette.Hex("#FFE36B"), ArtPalette.Hex("#FFAE1F")));
-        canvas.Fill(Shape.RoundedRect(52f, 18f, 62f, 58f, 4f), ArtPalette.White.WithAlpha(0.5f));
+        canvas.Fill(arrow, LinearGradient.Vertical(14f, 108f, ArtPalette.Hex("#FFE36B"), ArtPalette.Hex("#FFAE1F")));
+        canvas.Fill(Shape.RoundedRect(52f, 22f, 61f, 56f, 4f), ArtPalette.White.WithAlpha(0.5f));
         return ArtImage.From(ArtNames.Pointer, ArtKind.Symbol, canvas);
     }
 
