@@ -14,6 +14,9 @@ public static partial class HallScene
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
+    // Where the guide's pointer has its tip in its picture, from the lower-left corner.
+    private static readonly Vector2 PointerTip = new(0.5f, 0.12f);
+
     /// <summary>
     /// The root canvas: the hall's title and a board of what has been done along the top, the
     /// guide's pointer, and at the foot a line of help and the bouncing button that packs at once.
@@ -43,6 +46,8 @@ public static partial class HallScene
         hud.servedText = SceneKit.Label(board, "Served", "0", 56f, SceneKit.Centre, new Vector2(310f, 0f), new Vector2(160f, 100f));
 
         var pointer = SceneKit.Picture(canvasObject, "GuidePointer", ArtNames.Pointer, Palette.Paper, SceneKit.Centre, Vector2.Zero, new Vector2(120f));
+        // Turned about its tip, which the arrow places on the screen's edge: the rest of it stays on screen.
+        pointer.GetComponent<UIRect>()!.Pivot = PointerTip;
         var arrow = pointer.SceneObject.AddComponent<UIArrow>();
 
         SceneKit.Headline(canvasObject, "Help", "Tap the floor to walk", 50f, Palette.Ink, Bottom, new Vector2(0f, 250f), new Vector2(900f, 80f));
