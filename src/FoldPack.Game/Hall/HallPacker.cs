@@ -16,11 +16,12 @@ namespace FoldPack.Game.Hall;
 /// </summary>
 public sealed class HallPacker : SceneEventListener
 {
-    private readonly List<PackBox> handed = [];
+    private readonly List<(PackBox Box, Customer Customer)> handed = [];
     private readonly List<PackBox> handing = [];
     private readonly Action served;
     private Customer? packingFor;
     private bool slotReady;
+    private bool lidDropping;
 
     public HallPacker() => served = () => CustomersServed++;
 
@@ -57,7 +58,10 @@ public sealed class HallPacker : SceneEventListener
         }
         if (!box.isPackCompleted)
         {
-            box.CoverLid();
+            // Once on its way the lid is let land: a beat or a press meanwhile waits for it.
+            if (!lidDropping)
+                box.CoverLid();
+            lidDropping = true;
             return;
         }
         Hand(box);
@@ -71,6 +75,7 @@ public sealed class HallPacker : SceneEventListener
             if (queue.CurrentCustomer is { CustomerState: CustomerState.Waiting } customer)
             {
                 packingFor = customer;
+                lidDropping = false;
                 table.CreatePackBox(customer.ClothesData);
                 return;
             }
@@ -79,7 +84,7 @@ public sealed class HallPacker : SceneEventListener
 
     private void Hand(PackBox box)
     {
-        // A box only closes while its lid is dropping: once closed it waits for its customer.
+        // The closed box waits on the table until its customer stands waiting for it.
         if (packingFor is not { CustomerState: CustomerState.Waiting } customer)
             return;
         box.LeaveSlot();
@@ -87,17 +92,18 @@ public sealed class HallPacker : SceneEventListener
         handing.Add(box);
         customer.leaveCallback.Add(served);
         customer.GetPackBox(handing);
-        handed.Add(box);
+        handed.Add((box, customer));
         packingFor = null;
     }
 
-    /// <summary>Boxes carried off by a customer who has gone go back to their pool.</summary>
+    /// <summary>Boxes carried off by a customer who has gone (or, taken from the pool again, has come back for another wish) go back to their pool.</summary>
     private void ReturnBoxes()
     {
         for (var i = handed.Count - 1; i >= 0; i--)
         {
-            var box = handed[i];
-            if (box.Transform.Parent is { } parent && parent.SceneObject.ActiveInHierarchy)
+            var (box, customer) = handed[i];
+            var carrying = customer.SceneObject.ActiveInHierarchy && customer.CustomerState is CustomerState.GetClothesing or CustomerState.Leave;
+            if (carrying)
                 continue;
             box.SceneObject.SetActive(false);
             box.Transform.SetParent(null);
