@@ -5,6 +5,7 @@ using FoldPack.Engine.Host;
 using FoldPack.Engine.Raylib;
 using FoldPack.Engine.Storage;
 using FoldPack.Engine.Worlds;
+using FoldPack.Game.Core;
 using Tallowmere;
 
 namespace FoldPack.Desktop;

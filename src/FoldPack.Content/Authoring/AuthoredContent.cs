@@ -16,8 +16,8 @@ public static class AuthoredContent
     // Drawing and synthesising take a few seconds and give the same bytes every time: once a process.
     private static readonly Lazy<IReadOnlyList<AuthoredAsset>> ArtAndSounds = new(() =>
     [
-        .. ArtCatalogue.All().Select(i => new AuthoredAsset(ContentLayout.ArtArchive, i.Name, ContentLayout.PngKind, i.ToPng())),
-        .. SoundCatalogue.All().Select(s => new AuthoredAsset(ContentLayout.SoundArchive, s.Name, ContentLayout.WavKind, s.Wav)),
+        .. ArtCatalogue.All().Select(i => new AuthoredAsset(ContentLayout.ArtArchive, i.Name, ArchiveFormat.PngKind, i.ToPng())),
+        .. SoundCatalogue.All().Select(s => new AuthoredAsset(ContentLayout.SoundArchive, s.Name, ArchiveFormat.WavKind, s.Wav)),
     ]);
 
     /// <summary>The assets for a game of the sources' authored levels; the garments of the levels' templates are dressed here.</summary>
@@ -34,22 +34,22 @@ public static class AuthoredContent
         var (hall, hallAssets) = HallScene.Author(pools);
         return
         [
-            new AuthoredAsset(CoinArchive, flyCoin.Name, ContentLayout.TemplateKind, TemplateJson.Write(flyCoin)),
-            new AuthoredAsset(CoinArchive, money.Name, ContentLayout.TemplateKind, TemplateJson.Write(money)),
-            new AuthoredAsset(PoolArchive, slot.Name, ContentLayout.TemplateKind, TemplateJson.Write(slot)),
+            new AuthoredAsset(CoinArchive, flyCoin.Name, ArchiveFormat.TemplateKind, TemplateJson.Write(flyCoin)),
+            new AuthoredAsset(CoinArchive, money.Name, ArchiveFormat.TemplateKind, TemplateJson.Write(money)),
+            new AuthoredAsset(PoolArchive, slot.Name, ArchiveFormat.TemplateKind, TemplateJson.Write(slot)),
             .. slotAssets,
-            new AuthoredAsset(PoolArchive, box.Name, ContentLayout.TemplateKind, TemplateJson.Write(box)),
+            new AuthoredAsset(PoolArchive, box.Name, ArchiveFormat.TemplateKind, TemplateJson.Write(box)),
             .. boxAssets,
-            new AuthoredAsset(PoolArchive, worker.Name, ContentLayout.TemplateKind, TemplateJson.Write(worker)),
+            new AuthoredAsset(PoolArchive, worker.Name, ArchiveFormat.TemplateKind, TemplateJson.Write(worker)),
             .. workerAssets,
-            new AuthoredAsset(PoolArchive, customer.Name, ContentLayout.TemplateKind, TemplateJson.Write(customer)),
+            new AuthoredAsset(PoolArchive, customer.Name, ArchiveFormat.TemplateKind, TemplateJson.Write(customer)),
             .. customerAssets,
-            new AuthoredAsset(NameCode.ABP_MainScene, scene.Name, ContentLayout.TemplateKind, TemplateJson.Write(scene)),
-            new AuthoredAsset(NameCode.ABP_MainScene, MainScene.GreyOutMaterial, ContentLayout.MaterialKind, MaterialJson.Write(MainScene.GreyOut())),
-            new AuthoredAsset(NameCode.ABP_HallScene, hall.Name, ContentLayout.TemplateKind, TemplateJson.Write(hall)),
+            new AuthoredAsset(NameCode.ABP_MainScene, scene.Name, ArchiveFormat.TemplateKind, TemplateJson.Write(scene)),
+            new AuthoredAsset(NameCode.ABP_MainScene, MainScene.GreyOutMaterial, ArchiveFormat.MaterialKind, MaterialJson.Write(MainScene.GreyOut())),
+            new AuthoredAsset(NameCode.ABP_MainScene, MainScene.ArrowMeshName, ArchiveFormat.MeshKind, MeshJson.Write(MainScene.ArrowMesh())),
+            new AuthoredAsset(NameCode.ABP_MainScene, MainScene.ArrowMaterialName, ArchiveFormat.MaterialKind, MaterialJson.Write(MainScene.ArrowMaterial())),
+            new AuthoredAsset(NameCode.ABP_HallScene, hall.Name, ArchiveFormat.TemplateKind, TemplateJson.Write(hall)),
             .. hallAssets,
-            new AuthoredAsset(NameCode.ABP_MainScene, MainScene.ArrowMeshName, ContentLayout.MeshKind, MeshJson.Write(MainScene.ArrowMesh())),
-            new AuthoredAsset(NameCode.ABP_MainScene, MainScene.ArrowMaterialName, ContentLayout.MaterialKind, MaterialJson.Write(MainScene.ArrowMaterial())),
             .. ArtAndSounds.Value,
             .. GarmentContent.Author(input),
         ];

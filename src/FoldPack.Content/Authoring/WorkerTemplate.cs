@@ -111,8 +111,8 @@ public static class WorkerTemplate
         template.Root.Active = true;
         return (template,
         [
-            .. withMeshes ? meshes.All.Select(m => new AuthoredAsset(AuthoredContent.PoolArchive, m.Name, ContentLayout.MeshKind, MeshJson.Write(m))) : [],
-            .. new[] { overalls, shirt, skin, dark, cap }.Select(m => new AuthoredAsset(AuthoredContent.PoolArchive, m.Name, ContentLayout.MaterialKind, MaterialJson.Write(m))),
+            .. withMeshes ? meshes.All.Select(m => new AuthoredAsset(AuthoredContent.PoolArchive, m.Name, ArchiveFormat.MeshKind, MeshJson.Write(m))) : [],
+            .. new[] { overalls, shirt, skin, dark, cap }.Select(m => new AuthoredAsset(AuthoredContent.PoolArchive, m.Name, ArchiveFormat.MaterialKind, MaterialJson.Write(m))),
         ]);
     }
 

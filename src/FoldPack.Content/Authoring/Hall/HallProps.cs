@@ -19,8 +19,8 @@ internal sealed class HallProps
 
     public IEnumerable<AuthoredAsset> Assets(string archive) =>
     [
-        .. meshes.Values.Select(m => new AuthoredAsset(archive, m.Name, ContentLayout.MeshKind, MeshJson.Write(m))),
-        .. materials.Values.Select(m => new AuthoredAsset(archive, m.Name, ContentLayout.MaterialKind, MaterialJson.Write(m))),
+        .. meshes.Values.Select(m => new AuthoredAsset(archive, m.Name, ArchiveFormat.MeshKind, MeshJson.Write(m))),
+        .. materials.Values.Select(m => new AuthoredAsset(archive, m.Name, ArchiveFormat.MaterialKind, MaterialJson.Write(m))),
     ];
 
     public Material Colour(string name, string hex)
