@@ -27,9 +27,6 @@ public sealed class HallGuide : Component
     /// <summary>The current step's caption; none past the authored ones.</summary>
     public string? StepCaption { get; private set; }
 
-    /// <summary>The open item the current step leads with, or none.</summary>
-    public ProcessItem? Lead => aimedAt;
-
     protected override void OnCreated() => pointer = arrow?.GetComponent<UIImage>();
 
     protected override void OnUpdate()

@@ -36,9 +36,6 @@ public sealed class HallWalker : Component
     /// <summary>Whether it is on its way somewhere.</summary>
     public bool IsWalking { get; private set; }
 
-    /// <summary>Where it walks to, or stands at.</summary>
-    public Vector3 Destination => destination;
-
     /// <summary>Walks to <paramref name="point"/> on the floor (its height is the character's own).</summary>
     public void WalkTo(Vector3 point)
     {

@@ -24,15 +24,13 @@ namespace FoldPack.Content.Authoring.Hall;
 /// </summary>
 public static partial class HallScene
 {
-    public const string RootName = NameCode.ABR_HallScene;
-
     /// <summary>The floor spans x −4.4 to 4.4 and z −16 to 13: the character starts near the front, the customers queue at the back.</summary>
-    public static readonly Vector2 FloorMin = new(-4.4f, -16f);
+    private static readonly Vector2 FloorMin = new(-4.4f, -16f);
 
-    public static readonly Vector2 FloorMax = new(4.4f, 13f);
+    private static readonly Vector2 FloorMax = new(4.4f, 13f);
 
     /// <summary>Where the character stands at the start.</summary>
-    public static readonly Vector3 PlayerStart = new(0f, 0f, -12f);
+    private static readonly Vector3 PlayerStart = new(0f, 0f, -12f);
 
     private const float ViewHalfHeight = 8.5f;
 
@@ -46,7 +44,7 @@ public static partial class HallScene
     {
         var props = new HallProps();
         var world = new World();
-        var root = world.CreateObject(RootName);
+        var root = world.CreateObject(NameCode.ABR_HallScene);
         root.SetActive(false);
 
         SceneKit.Node(root, nameof(GlobalModelMgr)).AddComponent<GlobalModelMgr>();
