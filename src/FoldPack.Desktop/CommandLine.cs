@@ -31,6 +31,7 @@ public static partial class CommandLine
     private static readonly Option<int?> Level = OptionValues.Whole("--level", "with --dev, start at level N", "N", 1, GlobalModel.HighestLevelNum);
     private static readonly Option<float?> Coins = OptionValues.Number("--coins", "with --dev, set the coin balance to N once play begins", "N", positive: false, CoinModel.HighestCoin);
     private static readonly Option<bool> Monkey = new("--monkey") { Description = "with --dev, random taps, presses and drags, seeded by --seed" };
+    private static readonly Option<string?> Scene = OptionValues.OneOf("--scene", "with --dev, a scene instead of the game: 'hall', the packing hall, where a character walks where clicked through the hall's steps, its unlocks and its customers", "NAME", [DevScenes.Hall]);
     private static readonly Option<string?> StoreLog = OptionValues.Path("--store-log", "with --dev, a JSON line in FILE for every store write begun and done", "FILE");
     private static readonly Option<string?> AutoPlay = new("--autoplay")
     {
@@ -42,7 +43,7 @@ public static partial class CommandLine
     private static readonly Option<string?> ContentDir = OptionValues.Path("--content-dir", "where the game's archives lie (default: Content next to the program)", "DIR");
     private static readonly Option<bool> Sample = new("--sample-scene") { Description = "the window alone, on a scene made in code" };
 
-    private static readonly Option[] DevOnly = [ShowPanel, Level, Coins, Monkey, StoreLog];
+    private static readonly Option[] DevOnly = [ShowPanel, Level, Coins, Monkey, Scene, StoreLog];
 
     // Made on first use: the window's options are fields of another file, set up in no fixed order with these.
     private static readonly Lazy<RootCommand> Made = new(Define);
@@ -76,6 +77,7 @@ public static partial class CommandLine
             PlayLevels = result.GetValue(PlayLevels),
             Level = result.GetValue(Level),
             Monkey = result.GetValue(Monkey),
+            Scene = result.GetValue(Scene),
             StoreLog = result.GetValue(StoreLog),
             Coins = result.GetValue(Coins),
             ReportPath = result.GetValue(Report),
@@ -89,7 +91,7 @@ public static partial class CommandLine
     {
         AutoPlay.AcceptOnlyFromAmong([.. AutoPlayWords.Keys]);
         var root = new RootCommand("Fold & Pack: fold the garments on the table and pack them, three of a kind and colour to clear.");
-        foreach (var option in (Option[])[Headless, DataDir, Frames, Report, Seed, Dev, ShowPanel, Coins, AutoPlay, PlayLevels, Level, Monkey, StoreLog, ContentDir, Sample])
+        foreach (var option in (Option[])[Headless, DataDir, Frames, Report, Seed, Dev, ShowPanel, Coins, AutoPlay, PlayLevels, Level, Monkey, Scene, StoreLog, ContentDir, Sample])
             root.Options.Add(option);
         AddWindowOptions(root);
         foreach (var option in root.Options)

@@ -44,6 +44,9 @@ public sealed record GameOptions
     /// <summary>Start at this level: the stored level number is set before the game loads (development only).</summary>
     public int? Level { get; init; }
 
+    /// <summary>A development scene to run instead of the game (development only): <see cref="DevScenes.Hall"/>.</summary>
+    public string? Scene { get; init; }
+
     /// <summary>Where to write the JSON report of the run on exit.</summary>
     public string? ReportPath { get; init; }
 

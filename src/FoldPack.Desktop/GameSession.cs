@@ -111,12 +111,15 @@ public sealed class GameSession : IDisposable
         header = RunHeader(backend, seed);
         this.phases.Mark("backend open");
 
-        SceneLoaded = MainSceneLoader.Load(World) is not null;
+        Hall = options.Scene == DevScenes.Hall;
+        SceneLoaded = (Hall ? MainSceneLoader.Load(World, NameCode.ABP_HallScene, NameCode.ABR_HallScene) : MainSceneLoader.Load(World)) is not null;
         this.phases.Mark("main scene live");
         // Fixed steps run as fast as the machine goes: a run comes out the same only if each answer lands in the frame that asked.
-        if (SceneLoaded && FuncManager.Instance is not null)
+        if (SceneLoaded && !Hall && FuncManager.Instance is not null)
             FuncManager.GetManager<LevelAdvisor>().AnswerInFrame = options.Headless;
-        if (SceneLoaded && options.AutoPlay)
+        if (SceneLoaded && Hall && options.AutoPlay)
+            World.CreateObject(nameof(HallAutoPlayer)).AddComponent<HallAutoPlayer>();
+        else if (SceneLoaded && options.AutoPlay)
         {
             var player = World.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
             player.Mode = options.AutoPlayMode;
@@ -124,7 +127,7 @@ public sealed class GameSession : IDisposable
         }
         if (SceneLoaded && options.Monkey)
             World.CreateObject(nameof(MonkeyPlayer)).AddComponent<MonkeyPlayer>().Seed = options.Seed ?? World.Random.Range(0, int.MaxValue);
-        if (SceneLoaded && FuncManager.Instance is not null)
+        if (SceneLoaded && !Hall && FuncManager.Instance is not null)
         {
             var levels = FuncManager.GetManager<LevelManager>();
             loadTimes.Watch(levels);
@@ -146,6 +149,9 @@ public sealed class GameSession : IDisposable
     public string LogFolder { get; }
 
     public bool SceneLoaded { get; }
+
+    /// <summary>The run shows the packing hall instead of the game.</summary>
+    public bool Hall { get; }
 
     /// <summary>The run's level loads, timed as they finish.</summary>
     public LevelLoadTimes LevelLoads => loadTimes;
@@ -183,7 +189,8 @@ public sealed class GameSession : IDisposable
                 windowed ? FrameTimes.Of(stats.Frame) : null,
                 windowed ? FrameTimes.Of(intervals.Summary) : null,
                 allocations.MeanBytesPerFrame),
-            [.. plays.Ended]);
+            [.. plays.Ended],
+            Hall ? HallReport.Of(World) : null);
     }
 
     public void Dispose() => Close();
@@ -274,8 +281,11 @@ public sealed class GameSession : IDisposable
             return true;
         allocations.AfterFrame();
         intervals.Tick();
-        plays.AfterFrame(World, loop.Frames);
-        CollectBeforeNextLoad();
+        if (!Hall)
+        {
+            plays.AfterFrame(World, loop.Frames);
+            CollectBeforeNextLoad();
+        }
         var playing = GameManager.gameState == GameState.Playing;
         phases.Mark("first frame");
         if (startupMs is null && playing)

@@ -9,10 +9,10 @@ public partial class CommandLineTests
     [Fact]
     public void Every_option_is_read_with_its_value_apart_or_joined()
     {
-        var options = CommandLine.Parse(["--headless", "--data-dir", "d", "--frames=120", "--seed", "-4", "--dev", "--report", "r.json", "--content-dir=c", "--show-panel", "SettingPanel", "--autoplay", "random", "--play-levels", "30", "--level", "4", "--coins", "250", "--monkey", "--store-log", "w.jsonl"], out var error);
+        var options = CommandLine.Parse(["--headless", "--data-dir", "d", "--frames=120", "--seed", "-4", "--dev", "--report", "r.json", "--content-dir=c", "--show-panel", "SettingPanel", "--autoplay", "random", "--play-levels", "30", "--level", "4", "--coins", "250", "--monkey", "--store-log", "w.jsonl", "--scene=hall"], out var error);
 
         Assert.Null(error);
-        Assert.Equal(new GameOptions { Headless = true, DataDir = "d", Frames = 120, Seed = -4, Dev = true, ReportPath = "r.json", ContentDir = "c", ShowPanel = "SettingPanel", AutoPlay = true, AutoPlayMode = AutoPlayMode.Random, PlayLevels = 30, Level = 4, Coins = 250f, Monkey = true, StoreLog = "w.jsonl", Window = new WindowOptions { Frames = 120 } }, options);
+        Assert.Equal(new GameOptions { Headless = true, DataDir = "d", Frames = 120, Seed = -4, Dev = true, ReportPath = "r.json", ContentDir = "c", ShowPanel = "SettingPanel", AutoPlay = true, AutoPlayMode = AutoPlayMode.Random, PlayLevels = 30, Level = 4, Coins = 250f, Monkey = true, StoreLog = "w.jsonl", Scene = "hall", Window = new WindowOptions { Frames = 120 } }, options);
     }
 
     [Fact]
@@ -48,6 +48,8 @@ public partial class CommandLineTests
     [InlineData("--store-log needs --dev", "--store-log", "w.jsonl")]
     [InlineData("--level needs --dev", "--level", "3")]
     [InlineData("--coins needs --dev", "--coins", "100")]
+    [InlineData("--scene needs --dev", "--scene", "hall")]
+    [InlineData("--scene needs one of hall, not 'shop'", "--dev", "--scene", "shop")]
     [InlineData("--coins needs a number of 0 or more, not '-5'", "--dev", "--coins", "-5")]
     [InlineData("--coins needs a number of 0 or more, not 'lots'", "--dev", "--coins", "lots")]
     [InlineData("--level needs a whole number above 0, not '0'", "--dev", "--level", "0")]

@@ -26,6 +26,8 @@ public static class ArtNames
     public const string Close = "Ui_Close";
     public const string AddSlot = "Ui_AddSlot";
     public const string EmptySlot = "Ui_EmptySlot";
+    public const string Upgrade = "Ui_Upgrade";
+    public const string Pointer = "Ui_Pointer";
 
     public const string SoftParticle = "Fx_SoftParticle";
     public const string Sparkle = "Fx_Sparkle";
