@@ -16,7 +16,8 @@ public sealed record RunReport(
     int Errors,
     IReadOnlyList<string> ErrorLines,
     RunTimings Timings,
-    IReadOnlyList<LevelPlay> Levels)
+    IReadOnlyList<LevelPlay> Levels,
+    HallReport? Hall = null)
 {
     private static readonly JsonSerializerOptions Json = new()
     {

@@ -27,6 +27,8 @@ public sealed class FailSafeFile<T> : IDisposable
     /// <param name="path">The file, for the one line on standard error.</param>
     /// <param name="open">Opens the file for writing; may throw as a disk does.</param>
     /// <param name="complaints">Where a failure is said, once: standard error.</param>
+    /// <param name="time">The clock the retries wait on; the system's when none.</param>
+    /// <param name="retryDelay">How long a failed file rests before it is tried again.</param>
     public FailSafeFile(string path, Func<T> open, TextWriter complaints, TimeProvider? time = null, TimeSpan? retryDelay = null)
     {
         this.path = path;

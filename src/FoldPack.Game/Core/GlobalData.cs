@@ -33,18 +33,6 @@ public sealed class GlobalData
 
     public List<ClothesTypeToIcon> ClothesIcons => clothesTypeToIcons;
 
-    /// <summary>The colour <paramref name="type"/> is shown in, or none when the table lacks it.</summary>
-    public Color? ColorOf(ColorType type)
-    {
-        // A plain loop: boxes ask as each is handed out.
-        foreach (var entry in colorTypeToColors)
-        {
-            if (entry.ColorType == type)
-                return entry.Color;
-        }
-        return null;
-    }
-
     public List<BtnToNeedMoney> BtnsNeedMoney => btnsNeedMoney;
 
     /// <summary>A garment part's cover rays are three times this long.</summary>
@@ -69,5 +57,17 @@ public sealed class GlobalData
     {
         get => packBoxOffest;
         init => packBoxOffest = value;
+    }
+
+    /// <summary>The colour a colour kind is shown in: the first entry of the kind, or none.</summary>
+    public Color? ColorOf(ColorType colorType)
+    {
+        // A plain loop over the table: this runs as every box is handed out.
+        foreach (var entry in colorTypeToColors)
+        {
+            if (entry.ColorType == colorType)
+                return entry.Color;
+        }
+        return null;
     }
 }

@@ -105,11 +105,11 @@ public sealed class LevelManager : BaseFuncManager
         {
             if (currentLevel is not null)
             {
-                AssetBundleLoader.Instance!.AssetBundleUnLoad(LevelArchive(model.LastLevelNum.Value), true);
+                AssetBundleLoader.Instance!.AssetBundleUnLoad(ContentLayout.LevelArchive(model.LastLevelNum.Value), true);
                 TakeDown();
             }
             beforeCallback?.Invoke();
-            template = AssetBundleLoader.Instance!.LoadAssetBundle<Template>(LevelArchive(level), NameCode.ABR_Level + level.ToString(CultureInfo.InvariantCulture));
+            template = AssetBundleLoader.Instance!.LoadAssetBundle<Template>(ContentLayout.LevelArchive(level), ContentLayout.LevelAsset(level));
         }
         else
         {
@@ -133,7 +133,6 @@ public sealed class LevelManager : BaseFuncManager
             World.Log.Info(ExtendTools.AddColorTag(LevelLoaded, "green"));
     }
 
-    private static string LevelArchive(int level) => NameCode.ABP_LevelPre + level.ToString(CultureInfo.InvariantCulture) + NameCode.ABP_LevelSuf;
 
     /// <summary>The current level number, brought into 1 to <see cref="maxLevelCount"/> (and stored so) when it lies outside.</summary>
     private int ClampedLevel(IGlobalModel model)

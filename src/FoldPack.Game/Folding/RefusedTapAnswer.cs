@@ -1,5 +1,6 @@
 using System.Numerics;
 using FoldPack.Engine.Input;
+using FoldPack.Engine.Rendering;
 using FoldPack.Engine.Scene;
 using FoldPack.Engine.Tweens;
 using FoldPack.Game.Audio;
@@ -53,7 +54,8 @@ public sealed class RefusedTapAnswer : Component
         if (touch.Phase != TouchPhase.Began || World.UI.IsPointerOverUI(touch.FingerId))
             return;
         // A garment mid-fold or on its way to the row is moving already: only a resting one shakes.
-        if (TableTaps.PartAt(World, input.PointerPosition)?.Clothes is not { IsFoldIng: false } garment)
+        if (Camera.Main(World) is not { } camera || !PlayerController.CastTap(World, camera.ScreenPointToRay(input.PointerPosition), out var hit)
+            || hit.SceneObject.GetComponent<ClothesPartBase>()?.Clothes is not { IsFoldIng: false } garment)
             return;
         Shake(garment.Transform);
         FlashFoldableHints();
@@ -96,7 +98,7 @@ public sealed class RefusedTapAnswer : Component
         var roots = garment.RootParts;
         for (var i = 0; i < roots.Count; i++)
         {
-            if (TableTaps.MayFold(roots[i]))
+            if (roots[i].MayFold)
                 return true;
         }
         return false;

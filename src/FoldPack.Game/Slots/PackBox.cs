@@ -252,7 +252,7 @@ public sealed partial class PackBox : Component, IPoolReturn, IPoolPrepare
     private bool SetBoxColor()
     {
         var data = GlobalModelMgr.Instance?.GlobalModel?.GlobalData;
-        if (BoxColor(data) is not { } color)
+        if (data?.ColorOf(ClothesData.ColorType) is not { } color)
         {
             World.Log.Error(NoColor + ClothesData.ColorType);
             return false;
@@ -270,8 +270,6 @@ public sealed partial class PackBox : Component, IPoolReturn, IPoolPrepare
             iconImg.Sprite = icon.Icon;
         return true;
     }
-
-    private Color? BoxColor(GlobalData? data) => data?.ColorOf(ClothesData.ColorType);
 
     // A plain loop over the table: this runs as every box is handed out.
     private ClothesTypeToIcon? IconFor(GlobalData data)
