@@ -4,7 +4,8 @@ using FoldPack.Game.Folding;
 namespace FoldPack.Content.Authoring.Garments;
 
 /// <summary>
-/// The eight garment kinds. Sizes are in table units (a garment is one to three units across);
+/// The eight garment kinds. Sizes are written in table units and cut <see cref="Size"/> times
+/// larger (a garment is one and a half to four units across);
 /// +z is away from the player, the top of the screen. Where a step offers two alternatives (which
 /// side folds first), each cancels the next step's instruction that would repeat it.
 /// </summary>
@@ -15,6 +16,7 @@ internal static partial class GarmentDesigns
 
     public static GarmentDesign Of(ClothesType kind) => All.First(d => d.Kind == kind);
 
+    /// <summary>How much larger than written every piece and hint line is cut: garments this size fill a portrait screen beside a row of up to seven slots.</summary>
     private const float Size = 1.4f;
 
     private static PieceDesign Piece(string name, params float[] xz)
