@@ -36,7 +36,7 @@ public static partial class MainScene
 
         SceneKit.Node(root, nameof(GlobalModelMgr)).AddComponent<GlobalModelMgr>();
         var cameras = Cameras(root);
-        Sun(root);
+        SceneRig.Sun(root);
         UIRoot(root, cameras.UICamera, flyCoin);
         Managers(root, cameras, pools, levelCount);
         SceneKit.Node(root, nameof(PlayerController)).AddComponent<PlayerController>();
@@ -62,16 +62,6 @@ public static partial class MainScene
     /// <summary>A top-down camera whose framing follows at once (levels change behind the cover).</summary>
     private static VirtualCamera VirtualCamera(SceneObject root, string name, int priority) =>
         SceneRig.VirtualCamera(root, name, priority, DefaultFraming, cameraDistance: 20f);
-
-    /// <summary>Sunlight from behind the player's left shoulder: a garment higher in the pile casts a soft shadow on the ones below.</summary>
-    private static void Sun(SceneObject root)
-    {
-        var sun = SceneKit.Node(root, "Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(55f, -30f, 0f);
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Intensity = 0.7f;
-        light.AmbientColor = new Color(0.42f, 0.40f, 0.44f);
-    }
 
     private sealed record SceneCameras(Camera UICamera, VirtualCamera Main, VirtualCamera Assistant);
 }

@@ -56,6 +56,16 @@ internal static class SceneRig
         return camera;
     }
 
+    /// <summary>Sunlight from behind the player's left shoulder: what stands higher casts a soft shadow on what lies below.</summary>
+    public static void Sun(SceneObject root)
+    {
+        var sun = SceneKit.Node(root, "Sun");
+        sun.Transform.LocalEulerAngles = new Vector3(55f, -30f, 0f);
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Intensity = 0.7f;
+        light.AmbientColor = new Color(0.42f, 0.40f, 0.44f);
+    }
+
     /// <summary>The root canvas "UIRoot" on the UI layer, drawn by <paramref name="uiCamera"/> and scaled from the portrait reference size.</summary>
     public static SceneObject UIRoot(SceneObject root, Camera uiCamera)
     {

@@ -49,7 +49,7 @@ public static partial class HallScene
 
         SceneKit.Node(root, nameof(GlobalModelMgr)).AddComponent<GlobalModelMgr>();
         var cameras = Cameras(root);
-        Sun(root);
+        SceneRig.Sun(root);
         var screen = UIRoot(root, cameras.UICamera);
         var registry = Managers(root, cameras, pools);
         Floor(root, props);
@@ -119,15 +119,6 @@ public static partial class HallScene
 
     private static VirtualCamera VirtualCamera(SceneObject root, string name, int priority, float halfHeight) =>
         SceneRig.VirtualCamera(root, name, priority, halfHeight, cameraDistance: 30f);
-
-    private static void Sun(SceneObject root)
-    {
-        var sun = SceneKit.Node(root, "Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(55f, -30f, 0f);
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Intensity = 0.7f;
-        light.AmbientColor = new Color(0.42f, 0.40f, 0.44f);
-    }
 
     private static SceneObject Managers(SceneObject root, HallCameras cameras, PoolTemplates templates)
     {
