@@ -36,7 +36,8 @@ public class MonkeyTests(ITestOutputHelper output)
                 lock (failures)
                     failures.Add(failure.Message);
             }
-        }, maxStackSize: 16 * 1024 * 1024) { Name = "monkey " + run.Seed }).ToArray();
+        }, maxStackSize: 16 * 1024 * 1024)
+        { Name = "monkey " + run.Seed }).ToArray();
         foreach (var thread in threads)
             thread.Start();
         foreach (var thread in threads)

@@ -44,7 +44,8 @@ public class PlayCrashTests(ITestOutputHelper output)
                     return;
                 }
             }
-        }) { Name = "crash game " + i }).ToArray();
+        })
+        { Name = "crash game " + i }).ToArray();
         foreach (var thread in threads)
             thread.Start();
         foreach (var thread in threads)

@@ -35,7 +35,8 @@ public static class Program
         {
             Console.In.ReadToEnd();
             Environment.Exit(0);
-        }) { IsBackground = true }.Start();
+        })
+        { IsBackground = true }.Start();
 
         while (true)
         {

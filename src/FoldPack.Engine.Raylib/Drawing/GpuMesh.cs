@@ -1,8 +1,8 @@
 using System.Numerics;
 using FoldPack.Engine.Diagnostics;
 using EngineMesh = FoldPack.Engine.Rendering.Mesh;
-using RlMesh = Raylib_cs.Mesh;
 using Rl = Raylib_cs.Raylib;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace FoldPack.Engine.Raylib.Drawing;
 

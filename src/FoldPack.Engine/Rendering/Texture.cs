@@ -1,5 +1,5 @@
-using FoldPack.Engine.Content;
 using System.Buffers.Binary;
+using FoldPack.Engine.Content;
 
 namespace FoldPack.Engine.Rendering;
 

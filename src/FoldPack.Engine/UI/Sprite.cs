@@ -1,5 +1,5 @@
-using FoldPack.Engine.Content;
 using System.Numerics;
+using FoldPack.Engine.Content;
 
 namespace FoldPack.Engine.UI;
 

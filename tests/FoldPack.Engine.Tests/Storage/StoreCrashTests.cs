@@ -38,7 +38,8 @@ public class StoreCrashTests(ITestOutputHelper output)
             tallies[i] = RunChild(probe, folder, new Random(seed + i), () => Volatile.Read(ref failed) == 0 && Interlocked.Decrement(ref killsLeft) >= 0);
             if (tallies[i].Failure is not null)
                 Volatile.Write(ref failed, 1);
-        }) { Name = "crash worker " + i }).ToArray();
+        })
+        { Name = "crash worker " + i }).ToArray();
         foreach (var worker in workers)
             worker.Start();
         foreach (var worker in workers)

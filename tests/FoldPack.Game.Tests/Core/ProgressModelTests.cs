@@ -5,9 +5,9 @@ using FoldPack.Game.Core;
 using FoldPack.Game.Economy;
 using FoldPack.Game.Folding;
 using FoldPack.Game.Slots;
-using FoldPack.Game.Util;
 using FoldPack.Game.Tests.Tallowmere;
 using FoldPack.Game.UI;
+using FoldPack.Game.Util;
 using Tallowmere;
 
 namespace FoldPack.Game.Tests.Core;

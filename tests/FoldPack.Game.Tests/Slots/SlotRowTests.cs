@@ -214,7 +214,8 @@ public class SlotRowTests(GameContent content)
             {
                 row.AddOrRemoveWaitingClothes(true, stray);
                 row.AddOrRemoveWaitingClothes(true, stray);
-            },
+            }
+            ,
             "garment not waiting taken off" => () => row.AddOrRemoveWaitingClothes(false, stray),
             "unknown box eliminated" => () => row.RemovePackBoxes([LPoolManager.Release(NameCode.PoolPackBox)!.GetComponent<PackBox>()!]),
             _ => () => row.RemovePackBoxBehavior([first, second]),

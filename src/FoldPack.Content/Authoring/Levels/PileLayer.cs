@@ -17,14 +17,26 @@ public sealed record PileLayer(string Rows, float CellWidth, float CellDepth, fl
 {
     private static readonly Dictionary<string, ClothesType> Kinds = new(StringComparer.Ordinal)
     {
-        ["K"] = ClothesType.Kilt, ["S1"] = ClothesType.Socks_1, ["S2"] = ClothesType.Socks_2, ["Tr"] = ClothesType.Trousers,
-        ["T"] = ClothesType.T_Shirt, ["N"] = ClothesType.NeckerChief, ["Sh"] = ClothesType.Shorts, ["D"] = ClothesType.Dress,
+        ["K"] = ClothesType.Kilt,
+        ["S1"] = ClothesType.Socks_1,
+        ["S2"] = ClothesType.Socks_2,
+        ["Tr"] = ClothesType.Trousers,
+        ["T"] = ClothesType.T_Shirt,
+        ["N"] = ClothesType.NeckerChief,
+        ["Sh"] = ClothesType.Shorts,
+        ["D"] = ClothesType.Dress,
     };
 
     private static readonly Dictionary<char, ColorType> Colours = new()
     {
-        ['r'] = ColorType.Red, ['g'] = ColorType.Green, ['b'] = ColorType.Blue, ['y'] = ColorType.Yellow,
-        ['p'] = ColorType.Purple, ['k'] = ColorType.Pink, ['d'] = ColorType.DeepPick, ['a'] = ColorType.Gray,
+        ['r'] = ColorType.Red,
+        ['g'] = ColorType.Green,
+        ['b'] = ColorType.Blue,
+        ['y'] = ColorType.Yellow,
+        ['p'] = ColorType.Purple,
+        ['k'] = ColorType.Pink,
+        ['d'] = ColorType.DeepPick,
+        ['a'] = ColorType.Gray,
     };
 
     /// <summary>The garments of this layer, far row first, left to right.</summary>
