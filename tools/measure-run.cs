@@ -15,6 +15,7 @@
 // its last rounds. Without a display it starts its own Xvfb. Run it from the repository's root:
 //   dotnet run tools/measure-run.cs
 //   dotnet run tools/measure-run.cs -- --rounds 7 --window-frames 600
+//   dotnet run tools/measure-run.cs -- --no-window --levels 10
 //   dotnet run tools/measure-run.cs -- --program src/FoldPack.Desktop/bin/Release/net10.0/FoldPack.Desktop
 using System.Diagnostics;
 using System.Globalization;
@@ -24,6 +25,7 @@ using System.Text.Json;
 var rounds = 5;
 var windowFrames = 300;
 var levels = 30;
+var withWindow = true;
 string? program = null;
 for (var i = 0; i < args.Length; i++)
 {
@@ -35,6 +37,8 @@ for (var i = 0; i < args.Length; i++)
         windowFrames = int.Parse(args[++i], CultureInfo.InvariantCulture);
     else if (args[i] == "--levels")
         levels = int.Parse(args[++i], CultureInfo.InvariantCulture);
+    else if (args[i] == "--no-window")
+        withWindow = false;
 }
 
 var artifacts = Path.GetFullPath("artifacts");
@@ -51,9 +55,9 @@ if (hello is null || bareWindow is null)
 Console.WriteLine($"game: {program}");
 Console.WriteLine($"load before: {Load()}");
 
-var display = Environment.GetEnvironmentVariable("DISPLAY");
+var display = withWindow ? Environment.GetEnvironmentVariable("DISPLAY") : null;
 Process? xvfb = null;
-if (string.IsNullOrEmpty(display))
+if (withWindow && string.IsNullOrEmpty(display))
     (xvfb, display) = StartXvfb();
 var figures = new Figures();
 var phases = new Dictionary<string, List<double>>();

@@ -28,21 +28,24 @@ public sealed class ArchivePrefetch
     private readonly ConcurrentDictionary<string, bool> laidRead = new(StringComparer.Ordinal);
     private readonly string contentFolder;
     private readonly StartPhases? phases;
+    private readonly bool sound;
 
-    private ArchivePrefetch(string contentFolder, StartPhases? phases)
+    private ArchivePrefetch(string contentFolder, StartPhases? phases, bool sound)
     {
         this.contentFolder = contentFolder;
         this.phases = phases;
+        this.sound = sound;
     }
 
     /// <summary>
     /// Starts reading every archive below <paramref name="contentFolder"/> outside its level folder.
     /// Even listing the folder and starting the workers is left to a thread of its own, so the
-    /// main thread only starts that thread.
+    /// main thread only starts that thread. Clips keep their samples only for a run that plays
+    /// <paramref name="sound"/>, as the loader's decoders do.
     /// </summary>
-    public static ArchivePrefetch Start(string contentFolder, StartPhases? phases = null)
+    public static ArchivePrefetch Start(string contentFolder, StartPhases? phases = null, bool sound = true)
     {
-        var prefetch = new ArchivePrefetch(contentFolder, phases);
+        var prefetch = new ArchivePrefetch(contentFolder, phases, sound);
         new Thread(prefetch.ReadStartingArchives) { IsBackground = true, Name = "FoldPack archive prefetch" }.Start();
         return prefetch;
     }
@@ -101,7 +104,7 @@ public sealed class ArchivePrefetch
         if (!pending.TryGetValue(FullPath(ContentLayout.MainArchive), out var mainRead)
             || !pending.TryGetValue(FullPath(NameCode.ABP_MainScene), out var sceneRead))
             return;
-        var decoders = AssetBundleSettings.GameDecoders();
+        var decoders = AssetBundleSettings.GameDecoders(sound);
         var manifest = ArchiveManifest.Read(mainRead.GetAwaiter().GetResult(), decoders.Limits);
         var scene = sceneRead.GetAwaiter().GetResult();
         phases?.Mark("main scene archives read");
@@ -144,7 +147,7 @@ public sealed class ArchivePrefetch
         if (wanted.Count == 0)
             return;
         sharedListed.Wait();
-        var decoders = AssetBundleSettings.GameDecoders();
+        var decoders = AssetBundleSettings.GameDecoders(sound);
         while (wanted.TryDequeue(out var name))
         {
             if (!laidRead.TryAdd(name, true) || Holder(name) is not { } holder)
@@ -173,19 +176,19 @@ public sealed class ArchivePrefetch
         return null;
     }
 
-    private static ContentArchive WithClipsDecoded(ContentArchive archive, bool readTemplates)
+    private ContentArchive WithClipsDecoded(ContentArchive archive, bool readTemplates)
     {
         AssetDecoders? decoders = null;
         if (readTemplates)
         {
-            decoders = AssetBundleSettings.GameDecoders();
+            decoders = AssetBundleSettings.GameDecoders(sound);
             decoders.ReadTemplatesAhead(archive);
         }
         foreach (var entry in archive.Entries)
         {
             if (entry.Kind != ContentLayout.WavKind)
                 continue;
-            decoders ??= AssetBundleSettings.GameDecoders();
+            decoders ??= AssetBundleSettings.GameDecoders(sound);
             try
             {
                 decoders.Load(archive, entry.AssetName, typeof(AudioClip));

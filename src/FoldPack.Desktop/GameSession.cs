@@ -63,7 +63,8 @@ public sealed class GameSession : IDisposable
         this.phases = phases ?? new StartPhases((this.time.GetUtcNow() - startedAt).TotalMilliseconds);
         this.phases.Mark("session");
         var contentFolder = options.ContentDir ?? AssetBundleSettings.DefaultContentFolder;
-        prefetch = ArchivePrefetch.Start(contentFolder, this.phases);
+        // A run without a window plays no sound: its clips are never decoded.
+        prefetch = ArchivePrefetch.Start(contentFolder, this.phases, sound: windowed);
         DataFolder = DataFolderPath(options);
         Directory.CreateDirectory(DataFolder);
 
@@ -93,7 +94,7 @@ public sealed class GameSession : IDisposable
         sdk.Notified.Add(new PublisherEventLog(events, this.time).Write);
         PublisherSdk.Use(World, sdk);
         DevelopmentKeys.Enabled = options.Dev;
-        AssetBundleLoader.Configure(World, AssetBundleSettings.For(contentFolder) with { OpenArchive = prefetch.Open });
+        AssetBundleLoader.Configure(World, AssetBundleSettings.For(contentFolder, sound: windowed) with { OpenArchive = prefetch.Open });
         this.phases.Mark("store and logs ready");
         var backend = openBackend(World);
         this.phases.Mark("backend open");

@@ -9,7 +9,7 @@ internal static class WavDecoder
     private const ushort FormatPcm = 1;
     private const ushort FormatExtensible = 0xFFFE;
 
-    public static AudioClip Decode(ReadOnlySpan<byte> wav, string name)
+    public static AudioClip Decode(ReadOnlySpan<byte> wav, string name, bool samples)
     {
         if (wav.Length < 12 || !wav[..4].SequenceEqual("RIFF"u8) || !wav.Slice(8, 4).SequenceEqual("WAVE"u8))
             throw Bad(name, "not a RIFF/WAVE file");
@@ -44,7 +44,9 @@ internal static class WavDecoder
             {
                 if (channels == 0)
                     throw Bad(name, "its data comes before its format");
-                return new AudioClip(name, ReadSamples(body, bits, channels), channels, sampleRate);
+                return samples
+                    ? new AudioClip(name, ReadSamples(body, bits, channels), channels, sampleRate)
+                    : AudioClip.Unheard(name, body.Length / (bits / 8 * channels), channels, sampleRate);
             }
             // Chunks are padded to an even length.
             offset += 8 + size + (size & 1);

@@ -3,8 +3,11 @@ using FoldPack.Engine.Content;
 
 namespace Tallowmere;
 
-/// <summary>Decodes "wav" entries into sound clips named after their asset.</summary>
-public sealed class WavClipDecoder : IAssetDecoder
+/// <summary>
+/// Decodes "wav" entries into sound clips named after their asset; for a run without sound
+/// (<paramref name="samples"/> false), into clips that only know how long they last.
+/// </summary>
+public sealed class WavClipDecoder(bool samples = true) : IAssetDecoder
 {
     public object? Decode(AssetSource source, Type requestedType)
     {
@@ -12,7 +15,7 @@ public sealed class WavClipDecoder : IAssetDecoder
             return null;
         try
         {
-            return AudioClip.FromWav(source.Entry.Data.Span, source.Entry.AssetName);
+            return samples ? AudioClip.FromWav(source.Entry.Data.Span, source.Entry.AssetName) : AudioClip.UnheardFromWav(source.Entry.Data.Span, source.Entry.AssetName);
         }
         catch (InvalidDataException exception)
         {

@@ -72,6 +72,18 @@ public class WavDecoderTests
         Assert.Equal([0f, 127f / 128f, -1f], clip.Samples.ToArray());
     }
 
+    [Fact]
+    public void An_unheard_clip_lasts_as_long_as_the_decoded_one_and_holds_no_samples()
+    {
+        var wav = Wav(1, 2, 22050, 16, Pcm16(0, 16384, -32768, 32767, 8192, -8192));
+
+        var heard = AudioClip.FromWav(wav, "fold");
+        var unheard = AudioClip.UnheardFromWav(wav, "fold");
+
+        Assert.Equal((heard.Name, heard.Channels, heard.SampleRate, heard.FrameCount, heard.Length), (unheard.Name, unheard.Channels, unheard.SampleRate, unheard.FrameCount, unheard.Length));
+        Assert.True(unheard.Samples.IsEmpty);
+    }
+
     [Theory]
     [InlineData(3, 32, false, "not integer PCM")]
     [InlineData(1, 24, false, "24-bit")]
@@ -80,10 +92,13 @@ public class WavDecoderTests
     {
         var wav = Wav(format, 1, 44100, bits, new byte[12], dataFirst);
 
-        var error = Assert.Throws<InvalidDataException>(() => AudioClip.FromWav(wav, "bad"));
-
-        Assert.Contains(reason, error.Message);
-        Assert.Contains("bad", error.Message);
+        // A run without sound refuses them too: the file is checked even where it is not decoded.
+        foreach (var read in new Func<byte[], string, AudioClip>[] { (w, n) => AudioClip.FromWav(w, n), (w, n) => AudioClip.UnheardFromWav(w, n) })
+        {
+            var error = Assert.Throws<InvalidDataException>(() => read(wav, "bad"));
+            Assert.Contains(reason, error.Message);
+            Assert.Contains("bad", error.Message);
+        }
     }
 
     [Fact]
