@@ -124,6 +124,7 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
     public void Draw(World target)
     {
         drawBegin = Stopwatch.GetTimestamp();
+        Font.BeginFrame();
         Rl.BeginDrawing();
         renderer.Draw(target, Area);
         Rlgl.DrawRenderBatchActive();

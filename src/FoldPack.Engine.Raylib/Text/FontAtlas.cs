@@ -47,7 +47,7 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
         this.ownsFont = ownsFont;
         this.atlas = atlas;
         if (font.GlyphPadding >= AtlasPadding && atlas.Format == PixelFormat.UncompressedGrayAlpha)
-            outlines = new GlyphOutlines(atlas);
+            outlines = new GlyphOutlines(atlas, Pictures(font));
         Source = source;
         BaseSize = font.BaseSize;
         TexelU = 1f / font.Texture.Width;
@@ -75,6 +75,9 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
     /// </summary>
     internal uint? OutlineTexture(float texels) =>
         outlines is not null && texels > 0f && (2f * (texels + 1f)) + DrawPadding <= 2f * AtlasPadding ? outlines.TextureFor(texels) : null;
+
+    /// <summary>Called as each frame begins to draw: a grown atlas goes to the card a band a frame.</summary>
+    internal void BeginFrame() => outlines?.BeginFrame();
 
     /// <summary>Loads the bold sans; raylib's font, with one log line saying so, when it cannot be found or read.</summary>
     public static FontAtlas Load(Log log, string pattern = FontLocator.BoldSans) => Load(log, FontLocator.Find(pattern), pattern);
@@ -164,6 +167,15 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
             Texture = Rl.LoadTextureFromImage(atlas),
         };
         return (font, atlas);
+    }
+
+    /// <summary>Where each glyph's picture lies in the atlas.</summary>
+    private static unsafe Rectangle[] Pictures(Font font)
+    {
+        var pictures = new Rectangle[font.GlyphCount];
+        for (var i = 0; i < pictures.Length; i++)
+            pictures[i] = font.Recs[i];
+        return pictures;
     }
 
     /// <summary>Latin letters with their accents, and the punctuation, currency and signs the game writes.</summary>
