@@ -134,7 +134,7 @@ public sealed class GarmentContentTests
     [Fact]
     public void Every_level_of_the_repository_comes_out_of_its_shared_garment_templates_as_if_each_garment_were_dressed_in_place()
     {
-        var sources = SourceScanner.Scan(Path.Combine(RepositoryRoot(), "content"));
+        var sources = SourceScanner.Scan(Repository.ContentFolder);
         var levels = sources.Where(s => s.Kind == ContentLayout.TemplateKind && s.ArchivePath.StartsWith(ContentLayout.LevelArchivePrefix, StringComparison.Ordinal)).ToList();
         var built = GarmentContent.Author(new AuthoringInput(levels.Count, [.. sources.Select(s => new AuthoredAsset(s.ArchivePath, s.AssetName, s.Kind, s.Bytes))])).ToList();
         var assets = new GarmentAssets(Enum.GetValues<ColorType>().ToDictionary(c => c, _ => Engine.Mathematics.Color.White));
@@ -162,16 +162,6 @@ public sealed class GarmentContentTests
     private static string Written(Engine.Scene.SceneObject root) => Encoding.UTF8.GetString(TemplateJson.Write(Templates.Capture(root)));
 
     private static IEnumerable<TemplateObject> Descendants(TemplateObject node) => node.Children.SelectMany(Descendants).Prepend(node);
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "FoldPack.slnx")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("the repository root (FoldPack.slnx) is not above the test binaries");
-    }
 
     [Fact]
     public void A_colour_kind_missing_from_the_table_is_a_content_error()

@@ -18,7 +18,7 @@ public sealed class RepositoryContentTests
         var output = Path.Combine(Path.GetTempPath(), "foldpack-repo-content-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var options = BuildOptions.ForGame(Path.Combine(RepositoryRoot(), "content"), output);
+            var options = BuildOptions.ForGame(Repository.ContentFolder, output);
 
             var result = ContentBuilder.Build(options);
 
@@ -55,15 +55,5 @@ public sealed class RepositoryContentTests
             if (Directory.Exists(output))
                 Directory.Delete(output, recursive: true);
         }
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "FoldPack.slnx")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("the repository root (FoldPack.slnx) is not above the test binaries");
     }
 }

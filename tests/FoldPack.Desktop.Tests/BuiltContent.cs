@@ -10,16 +10,6 @@ internal static class BuiltContent
     /// <summary>The folder holding the built archives; do not change what is in it.</summary>
     public static string Folder => Built.Value;
 
-    public static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "FoldPack.slnx")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("the repository root (FoldPack.slnx) is not above the test binaries");
-    }
-
     /// <summary>A copy of the archives that a test may damage.</summary>
     public static void CopyTo(string target)
     {
@@ -34,7 +24,7 @@ internal static class BuiltContent
     private static string Build()
     {
         var folder = Path.Combine(Path.GetTempPath(), "foldpack-archives-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N"));
-        ContentBuilder.Build(BuildOptions.ForGame(Path.Combine(RepositoryRoot(), "content"), folder));
+        ContentBuilder.Build(BuildOptions.ForGame(Repository.ContentFolder, folder));
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
             try

@@ -21,7 +21,7 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void A_headless_run_loads_level_one_from_the_archives_enters_play_and_reports_no_errors()
     {
-        ContentBuilder.Build(BuildOptions.ForGame(Path.Combine(RepositoryRoot(), "content"), Archives));
+        ContentBuilder.Build(BuildOptions.ForGame(Repository.ContentFolder, Archives));
         var stdout = new StringWriter();
 
         var exit = GameCommand.Run(["--headless", "--frames", "120", "--report", ReportPath, "--data-dir", Data, "--content-dir", Archives, "--seed", "3"], stdout, new StringWriter());
@@ -64,7 +64,7 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void The_built_in_player_wins_the_levels_in_order_by_their_certificates_and_the_report_lists_them()
     {
-        ContentBuilder.Build(BuildOptions.ForGame(Path.Combine(RepositoryRoot(), "content"), Archives));
+        ContentBuilder.Build(BuildOptions.ForGame(Repository.ContentFolder, Archives));
 
         var exit = GameCommand.Run(["--headless", "--autoplay", "--play-levels", "3", "--report", ReportPath, "--data-dir", Data, "--content-dir", Archives], new StringWriter(), new StringWriter());
 
@@ -83,7 +83,7 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void With_development_keys_a_run_can_start_at_a_chosen_level()
     {
-        ContentBuilder.Build(BuildOptions.ForGame(Path.Combine(RepositoryRoot(), "content"), Archives));
+        ContentBuilder.Build(BuildOptions.ForGame(Repository.ContentFolder, Archives));
 
         var exit = GameCommand.Run(["--headless", "--dev", "--level", "2", "--frames", "30", "--report", ReportPath, "--data-dir", Data, "--content-dir", Archives], new StringWriter(), new StringWriter());
 
@@ -97,7 +97,7 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void The_random_player_taps_parts_that_may_fold_and_restarts_after_a_loss()
     {
-        ContentBuilder.Build(BuildOptions.ForGame(Path.Combine(RepositoryRoot(), "content"), Archives));
+        ContentBuilder.Build(BuildOptions.ForGame(Repository.ContentFolder, Archives));
 
         var exit = GameCommand.Run(["--headless", "--autoplay", "random", "--seed", "5", "--play-levels", "3", "--frames", "30000", "--report", ReportPath, "--data-dir", Data, "--content-dir", Archives], new StringWriter(), new StringWriter());
 
@@ -130,15 +130,5 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal("Ready", report.RootElement.GetProperty("state").GetString());
         Assert.Equal(2, report.RootElement.GetProperty("errors").GetInt32());
         Assert.StartsWith("主资源包加载失败", report.RootElement.GetProperty("errorLines")[0].GetString(), StringComparison.Ordinal);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "FoldPack.slnx")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("the repository root (FoldPack.slnx) is not above the test binaries");
     }
 }

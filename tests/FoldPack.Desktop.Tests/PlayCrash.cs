@@ -35,7 +35,7 @@ internal sealed class PlayCrash(string folder, int seed)
     public void KillOnce()
     {
         var writes = Path.Combine(folder, $"writes-{Kills}.jsonl");
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(DotnetHost.Path)
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
@@ -120,12 +120,4 @@ internal sealed class PlayCrash(string folder, int seed)
     }
 
     /// <summary>The dotnet host that runs this test, so the game runs on the same runtime.</summary>
-    private static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host))
-            return host;
-        var current = Environment.ProcessPath;
-        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
-    }
 }

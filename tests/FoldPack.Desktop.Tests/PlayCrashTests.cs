@@ -21,7 +21,7 @@ public class PlayCrashTests(ITestOutputHelper output)
 
     private void KillAndCheck(int kills, int games)
     {
-        var seed = Environment.TickCount;
+        var seed = TestSeed.Or(20_270_102);
         using var root = new TemporaryFolder("foldpack-crash");
         var crashes = Enumerable.Range(0, games).Select(i => new PlayCrash(root.Sub("game-" + i), seed + (1000 * i))).ToArray();
         var left = kills;

@@ -27,7 +27,7 @@ public sealed class RepeatedLoadMemoryTests : IDisposable
     public void Ten_loads_of_a_level_leave_the_scene_and_the_heap_as_one_load_did()
     {
         var archives = Path.Combine(root, "Content");
-        ContentBuilder.Build(BuildOptions.ForGame(Path.Combine(RepositoryRoot(), "content"), archives));
+        ContentBuilder.Build(BuildOptions.ForGame(Repository.ContentFolder, archives));
         var options = new GameOptions { Headless = true, DataDir = Path.Combine(root, "data"), ContentDir = archives, Seed = 5 };
         using var session = new GameSession(options, _ => new HeadlessBackend(), windowed: false, DateTimeOffset.UtcNow);
         session.World.MakeCurrent();
@@ -69,15 +69,5 @@ public sealed class RepeatedLoadMemoryTests : IDisposable
         GC.WaitForPendingFinalizers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         return GC.GetTotalMemory(forceFullCollection: false);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "FoldPack.slnx")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("the repository root (FoldPack.slnx) is not above the test binaries");
     }
 }

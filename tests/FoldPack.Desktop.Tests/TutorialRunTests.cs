@@ -26,7 +26,7 @@ public sealed class TutorialRunTests : IDisposable
     public void Following_the_hand_then_folding_what_is_free_wins_level_one_and_stores_the_tutorial_as_done()
     {
         var archives = Path.Combine(root, "Content");
-        ContentBuilder.Build(BuildOptions.ForGame(Path.Combine(RepositoryRoot(), "content"), archives));
+        ContentBuilder.Build(BuildOptions.ForGame(Repository.ContentFolder, archives));
         var options = new GameOptions { Headless = true, DataDir = Path.Combine(root, "data"), ContentDir = archives, Seed = 5 };
         using var session = new GameSession(options, _ => new HeadlessBackend(), windowed: false, DateTimeOffset.UtcNow);
         session.World.MakeCurrent();
@@ -91,15 +91,5 @@ public sealed class TutorialRunTests : IDisposable
     {
         var screen = UIManager.Instance!.Canvas!.WorldCamera!.WorldToScreenPoint(hand.Transform.Position);
         return new Vector2(screen.X, screen.Y);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "FoldPack.slnx")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("the repository root (FoldPack.slnx) is not above the test binaries");
     }
 }

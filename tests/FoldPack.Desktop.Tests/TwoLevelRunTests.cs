@@ -18,7 +18,7 @@ public sealed class TwoLevelRunTests : IDisposable
     public void Two_wins_in_a_row_by_taps_are_claimed_and_the_report_holds_the_coins_that_landed()
     {
         var archives = Path.Combine(root, "Content");
-        ContentBuilder.Build(BuildOptions.ForGame(Path.Combine(RepositoryRoot(), "content"), archives));
+        ContentBuilder.Build(BuildOptions.ForGame(Repository.ContentFolder, archives));
         var options = new GameOptions { Headless = true, DataDir = Path.Combine(root, "data"), ContentDir = archives, Seed = 7, AutoPlay = true };
         using var session = new GameSession(options, _ => new HeadlessBackend(), windowed: false, DateTimeOffset.UtcNow);
         session.World.MakeCurrent();
@@ -64,15 +64,5 @@ public sealed class TwoLevelRunTests : IDisposable
             Assert.True(frame < limit, $"{what}: not within {limit} frames");
             session.Advance(1);
         }
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "FoldPack.slnx")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("the repository root (FoldPack.slnx) is not above the test binaries");
     }
 }

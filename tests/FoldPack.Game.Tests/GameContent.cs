@@ -8,7 +8,7 @@ public sealed class GameContent : IDisposable
     public GameContent()
     {
         Folder = Path.Combine(Path.GetTempPath(), "foldpack-game-content-" + Guid.NewGuid().ToString("N"));
-        ContentBuilder.Build(BuildOptions.ForGame(Path.Combine(RepositoryRoot(), "content"), Folder));
+        ContentBuilder.Build(BuildOptions.ForGame(Repository.ContentFolder, Folder));
     }
 
     public string Folder { get; }
@@ -19,15 +19,6 @@ public sealed class GameContent : IDisposable
             Directory.Delete(Folder, recursive: true);
     }
 
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "FoldPack.slnx")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("the repository root (FoldPack.slnx) is not above the test binaries");
-    }
 }
 
 [CollectionDefinition(Name)]

@@ -55,7 +55,7 @@ public sealed class LevelTableTests
     [MemberData(nameof(Numbers))]
     public void The_checked_in_template_is_what_the_table_writes(int number)
     {
-        var path = Path.Combine(RepositoryRoot(), "content", LevelTemplate.RelativePath(number));
+        var path = Path.Combine(Repository.ContentFolder, LevelTemplate.RelativePath(number));
 
         Assert.Equal(LevelTemplate.Json(Plan(number)), File.ReadAllText(path));
     }
@@ -94,14 +94,4 @@ public sealed class LevelTableTests
     }
 
     private static int Groups(LevelPlan plan) => plan.Garments.Select(static g => (g.Kind, g.Colour)).Distinct().Count();
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "FoldPack.slnx")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("the repository root (FoldPack.slnx) is not above the test binaries");
-    }
 }

@@ -11,7 +11,7 @@ public sealed class BuiltGame : IDisposable
         ContentBuilder.Build(BuildOptions.ForGame(ContentDirectory, Folder));
     }
 
-    public static string ContentDirectory => Path.Combine(RepositoryRoot(), "content");
+    public static string ContentDirectory => Repository.ContentFolder;
 
     public string Folder { get; }
 
@@ -32,15 +32,6 @@ public sealed class BuiltGame : IDisposable
             Directory.Delete(Folder, recursive: true);
     }
 
-    public static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "FoldPack.slnx")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("the repository root (FoldPack.slnx) is not above the test binaries");
-    }
 }
 
 [CollectionDefinition(Name)]

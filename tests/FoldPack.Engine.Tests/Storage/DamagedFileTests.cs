@@ -44,29 +44,29 @@ public class DamagedFileTests
         {
             foreach (var file in Directory.GetFiles(folder.Path))
                 File.Delete(file);
-            File.WriteAllBytes(folder.File(MainName), variant);
+            File.WriteAllBytes(folder.Sub(MainName), variant);
             var backupBytes = backup == GoodBackup ? Real.Backup : Real.Backup[..(Real.Backup.Length / 2)];
             if (backup != NoBackup)
-                File.WriteAllBytes(folder.File(BackupName), backupBytes);
+                File.WriteAllBytes(folder.Sub(BackupName), backupBytes);
 
             using var store = TestStores.Open(folder.Path, out var capture, OnlyOnFlush);
 
             var line = Assert.Single(capture.Entries);
             Assert.Equal(backup == GoodBackup ? LogLevel.Warning : LogLevel.Error, line.Level);
-            Assert.Contains(folder.File(MainName), line.Message, StringComparison.Ordinal);
-            Assert.Equal(variant, File.ReadAllBytes(folder.File(MainName + ".damaged-1")));
+            Assert.Contains(folder.Sub(MainName), line.Message, StringComparison.Ordinal);
+            Assert.Equal(variant, File.ReadAllBytes(folder.Sub(MainName + ".damaged-1")));
             if (backup == GoodBackup)
             {
                 Assert.Equal(1, store.GetInt("level", -1));
                 Assert.Equal("player 1", store.GetString("name"));
                 Assert.Equal([BackupName, MainName + ".damaged-1"], folder.FileNames());
-                Assert.Equal(Real.Backup, File.ReadAllBytes(folder.File(BackupName)));
+                Assert.Equal(Real.Backup, File.ReadAllBytes(folder.Sub(BackupName)));
 
                 // The first save after the fall-back must not take the backup's place either.
                 store.SetInt("level", 3);
                 store.Flush();
-                Assert.Equal(3, TestStores.IntIn(folder.File(MainName), "level"));
-                Assert.Equal(Real.Backup, File.ReadAllBytes(folder.File(BackupName)));
+                Assert.Equal(3, TestStores.IntIn(folder.Sub(MainName), "level"));
+                Assert.Equal(Real.Backup, File.ReadAllBytes(folder.Sub(BackupName)));
             }
             else
             {
@@ -74,7 +74,7 @@ public class DamagedFileTests
                 var expected = backup == NoBackup ? new[] { MainName + ".damaged-1" } : [BackupName + ".damaged-1", MainName + ".damaged-1"];
                 Assert.Equal(expected, folder.FileNames());
                 if (backup == DamagedBackup)
-                    Assert.Equal(backupBytes, File.ReadAllBytes(folder.File(BackupName + ".damaged-1")));
+                    Assert.Equal(backupBytes, File.ReadAllBytes(folder.Sub(BackupName + ".damaged-1")));
             }
         }
     }
@@ -95,7 +95,7 @@ public class DamagedFileTests
     {
         using var folder = new TemporaryFolder();
         var backupBytes = backup == GoodBackup ? Real.Backup : [];
-        File.WriteAllBytes(folder.File(BackupName), backupBytes);
+        File.WriteAllBytes(folder.Sub(BackupName), backupBytes);
 
         using var store = TestStores.Open(folder.Path, out var capture, OnlyOnFlush);
 
@@ -119,8 +119,8 @@ public class DamagedFileTests
     {
         using var folder = new TemporaryFolder();
         var damaged = new byte[Real.Main.Length];
-        File.WriteAllBytes(folder.File(MainName), damaged);
-        File.WriteAllBytes(folder.File(BackupName), Real.Backup);
+        File.WriteAllBytes(folder.Sub(MainName), damaged);
+        File.WriteAllBytes(folder.Sub(BackupName), Real.Backup);
         var disk = new FaultyFileOperations();
         disk.Fail(FileStep.MoveAside);
 
@@ -131,36 +131,36 @@ public class DamagedFileTests
         store.SetInt("level", 3);
         store.Flush();
         Assert.True(store.HasUnsavedChanges);
-        Assert.Equal(damaged, File.ReadAllBytes(folder.File(MainName)));
-        Assert.Equal(Real.Backup, File.ReadAllBytes(folder.File(BackupName)));
+        Assert.Equal(damaged, File.ReadAllBytes(folder.Sub(MainName)));
+        Assert.Equal(Real.Backup, File.ReadAllBytes(folder.Sub(BackupName)));
 
         disk.Heal();
         store.Flush();
         Assert.False(store.HasUnsavedChanges);
-        Assert.Equal(3, TestStores.IntIn(folder.File(MainName), "level"));
-        Assert.Equal(Real.Backup, File.ReadAllBytes(folder.File(BackupName)));
-        Assert.Equal(damaged, File.ReadAllBytes(folder.File(MainName + ".damaged-1")));
+        Assert.Equal(3, TestStores.IntIn(folder.Sub(MainName), "level"));
+        Assert.Equal(Real.Backup, File.ReadAllBytes(folder.Sub(BackupName)));
+        Assert.Equal(damaged, File.ReadAllBytes(folder.Sub(MainName + ".damaged-1")));
     }
 
     [Fact]
     public void A_file_damaged_while_the_game_runs_is_moved_aside_instead_of_becoming_the_backup()
     {
         using var folder = new TemporaryFolder();
-        File.WriteAllBytes(folder.File(MainName), Real.Main);
-        File.WriteAllBytes(folder.File(BackupName), Real.Backup);
+        File.WriteAllBytes(folder.Sub(MainName), Real.Main);
+        File.WriteAllBytes(folder.Sub(BackupName), Real.Backup);
         using var store = TestStores.Open(folder.Path, out var capture, OnlyOnFlush);
         Assert.Equal(2, store.GetInt("level"));
 
         for (var level = 3; level <= 4; level++)
         {
             var damaged = Real.Main[..(level * 10)];
-            File.WriteAllBytes(folder.File(MainName), damaged);
+            File.WriteAllBytes(folder.Sub(MainName), damaged);
             store.SetInt("level", level);
             store.Flush();
 
-            Assert.Equal(level, TestStores.IntIn(folder.File(MainName), "level"));
-            Assert.Equal(Real.Backup, File.ReadAllBytes(folder.File(BackupName)));
-            Assert.Equal(damaged, File.ReadAllBytes(folder.File($"{MainName}.damaged-{level - 2}")));
+            Assert.Equal(level, TestStores.IntIn(folder.Sub(MainName), "level"));
+            Assert.Equal(Real.Backup, File.ReadAllBytes(folder.Sub(BackupName)));
+            Assert.Equal(damaged, File.ReadAllBytes(folder.Sub($"{MainName}.damaged-{level - 2}")));
         }
         Assert.Equal(2, capture.Problems().Length);
     }
@@ -221,6 +221,6 @@ public class DamagedFileTests
                 store.Flush();
             }
         }
-        return (File.ReadAllBytes(folder.File(MainName)), File.ReadAllBytes(folder.File(BackupName)));
+        return (File.ReadAllBytes(folder.Sub(MainName)), File.ReadAllBytes(folder.Sub(BackupName)));
     }
 }

@@ -35,7 +35,7 @@ public class FileDataStoreWritingTests
         }
         Assert.Equal(1, disk.Writes);
 
-        var saved = TestStores.Read(folder.File("progress.dat"));
+        var saved = TestStores.Read(folder.Sub("progress.dat"));
         Assert.Equal(999, saved["counter"].Int);
         Assert.Equal("text 999", saved["key 9"].Text);
         Assert.False(saved.ContainsKey("key 0"));
@@ -61,7 +61,7 @@ public class FileDataStoreWritingTests
         store.Flush();
 
         Assert.Equal(["writing 1", "written 1", "writing 2"], seen);
-        Assert.Equal(1, TestStores.IntIn(folder.File("progress.dat"), "coins"));
+        Assert.Equal(1, TestStores.IntIn(folder.Sub("progress.dat"), "coins"));
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public class FileDataStoreWritingTests
         TestStores.WaitUntilSaved(store);
 
         Assert.Equal(1, disk.Writes);
-        Assert.Equal(12.5f, TestStores.Read(folder.File("progress.dat"))["money"].Float);
+        Assert.Equal(12.5f, TestStores.Read(folder.Sub("progress.dat"))["money"].Float);
         Assert.Empty(capture.Entries);
     }
 
@@ -87,14 +87,14 @@ public class FileDataStoreWritingTests
         var store = TestStores.Open(folder.Path, out var capture, OnlyOnFlush);
         store.SetInt("level", 4);
         store.Dispose();
-        Assert.Equal(4, TestStores.IntIn(folder.File("progress.dat"), "level"));
+        Assert.Equal(4, TestStores.IntIn(folder.Sub("progress.dat"), "level"));
 
         store.SetInt("level", 5);
         store.SetInt("level", 6);
         store.Flush();
         store.Dispose();
         Assert.Equal(6, store.GetInt("level"));
-        Assert.Equal(4, TestStores.IntIn(folder.File("progress.dat"), "level"));
+        Assert.Equal(4, TestStores.IntIn(folder.Sub("progress.dat"), "level"));
         Assert.Single(capture.Problems());
     }
 
@@ -107,9 +107,9 @@ public class FileDataStoreWritingTests
         {
             store.SetInt("level", level);
             store.Flush();
-            Assert.Equal(level, TestStores.IntIn(folder.File("progress.dat"), "level"));
+            Assert.Equal(level, TestStores.IntIn(folder.Sub("progress.dat"), "level"));
             if (level > 1)
-                Assert.Equal(level - 1, TestStores.IntIn(folder.File("progress.dat.bak"), "level"));
+                Assert.Equal(level - 1, TestStores.IntIn(folder.Sub("progress.dat.bak"), "level"));
         }
         Assert.Equal(["progress.dat", "progress.dat.bak"], folder.FileNames());
         Assert.Empty(capture.Entries);
@@ -151,8 +151,8 @@ public class FileDataStoreWritingTests
         store.Flush();
         Assert.False(store.HasUnsavedChanges);
         Assert.Equal(3, LoadedLevel(folder));
-        Assert.Equal(3, TestStores.IntIn(folder.File("progress.dat"), "level"));
-        Assert.InRange(TestStores.IntIn(folder.File("progress.dat.bak"), "level"), 1, 3);
+        Assert.Equal(3, TestStores.IntIn(folder.Sub("progress.dat"), "level"));
+        Assert.InRange(TestStores.IntIn(folder.Sub("progress.dat.bak"), "level"), 1, 3);
         Assert.True(capture.Contains("again after 3 failed attempts"));
         Assert.Single(capture.Problems());
     }
@@ -169,7 +169,7 @@ public class FileDataStoreWritingTests
         store.SetString("name", "saved at last");
         TestStores.WaitUntilSaved(store);
 
-        Assert.Equal("saved at last", TestStores.Read(folder.File("progress.dat"))["name"].Text);
+        Assert.Equal("saved at last", TestStores.Read(folder.Sub("progress.dat"))["name"].Text);
         Assert.Single(capture.Problems());
         Assert.True(capture.Contains("again after 4 failed attempts"));
     }
@@ -187,7 +187,7 @@ public class FileDataStoreWritingTests
         store.SetInt("level", 2);
         store.Dispose();
 
-        Assert.Equal(1, TestStores.IntIn(folder.File("progress.dat"), "level"));
+        Assert.Equal(1, TestStores.IntIn(folder.Sub("progress.dat"), "level"));
         Assert.Equal(2, capture.Problems().Length);
         Assert.True(capture.Contains("Closing the store with changes that could not be saved"));
     }

@@ -25,7 +25,7 @@ public class StoreCrashTests(ITestOutputHelper output)
         var probe = Path.Combine(AppContext.BaseDirectory, "FoldPack.StoreProbe.dll");
         Assert.True(File.Exists(probe), $"the store probe is missing: {probe}");
         var children = Math.Clamp(Environment.ProcessorCount, 2, 8);
-        var seed = Environment.TickCount;
+        var seed = TestSeed.Or(20_270_102);
         using var root = new TemporaryFolder();
         var killsLeft = KillsWanted;
         var failed = 0;
@@ -80,7 +80,7 @@ public class StoreCrashTests(ITestOutputHelper output)
     /// <summary>Starts a child, kills it at a random moment, then checks what the store holds; returns the counter found.</summary>
     private static int KillOnce(string probe, string folder, Random random, int previous, CrashTally tally)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(DotnetHost.Path)
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
@@ -175,12 +175,4 @@ public class StoreCrashTests(ITestOutputHelper output)
     }
 
     /// <summary>The dotnet host that runs this test, so the probe runs on the same runtime.</summary>
-    private static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host))
-            return host;
-        var current = Environment.ProcessPath;
-        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
-    }
 }

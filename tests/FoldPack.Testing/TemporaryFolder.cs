@@ -1,9 +1,9 @@
-namespace FoldPack.Desktop.Tests;
+namespace FoldPack.Testing;
 
 /// <summary>A fresh folder under the temporary directory, deleted with everything in it on dispose.</summary>
-internal sealed class TemporaryFolder : IDisposable
+public sealed class TemporaryFolder : IDisposable
 {
-    public TemporaryFolder(string prefix)
+    public TemporaryFolder(string prefix = "foldpack-tests")
     {
         Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), prefix + "-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
@@ -11,7 +11,11 @@ internal sealed class TemporaryFolder : IDisposable
 
     public string Path { get; }
 
+    /// <summary>The path of <paramref name="name"/> inside the folder.</summary>
     public string Sub(string name) => System.IO.Path.Combine(Path, name);
+
+    /// <summary>The names of the files directly in the folder, in ordinal order.</summary>
+    public string[] FileNames() => Directory.GetFiles(Path).Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
 
     public void Dispose()
     {
