@@ -5,7 +5,8 @@
 // with a shadow map), their runs interleaved so that a busy machine weighs on both alike. Each
 // round runs, game and bare in turn (the order swapped every round):
 //   - one frame without a window: the start to the first frame in play (each program's own
-//     clock, from the process's start), the spawn to exit, and the peak resident memory;
+//     clock, from the process's start), the spawn to exit and the processor time of all its
+//     threads;
 //   - one frame with a window: the same;
 //   - a 30-level autoplay without a window against the hello world: the peak resident memory;
 //   - play with a window (autoplay, with a frame log) against the bare scene: the first frame's
@@ -87,6 +88,7 @@ try
                 var run = Game(program, ["--headless", "--frames", "1"], null);
                 figures.Add("headless: start to first frame in play, ms", game: run.Timings.GetProperty("startupMs").GetDouble());
                 figures.Add("headless: spawn to exit, 1 frame, ms", game: run.SpawnToExitMs);
+                figures.Add("headless: processor time, 1 frame, ms", game: run.CpuMs);
                 foreach (var phase in run.Timings.GetProperty("startPhases").EnumerateArray())
                     Add(phases, phase.GetProperty("phase").GetString()!, phase.GetProperty("ms").GetDouble());
             },
@@ -95,6 +97,7 @@ try
                 var run = Bare(hello, [], null);
                 figures.Add("headless: start to first frame in play, ms", bare: run.Printed.GetProperty("startMs").GetDouble());
                 figures.Add("headless: spawn to exit, 1 frame, ms", bare: run.SpawnToExitMs);
+                figures.Add("headless: processor time, 1 frame, ms", bare: run.CpuMs);
                 figures.Add($"headless: peak RSS, {levels}-level autoplay, MB", bare: run.PeakRssMb);
             });
         var played = Game(program, ["--headless", "--dev", "--autoplay", "--play-levels", levels.ToString(CultureInfo.InvariantCulture)], null);
@@ -109,12 +112,14 @@ try
                 var run = Game(program, ["--width", "540", "--height", "960", "--frames", "1"], display);
                 figures.Add("window: start to first frame in play, ms", game: run.Timings.GetProperty("startupMs").GetDouble());
                 figures.Add("window: spawn to exit, 1 frame, ms", game: run.SpawnToExitMs);
+                figures.Add("window: processor time, 1 frame, ms", game: run.CpuMs);
             },
             () =>
             {
                 var run = Bare(bareWindow, [], display);
                 figures.Add("window: start to first frame in play, ms", bare: run.Printed.GetProperty("startMs").GetDouble());
                 figures.Add("window: spawn to exit, 1 frame, ms", bare: run.SpawnToExitMs);
+                figures.Add("window: processor time, 1 frame, ms", bare: run.CpuMs);
             });
         var frames = windowFrames.ToString(CultureInfo.InvariantCulture);
         Both(
@@ -168,7 +173,7 @@ static GameRun Game(string program, string[] mode, string? display, bool frameLo
         var report = Path.Combine(folder, "report.json");
         var log = Path.Combine(folder, "frames.csv");
         string[] arguments = [.. mode, "--seed", "1", "--data-dir", Path.Combine(folder, "data"), "--report", report, .. frameLog ? new[] { "--frame-log", log } : []];
-        var (spawnToExit, peak, _) = Timed(program, arguments, display, folder);
+        var (spawnToExit, peak, cpu, _) = Timed(program, arguments, display, folder);
         if (!File.Exists(report))
             throw new InvalidOperationException($"{program} {string.Join(' ', arguments)} wrote no report");
         using var json = JsonDocument.Parse(File.ReadAllText(report));
@@ -179,7 +184,7 @@ static GameRun Game(string program, string[] mode, string? display, bool frameLo
             var column = Array.IndexOf(lines[0].Split(','), "workMs");
             work = [.. lines.Skip(1).Select(l => double.Parse(l.Split(',')[column], CultureInfo.InvariantCulture))];
         }
-        return new GameRun(spawnToExit, peak, json.RootElement.GetProperty("timings").Clone(), work);
+        return new GameRun(spawnToExit, peak, cpu, json.RootElement.GetProperty("timings").Clone(), work);
     }
     finally
     {
@@ -192,10 +197,10 @@ static BareRun Bare(string program, string[] arguments, string? display)
     var folder = Directory.CreateTempSubdirectory("foldpack-bare-").FullName;
     try
     {
-        var (spawnToExit, peak, output) = Timed(program, arguments, display, folder);
+        var (spawnToExit, peak, cpu, output) = Timed(program, arguments, display, folder);
         var last = output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
         using var json = JsonDocument.Parse(last);
-        return new BareRun(spawnToExit, peak, json.RootElement.Clone());
+        return new BareRun(spawnToExit, peak, cpu, json.RootElement.Clone());
     }
     finally
     {
@@ -203,12 +208,13 @@ static BareRun Bare(string program, string[] arguments, string? display)
     }
 }
 
-// Runs the program under GNU time for its peak resident memory; the spawn to exit is timed around
-// it, which adds the same small start of time's own to both sides.
-static (double SpawnToExitMs, double PeakRssMb, string Output) Timed(string program, string[] arguments, string? display, string folder)
+// Runs the program under GNU time for its peak resident memory and the processor time it used (on
+// all its threads: steadier than the wall clock on a busy machine); the spawn to exit is timed
+// around it, which adds the same small start of time's own to both sides.
+static (double SpawnToExitMs, double PeakRssMb, double CpuMs, string Output) Timed(string program, string[] arguments, string? display, string folder)
 {
     var rss = Path.Combine(folder, "rss");
-    var start = new ProcessStartInfo("/usr/bin/time", ["-f", "%M", "-o", rss, program, .. arguments]) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+    var start = new ProcessStartInfo("/usr/bin/time", ["-f", "%M %U %S", "-o", rss, program, .. arguments]) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
     if (display is not null)
         start.Environment["DISPLAY"] = display;
     var clock = Stopwatch.StartNew();
@@ -219,8 +225,8 @@ static (double SpawnToExitMs, double PeakRssMb, string Output) Timed(string prog
     var spawnToExit = clock.Elapsed.TotalMilliseconds;
     if (process.ExitCode != 0)
         throw new InvalidOperationException($"{program} {string.Join(' ', arguments)} exited with {process.ExitCode}: {error.Result}");
-    var kilobytes = double.Parse(File.ReadAllText(rss).Trim().Split('\n')[^1], CultureInfo.InvariantCulture);
-    return (spawnToExit, kilobytes / 1024, output);
+    var measured = File.ReadAllText(rss).Trim().Split('\n')[^1].Split(' ').Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+    return (spawnToExit, measured[0] / 1024, (measured[1] + measured[2]) * 1000, output);
 }
 
 static string? Publish(string project, string output, string name)
@@ -279,9 +285,9 @@ static (Process?, string?) StartXvfb()
     return (null, null);
 }
 
-internal sealed record GameRun(double SpawnToExitMs, double PeakRssMb, JsonElement Timings, double[] FrameWorkMs);
+internal sealed record GameRun(double SpawnToExitMs, double PeakRssMb, double CpuMs, JsonElement Timings, double[] FrameWorkMs);
 
-internal sealed record BareRun(double SpawnToExitMs, double PeakRssMb, JsonElement Printed);
+internal sealed record BareRun(double SpawnToExitMs, double PeakRssMb, double CpuMs, JsonElement Printed);
 
 /// <summary>Each figure's values for the game and the bare program, in the order first added.</summary>
 internal sealed class Figures
