@@ -11,9 +11,10 @@ namespace FoldPack.Desktop;
 /// thread finds them ready: at start every archive outside the level folder, all at once, while
 /// the world is made and the window opens; during play the level archives likely to load next.
 /// Each read serves one opening: an archive opened again after it was unloaded is read afresh
-/// unless it was read ahead again. Sound clips are decoded there too, with decoders of the
+/// unless it was read ahead again. Sound clips are read there too, with decoders of the
 /// worker's own, so the archive comes with its clips ready: it reaches the main thread only once
-/// its task has finished. The main scene is decoded there as well, once its archives are read,
+/// its task has finished. Their samples are decoded on a worker only once the run is known to
+/// play sound (<see cref="DecodeSounds"/>): a run without a sound device never pays for them. The main scene is decoded there as well, once its archives are read,
 /// and a level archive's template is read there too, as far as it can be without the archives it
 /// shares with others: only its asset look-ups are left for the main thread. The templates a level
 /// lays objects from (its garments' shared templates) are read there too, into the shared archive
@@ -26,26 +27,25 @@ public sealed class ArchivePrefetch
     private readonly ConcurrentDictionary<string, Task<ContentArchive>> shared = new(StringComparer.Ordinal);
     private readonly ManualResetEventSlim sharedListed = new();
     private readonly ConcurrentDictionary<string, bool> laidRead = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<AudioClip> clips = new();
     private readonly string contentFolder;
     private readonly StartPhases? phases;
-    private readonly bool sound;
+    private volatile bool soundHeard;
 
-    private ArchivePrefetch(string contentFolder, StartPhases? phases, bool sound)
+    private ArchivePrefetch(string contentFolder, StartPhases? phases)
     {
         this.contentFolder = contentFolder;
         this.phases = phases;
-        this.sound = sound;
     }
 
     /// <summary>
     /// Starts reading every archive below <paramref name="contentFolder"/> outside its level folder.
     /// Even listing the folder and starting the workers is left to a thread of its own, so the
-    /// main thread only starts that thread. Clips keep their samples only for a run that plays
-    /// <paramref name="sound"/>, as the loader's decoders do.
+    /// main thread only starts that thread.
     /// </summary>
-    public static ArchivePrefetch Start(string contentFolder, StartPhases? phases = null, bool sound = true)
+    public static ArchivePrefetch Start(string contentFolder, StartPhases? phases = null)
     {
-        var prefetch = new ArchivePrefetch(contentFolder, phases, sound);
+        var prefetch = new ArchivePrefetch(contentFolder, phases);
         new Thread(prefetch.ReadStartingArchives) { IsBackground = true, Name = "FoldPack archive prefetch" }.Start();
         return prefetch;
     }
@@ -63,6 +63,19 @@ public sealed class ArchivePrefetch
     {
         listed.Wait();
         return pending.TryRemove(Path.GetFullPath(filePath), out var read) ? read.GetAwaiter().GetResult() : ContentArchive.Open(filePath);
+    }
+
+    /// <summary>Decodes on a worker the samples of every clip read so far, and from now on of each clip as it is read: the run plays sound.</summary>
+    public void DecodeSounds()
+    {
+        soundHeard = true;
+        Task.Run(DecodeClips);
+    }
+
+    private void DecodeClips()
+    {
+        while (clips.TryDequeue(out var clip))
+            _ = clip.Samples;
     }
 
     private void ReadStartingArchives()
@@ -104,7 +117,7 @@ public sealed class ArchivePrefetch
         if (!pending.TryGetValue(FullPath(ContentLayout.MainArchive), out var mainRead)
             || !pending.TryGetValue(FullPath(NameCode.ABP_MainScene), out var sceneRead))
             return;
-        var decoders = AssetBundleSettings.GameDecoders(sound);
+        var decoders = AssetBundleSettings.GameDecoders();
         var manifest = ArchiveManifest.Read(mainRead.GetAwaiter().GetResult(), decoders.Limits);
         var scene = sceneRead.GetAwaiter().GetResult();
         phases?.Mark("main scene archives read");
@@ -147,7 +160,7 @@ public sealed class ArchivePrefetch
         if (wanted.Count == 0)
             return;
         sharedListed.Wait();
-        var decoders = AssetBundleSettings.GameDecoders(sound);
+        var decoders = AssetBundleSettings.GameDecoders();
         while (wanted.TryDequeue(out var name))
         {
             if (!laidRead.TryAdd(name, true) || Holder(name) is not { } holder)
@@ -181,23 +194,26 @@ public sealed class ArchivePrefetch
         AssetDecoders? decoders = null;
         if (readTemplates)
         {
-            decoders = AssetBundleSettings.GameDecoders(sound);
+            decoders = AssetBundleSettings.GameDecoders();
             decoders.ReadTemplatesAhead(archive);
         }
         foreach (var entry in archive.Entries)
         {
             if (entry.Kind != ContentLayout.WavKind)
                 continue;
-            decoders ??= AssetBundleSettings.GameDecoders(sound);
+            decoders ??= AssetBundleSettings.GameDecoders();
             try
             {
-                decoders.Load(archive, entry.AssetName, typeof(AudioClip));
+                if (decoders.Load(archive, entry.AssetName, typeof(AudioClip)) is AudioClip clip)
+                    clips.Enqueue(clip);
             }
             catch (ContentException)
             {
                 // A clip that cannot be decoded fails again, with its message, when the game asks for it.
             }
         }
+        if (soundHeard)
+            DecodeClips();
         return archive;
     }
 }

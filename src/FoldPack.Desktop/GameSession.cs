@@ -1,4 +1,5 @@
 using System.Text;
+using FoldPack.Engine.Audio;
 using FoldPack.Engine.Diagnostics;
 using FoldPack.Engine.Host;
 using FoldPack.Engine.Storage;
@@ -63,8 +64,7 @@ public sealed class GameSession : IDisposable
         this.phases = phases ?? new StartPhases((this.time.GetUtcNow() - startedAt).TotalMilliseconds);
         this.phases.Mark("session");
         var contentFolder = options.ContentDir ?? AssetBundleSettings.DefaultContentFolder;
-        // A run without a window plays no sound: its clips are never decoded.
-        prefetch = ArchivePrefetch.Start(contentFolder, this.phases, sound: windowed);
+        prefetch = ArchivePrefetch.Start(contentFolder, this.phases);
         DataFolder = DataFolderPath(options);
         Directory.CreateDirectory(DataFolder);
 
@@ -94,10 +94,12 @@ public sealed class GameSession : IDisposable
         sdk.Notified.Add(new PublisherEventLog(events, this.time).Write);
         PublisherSdk.Use(World, sdk);
         DevelopmentKeys.Enabled = options.Dev;
-        AssetBundleLoader.Configure(World, AssetBundleSettings.For(contentFolder, sound: windowed) with { OpenArchive = prefetch.Open });
+        AssetBundleLoader.Configure(World, AssetBundleSettings.For(contentFolder) with { OpenArchive = prefetch.Open });
         this.phases.Mark("store and logs ready");
         var backend = openBackend(World);
         this.phases.Mark("backend open");
+        if (AudioSystem.Of(World).Device.HasSound)
+            prefetch.DecodeSounds();
 
         SceneLoaded = MainSceneLoader.Load(World) is not null;
         this.phases.Mark("main scene live");

@@ -3,14 +3,17 @@ namespace FoldPack.Engine.Audio;
 
 /// <summary>
 /// A sound held in memory as float samples from -1 to 1, channels interleaved (left, right,
-/// left, ...). Made from a WAV file with <see cref="FromWav"/>, or from samples. A run without
-/// sound keeps only how long its clips last (<see cref="Unheard"/>): it never plays them, but
-/// the game still times its sounds.
+/// left, ...). Made from a WAV file with <see cref="FromWav"/>, or from samples; or read with
+/// <see cref="ReadWav"/>, which decodes the samples only when they are first asked for: a run
+/// that never plays a clip never pays for its samples.
 /// </summary>
 public sealed class AudioClip : IAsset
 {
-    private readonly float[] samples;
+    private readonly Lock gate = new();
+    private readonly ReadOnlyMemory<byte> pcm;
+    private readonly int bits;
     private readonly int frameCount;
+    private float[]? samples;
 
     public AudioClip(string name, float[] samples, int channels, int sampleRate)
     {
@@ -25,21 +28,23 @@ public sealed class AudioClip : IAsset
         frameCount = samples.Length / channels;
     }
 
-    private AudioClip(string name, int frameCount, int channels, int sampleRate)
+    /// <summary>A clip whose samples are decoded from <paramref name="pcm"/> (integer PCM of <paramref name="bits"/> bits) when first asked for.</summary>
+    internal AudioClip(string name, ReadOnlyMemory<byte> pcm, int bits, int channels, int sampleRate)
     {
         Name = name;
-        samples = [];
-        this.frameCount = frameCount;
+        this.pcm = pcm;
+        this.bits = bits;
         Channels = channels;
         SampleRate = sampleRate;
+        frameCount = pcm.Length / (bits / 8 * channels);
     }
 
     public string Name { get; }
 
     string IAsset.AssetName => Name;
 
-    /// <summary>The samples; none for a clip that is never heard.</summary>
-    public ReadOnlySpan<float> Samples => samples;
+    /// <summary>The samples, decoded on the first call for a clip read with <see cref="ReadWav"/> (on whichever thread asks first).</summary>
+    public ReadOnlySpan<float> Samples => Volatile.Read(ref samples) ?? Decode();
 
     public int Channels { get; }
 
@@ -52,23 +57,28 @@ public sealed class AudioClip : IAsset
     public float Length => FrameCount / (float)SampleRate;
 
     /// <summary>Decodes a RIFF/WAVE file of 8- or 16-bit integer PCM.</summary>
-    public static AudioClip FromWav(ReadOnlySpan<byte> wav, string name = "") => WavDecoder.Decode(wav, name, samples: true);
+    public static AudioClip FromWav(ReadOnlySpan<byte> wav, string name = "") => WavDecoder.Decode(wav, name);
 
-    /// <summary>A clip as long as the RIFF/WAVE file says, without its samples: the file is checked as <see cref="FromWav"/> checks it, but not decoded.</summary>
-    public static AudioClip UnheardFromWav(ReadOnlySpan<byte> wav, string name = "") => WavDecoder.Decode(wav, name, samples: false);
-
-    /// <summary>A clip that lasts <paramref name="frameCount"/> frames and has no samples, for a run that plays no sound.</summary>
-    public static AudioClip Unheard(string name, int frameCount, int channels, int sampleRate)
-    {
-        ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
-        ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
-        ArgumentOutOfRangeException.ThrowIfNegative(frameCount);
-        return new AudioClip(name, frameCount, channels, sampleRate);
-    }
+    /// <summary>
+    /// Checks a RIFF/WAVE file of 8- or 16-bit integer PCM as <see cref="FromWav"/> does and reads
+    /// its format now; its samples are decoded from <paramref name="wav"/>, which must stay as it
+    /// is, the first time they are asked for.
+    /// </summary>
+    public static AudioClip ReadWav(ReadOnlyMemory<byte> wav, string name = "") => WavDecoder.DecodeLater(wav, name);
 
     /// <summary>A clip of silence, for tests and placeholders.</summary>
     public static AudioClip Silent(string name, float seconds, int sampleRate = 44100, int channels = 1) =>
         new(name, new float[(int)MathF.Round(seconds * sampleRate) * channels], channels, sampleRate);
+
+    private float[] Decode()
+    {
+        lock (gate)
+        {
+            if (samples is null)
+                Volatile.Write(ref samples, WavDecoder.ReadSamples(pcm.Span, bits, Channels));
+            return samples;
+        }
+    }
 
     public override string ToString() => $"{Name} ({Length:0.###} s)";
 }

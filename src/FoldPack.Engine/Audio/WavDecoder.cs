@@ -9,7 +9,37 @@ internal static class WavDecoder
     private const ushort FormatPcm = 1;
     private const ushort FormatExtensible = 0xFFFE;
 
-    public static AudioClip Decode(ReadOnlySpan<byte> wav, string name, bool samples)
+    /// <summary>The clip with its samples decoded now.</summary>
+    public static AudioClip Decode(ReadOnlySpan<byte> wav, string name)
+    {
+        var (channels, sampleRate, bits, data) = Read(wav, name);
+        return new AudioClip(name, ReadSamples(wav.Slice(data.Offset, data.Length), bits, channels), channels, sampleRate);
+    }
+
+    /// <summary>The clip, checked and measured now, its samples decoded from <paramref name="wav"/> when first asked for.</summary>
+    public static AudioClip DecodeLater(ReadOnlyMemory<byte> wav, string name)
+    {
+        var (channels, sampleRate, bits, data) = Read(wav.Span, name);
+        return new AudioClip(name, wav.Slice(data.Offset, data.Length), bits, channels, sampleRate);
+    }
+
+    /// <summary>The samples of a data chunk: 16-bit signed or 8-bit unsigned, as floats from -1 to 1.</summary>
+    public static float[] ReadSamples(ReadOnlySpan<byte> data, int bits, int channels)
+    {
+        var bytesPerSample = bits / 8;
+        var frames = data.Length / (bytesPerSample * channels);
+        var samples = new float[frames * channels];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] = bits == 16
+                ? BinaryPrimitives.ReadInt16LittleEndian(data.Slice(i * 2, 2)) / 32768f
+                : (data[i] - 128) / 128f;
+        }
+        return samples;
+    }
+
+    /// <summary>The format, and where the data chunk lies; throws when the file is not one it can read.</summary>
+    private static (int Channels, int SampleRate, int Bits, (int Offset, int Length) Data) Read(ReadOnlySpan<byte> wav, string name)
     {
         if (wav.Length < 12 || !wav[..4].SequenceEqual("RIFF"u8) || !wav.Slice(8, 4).SequenceEqual("WAVE"u8))
             throw Bad(name, "not a RIFF/WAVE file");
@@ -44,28 +74,12 @@ internal static class WavDecoder
             {
                 if (channels == 0)
                     throw Bad(name, "its data comes before its format");
-                return samples
-                    ? new AudioClip(name, ReadSamples(body, bits, channels), channels, sampleRate)
-                    : AudioClip.Unheard(name, body.Length / (bits / 8 * channels), channels, sampleRate);
+                return (channels, sampleRate, bits, (offset + 8, size));
             }
             // Chunks are padded to an even length.
             offset += 8 + size + (size & 1);
         }
         throw Bad(name, "it has no data chunk");
-    }
-
-    private static float[] ReadSamples(ReadOnlySpan<byte> data, int bits, int channels)
-    {
-        var bytesPerSample = bits / 8;
-        var frames = data.Length / (bytesPerSample * channels);
-        var samples = new float[frames * channels];
-        for (var i = 0; i < samples.Length; i++)
-        {
-            samples[i] = bits == 16
-                ? BinaryPrimitives.ReadInt16LittleEndian(data.Slice(i * 2, 2)) / 32768f
-                : (data[i] - 128) / 128f;
-        }
-        return samples;
     }
 
     private static InvalidDataException Bad(string name, string reason) => new($"WAV clip {name}: {reason}");

@@ -11,7 +11,7 @@ public sealed class SoundDecoder : IAssetDecoder
             return null;
         try
         {
-            return AudioClip.FromWav(source.Entry.Data.Span, Path.GetFileNameWithoutExtension(source.Entry.Name));
+            return AudioClip.ReadWav(source.Entry.Data, Path.GetFileNameWithoutExtension(source.Entry.Name));
         }
         catch (InvalidDataException exception)
         {

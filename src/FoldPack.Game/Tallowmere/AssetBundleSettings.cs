@@ -11,13 +11,13 @@ public sealed record AssetBundleSettings(string ContentFolder, AssetDecoders Dec
 {
     public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, ContentLayout.FolderName);
 
-    /// <summary>The game's and the engine's types; sounds decode into clips, which keep their samples only when the run plays <paramref name="sound"/>.</summary>
-    public static AssetDecoders GameDecoders(bool sound = true)
+    /// <summary>The game's and the engine's types; sounds decode into clips.</summary>
+    public static AssetDecoders GameDecoders()
     {
         var decoders = new AssetDecoders(new AssemblyTypeResolver(typeof(AssetBundleLoader).Assembly, typeof(Component).Assembly));
-        decoders.Register(ContentLayout.WavKind, new WavClipDecoder(sound));
+        decoders.Register(ContentLayout.WavKind, new WavClipDecoder());
         return decoders;
     }
 
-    public static AssetBundleSettings For(string contentFolder, bool sound = true) => new(contentFolder, GameDecoders(sound), static path => ContentArchive.Open(path));
+    public static AssetBundleSettings For(string contentFolder) => new(contentFolder, GameDecoders(), static path => ContentArchive.Open(path));
 }

@@ -3,11 +3,8 @@ using FoldPack.Engine.Content;
 
 namespace Tallowmere;
 
-/// <summary>
-/// Decodes "wav" entries into sound clips named after their asset; for a run without sound
-/// (<paramref name="samples"/> false), into clips that only know how long they last.
-/// </summary>
-public sealed class WavClipDecoder(bool samples = true) : IAssetDecoder
+/// <summary>Reads "wav" entries into sound clips named after their asset, which decode their samples when first played.</summary>
+public sealed class WavClipDecoder : IAssetDecoder
 {
     public object? Decode(AssetSource source, Type requestedType)
     {
@@ -15,7 +12,7 @@ public sealed class WavClipDecoder(bool samples = true) : IAssetDecoder
             return null;
         try
         {
-            return samples ? AudioClip.FromWav(source.Entry.Data.Span, source.Entry.AssetName) : AudioClip.UnheardFromWav(source.Entry.Data.Span, source.Entry.AssetName);
+            return AudioClip.ReadWav(source.Entry.Data, source.Entry.AssetName);
         }
         catch (InvalidDataException exception)
         {

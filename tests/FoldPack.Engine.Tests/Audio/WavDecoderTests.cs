@@ -73,15 +73,17 @@ public class WavDecoderTests
     }
 
     [Fact]
-    public void An_unheard_clip_lasts_as_long_as_the_decoded_one_and_holds_no_samples()
+    public void A_clip_read_for_later_knows_its_length_at_once_and_decodes_the_same_samples_when_asked()
     {
         var wav = Wav(1, 2, 22050, 16, Pcm16(0, 16384, -32768, 32767, 8192, -8192));
 
-        var heard = AudioClip.FromWav(wav, "fold");
-        var unheard = AudioClip.UnheardFromWav(wav, "fold");
+        var now = AudioClip.FromWav(wav, "fold");
+        var later = AudioClip.ReadWav(wav, "fold");
 
-        Assert.Equal((heard.Name, heard.Channels, heard.SampleRate, heard.FrameCount, heard.Length), (unheard.Name, unheard.Channels, unheard.SampleRate, unheard.FrameCount, unheard.Length));
-        Assert.True(unheard.Samples.IsEmpty);
+        Assert.Equal((now.Name, now.Channels, now.SampleRate, now.FrameCount, now.Length), (later.Name, later.Channels, later.SampleRate, later.FrameCount, later.Length));
+        var asked = new float[4][];
+        Parallel.For(0, asked.Length, i => asked[i] = later.Samples.ToArray());
+        Assert.All(asked, samples => Assert.Equal(now.Samples.ToArray(), samples));
     }
 
     [Theory]
@@ -92,8 +94,8 @@ public class WavDecoderTests
     {
         var wav = Wav(format, 1, 44100, bits, new byte[12], dataFirst);
 
-        // A run without sound refuses them too: the file is checked even where it is not decoded.
-        foreach (var read in new Func<byte[], string, AudioClip>[] { (w, n) => AudioClip.FromWav(w, n), (w, n) => AudioClip.UnheardFromWav(w, n) })
+        // A clip read for later is checked as it is read, not when it is first played.
+        foreach (var read in new Func<byte[], string, AudioClip>[] { (w, n) => AudioClip.FromWav(w, n), (w, n) => AudioClip.ReadWav(w, n) })
         {
             var error = Assert.Throws<InvalidDataException>(() => read(wav, "bad"));
             Assert.Contains(reason, error.Message);
