@@ -6,6 +6,7 @@ using FoldPack.Engine.Raylib.Drawing;
 using FoldPack.Engine.Raylib.Sound;
 using FoldPack.Engine.Raylib.Text;
 using FoldPack.Engine.Raylib.Timing;
+using FoldPack.Engine.UI;
 using FoldPack.Engine.Worlds;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -36,6 +37,7 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
     private readonly IAudioDevice audio;
     private double frameStart;
     private bool disposed;
+    private bool drawnBefore;
 
     private RaylibBackend(World world, WindowOptions options, string? fontPath)
     {
@@ -105,6 +107,22 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         }
     }
 
+    /// <summary>
+    /// Queues every picture the scene's images and screen transitions name, the hidden ones too,
+    /// to be made ready a frame at a time: call it when new objects came in, say after a level load.
+    /// </summary>
+    public void PrepareTextures(World target)
+    {
+        var images = new List<UIImage>();
+        var transitions = new List<ScreenTransition>();
+        foreach (var root in target.Roots)
+        {
+            root.SceneObject.GetComponentsInChildren(images, includeInactive: true);
+            root.SceneObject.GetComponentsInChildren(transitions, includeInactive: true);
+        }
+        Textures.PrepareLater(images.Select(i => i.Sprite?.Texture ?? "").Concat(transitions.Select(t => t.Sprite?.Texture ?? "")).Distinct());
+    }
+
     /// <summary>A frame loop over this window, stepping by <see cref="WindowOptions.FixedStep"/> when one was given.</summary>
     public FrameLoop CreateLoop() => new(world, this) { FixedStep = Options.FixedStep };
 
@@ -129,6 +147,16 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         renderer.Draw(target, Area);
         Rlgl.DrawRenderBatchActive();
         screenshots.Capture();
+        if (!drawnBefore)
+        {
+            // What the first frame did not show waits until it has been shown.
+            drawnBefore = true;
+            PrepareTextures(target);
+        }
+        else
+        {
+            Textures.PrepareNext();
+        }
         sceneEnd = Stopwatch.GetTimestamp();
         Rl.EndDrawing();
         presentEnd = Stopwatch.GetTimestamp();
