@@ -19,7 +19,10 @@ public static class AuthoredContent
         .. SoundCatalogue.All().Select(s => new AuthoredAsset(ContentLayout.SoundArchive, s.Name, ContentLayout.WavKind, s.Wav)),
     ]);
 
-    /// <summary>The assets for a game of the sources' authored levels; the garments of the levels' templates are dressed here.</summary>
+    /// <summary>
+    /// The assets for a game of the sources' authored levels; the garments of the levels' templates
+    /// are dressed here. Its templates are written without layout: the start reads them all.
+    /// </summary>
     public static IReadOnlyList<AuthoredAsset> ForGame(AuthoringInput input)
     {
         var (slot, slotAssets) = SlotTemplate.Author();
@@ -29,14 +32,14 @@ public static class AuthoredContent
         var scene = MainScene.Author(new PoolTemplates(slot, box, worker), flyCoin, input.LevelCount);
         return
         [
-            new AuthoredAsset(CoinArchive, flyCoin.Name, ContentLayout.TemplateKind, TemplateJson.Write(flyCoin)),
-            new AuthoredAsset(PoolArchive, slot.Name, ContentLayout.TemplateKind, TemplateJson.Write(slot)),
+            new AuthoredAsset(CoinArchive, flyCoin.Name, ContentLayout.TemplateKind, TemplateJson.WriteCompact(flyCoin)),
+            new AuthoredAsset(PoolArchive, slot.Name, ContentLayout.TemplateKind, TemplateJson.WriteCompact(slot)),
             .. slotAssets,
-            new AuthoredAsset(PoolArchive, box.Name, ContentLayout.TemplateKind, TemplateJson.Write(box)),
+            new AuthoredAsset(PoolArchive, box.Name, ContentLayout.TemplateKind, TemplateJson.WriteCompact(box)),
             .. boxAssets,
-            new AuthoredAsset(PoolArchive, worker.Name, ContentLayout.TemplateKind, TemplateJson.Write(worker)),
+            new AuthoredAsset(PoolArchive, worker.Name, ContentLayout.TemplateKind, TemplateJson.WriteCompact(worker)),
             .. workerAssets,
-            new AuthoredAsset(NameCode.ABP_MainScene, scene.Name, ContentLayout.TemplateKind, TemplateJson.Write(scene)),
+            new AuthoredAsset(NameCode.ABP_MainScene, scene.Name, ContentLayout.TemplateKind, TemplateJson.WriteCompact(scene)),
             new AuthoredAsset(NameCode.ABP_MainScene, MainScene.GreyOutMaterial, ContentLayout.MaterialKind, MaterialJson.Write(MainScene.GreyOut())),
             .. ArtAndSounds.Value,
             .. GarmentContent.Author(input),
