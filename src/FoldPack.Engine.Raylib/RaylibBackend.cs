@@ -39,12 +39,12 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
     private bool disposed;
     private bool drawnBefore;
 
-    private RaylibBackend(World world, WindowOptions options, string? fontPath)
+    private RaylibBackend(World world, WindowOptions options, string? fontPath, (Font Font, Image Atlas) glyphs)
     {
         this.world = world;
         Options = options;
         Textures = new TextureCache(world.Log);
-        Font = FontAtlas.Load(world.Log, fontPath, FontLocator.BoldSans);
+        Font = FontAtlas.Load(world.Log, glyphs, fontPath, FontLocator.BoldSans);
         world.UI.TextMeasurer = Font;
         renderer = new SceneRenderer(Textures, Font, world.Log, options.Shadows);
         screenshots = new Screenshots(options);
@@ -75,8 +75,10 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
     /// <summary>Opens the window for <paramref name="world"/> and sets the world's screen, text measurer and sound device.</summary>
     public static RaylibBackend Open(World world, WindowOptions options)
     {
-        // Asking fontconfig for the font runs a process: it runs while the window opens.
+        // Asking fontconfig for the font runs a process, and drawing its glyphs takes the processor
+        // some milliseconds: both run while the window opens.
         var fontPath = Task.Run(static () => FontLocator.Find(FontLocator.BoldSans));
+        var glyphs = fontPath.ContinueWith(static found => FontAtlas.Rasterise(found.Result), TaskScheduler.Default);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // Raylib only ever adds configuration flags, and multisampling is fixed when the window is
         // made: so the window is first made hidden without it, and made again with it when the
@@ -98,7 +100,7 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         try
         {
-            return new RaylibBackend(world, options, fontPath.GetAwaiter().GetResult());
+            return new RaylibBackend(world, options, fontPath.GetAwaiter().GetResult(), glyphs.GetAwaiter().GetResult());
         }
         catch
         {

@@ -83,12 +83,23 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
     public static FontAtlas Load(Log log, string pattern = FontLocator.BoldSans) => Load(log, FontLocator.Find(pattern), pattern);
 
     /// <summary>Loads the font file fontconfig found for <paramref name="pattern"/> (none: raylib's font).</summary>
-    public static FontAtlas Load(Log log, string? path, string pattern)
+    public static FontAtlas Load(Log log, string? path, string pattern) => Load(log, Rasterise(path), path, pattern);
+
+    /// <summary>
+    /// The font file's glyphs drawn into an atlas image, not yet on the card: work for the
+    /// processor alone, so it can run on any thread while the window opens. Nothing (an invalid
+    /// font) when there is no file or it cannot be read.
+    /// </summary>
+    internal static (Font Font, Image Atlas) Rasterise(string? path) => path is null ? default : LoadSpaced(path);
+
+    /// <summary>The atlas of glyphs <see cref="Rasterise"/> drew from <paramref name="path"/>, sent to the card; raylib's font, with one log line saying so, when there are none.</summary>
+    internal static FontAtlas Load(Log log, (Font Font, Image Atlas) rasterised, string? path, string pattern)
     {
-        if (path is not null)
+        var (loaded, atlas) = rasterised;
+        if (path is not null && loaded.GlyphCount > 0)
         {
-            var (loaded, atlas) = LoadSpaced(path);
-            if (Rl.IsFontValid(loaded) && loaded.GlyphCount > 0)
+            loaded.Texture = Rl.LoadTextureFromImage(atlas);
+            if (Rl.IsFontValid(loaded))
             {
                 Rl.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
                 var fontAtlas = new FontAtlas(loaded, ownsFont: true, path, atlas);
@@ -97,8 +108,9 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
                     Rl.UnloadImage(atlas);
                 return fontAtlas;
             }
-            Rl.UnloadImage(atlas);
         }
+        // Freeing an image of nothing frees nothing.
+        Rl.UnloadImage(atlas);
         log.Warning(path is null
             ? $"no font matches '{pattern}' through fontconfig; text uses raylib's own font"
             : $"the font {path} could not be read; text uses raylib's own font");
@@ -134,8 +146,8 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
     }
 
     /// <summary>
-    /// What raylib's font loading does, with the pictures <see cref="AtlasPadding"/> apart; an
-    /// invalid font when the file cannot be read. The atlas's pixels are kept for the outlines.
+    /// What raylib's font loading does but the upload, with the pictures <see cref="AtlasPadding"/>
+    /// apart; an invalid font when the file cannot be read. The atlas's pixels are kept for the outlines.
     /// </summary>
     private static unsafe (Font Font, Image Atlas) LoadSpaced(string path)
     {
@@ -164,7 +176,6 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
             GlyphPadding = AtlasPadding,
             Glyphs = glyphs,
             Recs = recs,
-            Texture = Rl.LoadTextureFromImage(atlas),
         };
         return (font, atlas);
     }
