@@ -13,13 +13,13 @@ internal static partial class SourceScanner
 {
     private static readonly (string Suffix, string Kind)[] Kinds =
     [
-        (".template.json", ContentLayout.TemplateKind),
-        (".record.json", ContentLayout.RecordKind),
-        (".png", ContentLayout.PngKind),
-        (".wav", ContentLayout.WavKind),
-        (".bytes", ContentLayout.BytesKind),
-        (".mesh.json", ContentLayout.MeshKind),
-        (".material.json", ContentLayout.MaterialKind),
+        (".template.json", ArchiveFormat.TemplateKind),
+        (".record.json", ArchiveFormat.RecordKind),
+        (".png", ArchiveFormat.PngKind),
+        (".wav", ArchiveFormat.WavKind),
+        (".bytes", ArchiveFormat.BytesKind),
+        (".mesh.json", ArchiveFormat.MeshKind),
+        (".material.json", ArchiveFormat.MaterialKind),
     ];
 
     public static List<ContentSource> Scan(string contentDirectory)
@@ -57,7 +57,7 @@ internal static partial class SourceScanner
         var asset = parts[2][..^suffix.Length];
         if (asset.Length == 0 || ContentNames.EntryNameProblem(asset + "." + kind) is not null || !AssetName().IsMatch(asset))
             throw new ContentException(shown, null, $"'{asset}' is not an asset name (letters, digits, '_', '-', ' ', '(', ')')");
-        return new ContentSource(shown, asset, kind, $"{parts[0]}/{parts[1]}{ContentLayout.ArchiveExtension}", File.ReadAllBytes(file));
+        return new ContentSource(shown, asset, kind, $"{parts[0]}/{parts[1]}{ArchiveFormat.ArchiveExtension}", File.ReadAllBytes(file));
     }
 
     [GeneratedRegex("^[a-z0-9_]+$")]

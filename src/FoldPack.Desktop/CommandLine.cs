@@ -1,4 +1,6 @@
-using System.Globalization;
+using FoldPack.Engine.Host;
+using FoldPack.Game.Core;
+using FoldPack.Game.Economy;
 
 namespace FoldPack.Desktop;
 
@@ -23,6 +25,7 @@ public static class CommandLine
                               claiming the reward and going on to the next level
           --autoplay random   the game taps a random part that may fold each move (seeded by --seed) and
                               taps through the restart panel after a loss
+          --autoplay hint     the game taps only what the in-game hint shows, asked each move
           --play-levels N     stop once N levels have ended, won or lost
           --level N           with --dev, start at level N
           --coins N           with --dev, set the coin balance to N once play begins
@@ -35,6 +38,9 @@ public static class CommandLine
 
     /// <summary>The word after --autoplay that makes the player tap at random.</summary>
     public const string RandomPlay = "random";
+
+    /// <summary>The word after --autoplay that makes the player follow the hints.</summary>
+    public const string HintPlay = "hint";
 
     /// <summary>The options, or null with the problem in <paramref name="error"/>.</summary>
     public static GameOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -57,29 +63,19 @@ public static class CommandLine
                     break;
                 case "--autoplay":
                     options = options with { AutoPlay = true };
-                    if (i + 1 < args.Count && args[i + 1] == RandomPlay)
+                    if (i + 1 < args.Count && args[i + 1] is RandomPlay or HintPlay)
                     {
                         i++;
-                        options = options with { AutoPlayMode = AutoPlayMode.Random };
+                        options = options with { AutoPlayMode = args[i] == RandomPlay ? AutoPlayMode.Random : AutoPlayMode.Hint };
                     }
                     break;
                 case "--play-levels":
-                    if (Value(args, ref i, arg, out var playText, ref error))
-                    {
-                        if (Positive(playText) is { } count)
-                            options = options with { PlayLevels = count };
-                        else
-                            error = $"--play-levels needs a whole number above 0, not '{playText}'";
-                    }
+                    if (Value(args, ref i, arg, out var playText, ref error) && (error = OptionChecks.WholeNumber(arg, playText, 1, int.MaxValue, out var count)) is null)
+                        options = options with { PlayLevels = (int)count };
                     break;
                 case "--level":
-                    if (Value(args, ref i, arg, out var levelText, ref error))
-                    {
-                        if (Positive(levelText) is { } level)
-                            options = options with { Level = level };
-                        else
-                            error = $"--level needs a whole number above 0, not '{levelText}'";
-                    }
+                    if (Value(args, ref i, arg, out var levelText, ref error) && (error = OptionChecks.WholeNumber(arg, levelText, 1, GlobalModel.HighestLevelNum, out var level)) is null)
+                        options = options with { Level = (int)level };
                     break;
                 case "--monkey":
                     options = options with { Monkey = true };
@@ -110,31 +106,16 @@ public static class CommandLine
                         options = options with { ContentDir = content };
                     break;
                 case "--frames":
-                    if (Value(args, ref i, arg, out var framesText, ref error))
-                    {
-                        if (long.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0)
-                            options = options with { Frames = frames };
-                        else
-                            error = $"--frames needs a whole number above 0, not '{framesText}'";
-                    }
+                    if (Value(args, ref i, arg, out var framesText, ref error) && (error = OptionChecks.WholeNumber(arg, framesText, 1, long.MaxValue, out var frames)) is null)
+                        options = options with { Frames = frames };
                     break;
                 case "--coins":
-                    if (Value(args, ref i, arg, out var coinsText, ref error))
-                    {
-                        if (float.TryParse(coinsText, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var coins) && float.IsFinite(coins))
-                            options = options with { Coins = coins };
-                        else
-                            error = $"--coins needs a number of 0 or more, not '{coinsText}'";
-                    }
+                    if (Value(args, ref i, arg, out var coinsText, ref error) && (error = OptionChecks.Number(arg, coinsText, positive: false, CoinModel.HighestCoin, "", out var coins)) is null)
+                        options = options with { Coins = (float)coins };
                     break;
                 case "--seed":
-                    if (Value(args, ref i, arg, out var seedText, ref error))
-                    {
-                        if (int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
-                            options = options with { Seed = seed };
-                        else
-                            error = $"--seed needs a whole number, not '{seedText}'";
-                    }
+                    if (Value(args, ref i, arg, out var seedText, ref error) && (error = OptionChecks.WholeNumber(arg, seedText, int.MinValue, int.MaxValue, out var seed)) is null)
+                        options = options with { Seed = (int)seed };
                     break;
                 default:
                     error = $"unknown option '{arg}'";
@@ -165,9 +146,6 @@ public static class CommandLine
         }
         return options;
     }
-
-    private static int? Positive(string text) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : null;
 
     private static bool Value(IReadOnlyList<string> args, ref int i, string option, out string value, ref string? error)
     {

@@ -3,14 +3,24 @@ using System.Runtime.InteropServices;
 using FoldPack.Engine.Content;
 using FoldPack.Engine.Host;
 using FoldPack.Engine.Raylib;
+using FoldPack.Engine.Storage;
 using FoldPack.Engine.Worlds;
+using FoldPack.Game.Core;
 using Tallowmere;
 
 namespace FoldPack.Desktop;
 
-/// <summary>Runs the game from its command line: exit 0 after a run, 1 when the game cannot start, 2 on a wrong command line.</summary>
+/// <summary>
+/// Runs the game from its command line: exit 0 after a run, 1 when the game cannot start, 2 on a
+/// wrong command line, 3 when another game already runs with the same data folder.
+/// </summary>
 public static class GameCommand
 {
+    public const int Done = 0;
+    public const int CannotStart = 1;
+    public const int WrongLine = 2;
+    public const int AlreadyRunning = 3;
+
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
         var startedAt = ProcessStart();
@@ -36,40 +46,56 @@ public static class GameCommand
         {
             stdout.WriteLine(CommandLine.Help);
             stdout.WriteLine(WindowOptions.Help);
-            return 0;
+            return Done;
         }
+        if (CommandLinePaths.Problem(options, window) is { } wrongPath)
+            return WrongCommandLine(stderr, wrongPath);
+
+        // One game per data folder: a second one would overwrite the first one's progress with its own.
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        using var folderLock = DataFolderLock.TryTake(dataFolder, out var heldElsewhere, out var lockProblem);
+        if (heldElsewhere)
+        {
+            stderr.WriteLine($"Fold & Pack is already running with this data folder ({dataFolder}).");
+            return AlreadyRunning;
+        }
+        if (lockProblem is not null)
+            stderr.WriteLine($"FoldPack: the data folder {dataFolder} cannot be written ({lockProblem}); the game plays on without saving until it can.");
+        if (CommandLinePaths.MakeFolders(options, window) is { } noFolder)
+            return WrongCommandLine(stderr, noFolder);
+
         if (!options.Headless && !HasDisplay())
         {
             stdout.WriteLine("Fold & Pack: no display to open a window on, running headless.");
             options = options with { Headless = true };
         }
-        return options.Headless ? RunHeadless(options, startedAt, phases) : RunWindowed(options, window, startedAt, phases);
+        return options.Headless ? RunHeadless(options, startedAt, phases, stderr) : RunWindowed(options, window, startedAt, phases, stderr);
     }
 
-    private static int RunHeadless(GameOptions options, DateTimeOffset startedAt, StartPhases phases)
+    private static int RunHeadless(GameOptions options, DateTimeOffset startedAt, StartPhases phases, TextWriter stderr)
     {
         var backend = new HeadlessBackend();
         // Ctrl+C or a termination request ends the run like closing the window: the report is
         // written and the store flushed.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => Stop(c, backend));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => Stop(c, backend));
-        using var session = new GameSession(options, _ => backend, windowed: false, startedAt, phases: phases);
-        return Finish(session, options);
+        using var session = new GameSession(options, _ => backend, windowed: false, startedAt, phases: phases, complaints: stderr);
+        return Finish(session, options, stderr);
     }
 
-    private static int RunWindowed(GameOptions options, WindowOptions windowOptions, DateTimeOffset startedAt, StartPhases phases)
+    private static int RunWindowed(GameOptions options, WindowOptions windowOptions, DateTimeOffset startedAt, StartPhases phases, TextWriter stderr)
     {
         RaylibBackend? window = null;
         try
         {
-            using var session = new GameSession(options, world => window = OpenWindow(world, windowOptions, options, phases), windowed: true, startedAt, phases: phases);
+            using var session = new GameSession(options, world => window = OpenWindow(world, windowOptions, options, phases), windowed: true, startedAt, phases: phases, complaints: stderr);
             // The frame log marks the frames in which a level loaded, with how long the load took.
             if (window?.FrameLog is { } frameLog)
                 session.LevelLoads.Timed.Add(frameLog.NoteLoad);
             // A level's pictures are made ready in the frames after its load, before it shows them.
             if (window is not null)
                 session.LevelLoads.Timed.Add(_ => window.PrepareTextures(session.World));
-            return Finish(session, options);
+            return Finish(session, options, stderr);
         }
         finally
         {
@@ -94,19 +120,33 @@ public static class GameCommand
         return window;
     }
 
-    private static int Finish(GameSession session, GameOptions options)
+    /// <summary>
+    /// Plays the run out, then closes the session (the store's last save) before the report is
+    /// made, so the report counts an error of that save too; a report that cannot be written is
+    /// said on standard error.
+    /// </summary>
+    private static int Finish(GameSession session, GameOptions options, TextWriter stderr)
     {
-        var report = session.Run();
+        session.Run();
+        session.Close();
         if (options.ReportPath is { } path)
-            File.WriteAllText(path, report.ToJson());
-        return session.SceneLoaded && session.DamagedContent is null ? 0 : 1;
+        {
+            try
+            {
+                File.WriteAllText(path, session.Report().ToJson());
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                stderr.WriteLine($"FoldPack: cannot write the report {path} ({error.Message}).");
+            }
+        }
+        return session.SceneLoaded && session.DamagedContent is null ? Done : CannotStart;
     }
 
     private static int WrongCommandLine(TextWriter stderr, string? error)
     {
-        stderr.WriteLine("FoldPack.Desktop: " + error);
-        stderr.WriteLine("run with --help for the options");
-        return 2;
+        stderr.WriteLine($"FoldPack.Desktop: {error} (run with --help for the options)");
+        return WrongLine;
     }
 
     /// <summary>Whether a window can open: always off Linux, with an X or Wayland display on it.</summary>

@@ -5,6 +5,7 @@ using FoldPack.Engine.Host;
 using FoldPack.Engine.Storage;
 using FoldPack.Engine.Worlds;
 using FoldPack.Game.Core;
+using FoldPack.Game.Hints;
 using FoldPack.Game.Economy;
 using Tallowmere;
 
@@ -13,7 +14,9 @@ namespace FoldPack.Desktop;
 /// <summary>
 /// The composition of one run: the world with the player's store, the log sinks (console and a
 /// log file in the data folder), the publisher stand-in writing events.jsonl, the main scene, and
-/// the frame loop over the given backend. Disposing it writes what the store still holds.
+/// the frame loop over the given backend. Closing (or disposing) it writes what the store still
+/// holds. The log file and the events file never stop the game: one that cannot be written loses
+/// its lines, said once on <c>complaints</c> (standard error).
 /// </summary>
 public sealed class GameSession : IDisposable
 {
@@ -26,8 +29,8 @@ public sealed class GameSession : IDisposable
     private readonly TimeProvider time;
     private readonly DateTimeOffset startedAt;
     private readonly FileDataStore store;
-    private readonly FileLogSink fileLog;
-    private readonly StreamWriter events;
+    private readonly FailSafeLogSink fileLog;
+    private readonly FailSafeFile<TextWriter> events;
     private readonly StoreWriteLog? storeLog;
     private readonly ErrorLines errorLines = new();
     private readonly ContentDamage contentDamage;
@@ -46,6 +49,7 @@ public sealed class GameSession : IDisposable
     private bool coinsSet;
     private int levelsCollected;
     private GameState stateSeen;
+    private bool closed;
 
     /// <summary>
     /// Builds the run. <paramref name="startedAt"/> is when the process started, for the start-up
@@ -54,8 +58,9 @@ public sealed class GameSession : IDisposable
     /// text measurer and screen size into the world there, so the scene starts with them.
     /// <paramref name="phases"/> collects when each step of the start was reached.
     /// </summary>
-    public GameSession(GameOptions options, Func<World, IFrameBackend> openBackend, bool windowed, DateTimeOffset startedAt, TimeProvider? time = null, StartPhases? phases = null)
+    public GameSession(GameOptions options, Func<World, IFrameBackend> openBackend, bool windowed, DateTimeOffset startedAt, TimeProvider? time = null, StartPhases? phases = null, TextWriter? complaints = null)
     {
+        complaints ??= Console.Error;
         this.options = options;
         plays = new LevelPlays(loadTimes);
         this.windowed = windowed;
@@ -66,12 +71,13 @@ public sealed class GameSession : IDisposable
         var contentFolder = options.ContentDir ?? AssetBundleSettings.DefaultContentFolder;
         prefetch = ArchivePrefetch.Start(contentFolder, this.phases);
         DataFolder = DataFolderPath(options);
-        Directory.CreateDirectory(DataFolder);
+        MakeDataFolder(DataFolder);
 
         World = new World(options.Seed ?? Environment.TickCount);
         this.phases.Mark("world made");
         World.Log.AddSink(new ConsoleLogSink());
-        fileLog = new FileLogSink(Path.Combine(DataFolder, LogFileName));
+        var logPath = Path.Combine(DataFolder, LogFileName);
+        fileLog = new FailSafeLogSink(new FailSafeFile<ILogSink>(logPath, () => new FileLogSink(logPath), complaints, this.time));
         World.Log.AddSink(fileLog);
         World.Log.AddSink(errorLines);
         storeLog = options.StoreLog is { } storeLogPath ? new StoreWriteLog(storeLogPath) : null;
@@ -89,7 +95,8 @@ public sealed class GameSession : IDisposable
         contentDamage = new ContentDamage(contentFolder) { Found = protectedStore.Seal };
         World.Log.AddSink(contentDamage);
 
-        events = new StreamWriter(new FileStream(Path.Combine(DataFolder, EventsFileName), FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false));
+        var eventsPath = Path.Combine(DataFolder, EventsFileName);
+        events = new FailSafeFile<TextWriter>(eventsPath, () => new StreamWriter(new FileStream(eventsPath, FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)), complaints, this.time);
         sdk = new DesktopPublisherSdk();
         sdk.Notified.Add(new PublisherEventLog(events, this.time).Write);
         PublisherSdk.Use(World, sdk);
@@ -103,6 +110,9 @@ public sealed class GameSession : IDisposable
 
         SceneLoaded = MainSceneLoader.Load(World) is not null;
         this.phases.Mark("main scene live");
+        // Fixed steps run as fast as the machine goes: a run comes out the same only if each answer lands in the frame that asked.
+        if (SceneLoaded && FuncManager.Instance is not null)
+            FuncManager.GetManager<LevelAdvisor>().AnswerInFrame = options.Headless;
         if (SceneLoaded && options.AutoPlay)
         {
             var player = World.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
@@ -137,12 +147,8 @@ public sealed class GameSession : IDisposable
     /// <summary>The content file found damaged or missing, whose notice the player now sees; none while the content is sound.</summary>
     public string? DamagedContent => contentDamage.File;
 
-    /// <summary>Runs frames until the backend closes or the frame limit, then reports.</summary>
-    public RunReport Run()
-    {
-        loop.Run(options.Frames ?? long.MaxValue);
-        return Report();
-    }
+    /// <summary>Runs frames until the backend closes or the frame limit.</summary>
+    public void Run() => loop.Run(options.Frames ?? long.MaxValue);
 
     /// <summary>Runs <paramref name="count"/> more frames, or fewer if the backend closes first.</summary>
     public void Advance(long count) => loop.Run(loop.Frames + count);
@@ -159,7 +165,7 @@ public sealed class GameSession : IDisposable
             model?.TotalLevelNum.Value ?? store.GetInt(NameCode.PreTotalLevelNum, 1),
             sdk.Sent.Count(e => e.Event == PublisherEvent.LevelCompleted),
             sdk.Sent.Count(e => e.Event == PublisherEvent.LevelFailed),
-            store.GetFloat(NameCode.TotalMoney),
+            CoinManager.Instance?.Coin ?? store.GetFloat(NameCode.TotalMoney),
             World.Log.ErrorCount,
             [.. errorLines.Lines],
             new RunTimings(
@@ -174,8 +180,14 @@ public sealed class GameSession : IDisposable
             [.. plays.Ended]);
     }
 
-    public void Dispose()
+    public void Dispose() => Close();
+
+    /// <summary>Writes what the store still holds and closes the files; a report made afterwards counts an error of that last save.</summary>
+    public void Close()
     {
+        if (closed)
+            return;
+        closed = true;
         store.Flush();
         store.Dispose();
         storeLog?.Dispose();
@@ -227,6 +239,19 @@ public sealed class GameSession : IDisposable
     }
 
     private static string DataFolderPath(GameOptions options) => FoldPack.Engine.Storage.DataFolder.Resolve(options.DataDir);
+
+    /// <summary>Makes the data folder; one the disk refuses is the store's to report, which goes on from memory.</summary>
+    private static void MakeDataFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception error) when (FailSafeFile<ILogSink>.IsDiskFault(error))
+        {
+            // The store says why it cannot save, and tries again later.
+        }
+    }
 
     /// <summary>
     /// Notes the first frame that takes the player's input, the first in play, and then sets the

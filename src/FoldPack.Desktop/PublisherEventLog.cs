@@ -1,4 +1,5 @@
 using System.Globalization;
+using FoldPack.Engine.Diagnostics;
 using FoldPack.Game.Core;
 
 namespace FoldPack.Desktop;
@@ -7,9 +8,11 @@ namespace FoldPack.Desktop;
 /// Appends each publisher notification as one JSON line: the event, the level number and the UTC
 /// time. The first notification comes on the way to the first frame, so the line is put together
 /// by hand: a JSON writer's escaping tables take some 8 ms to make, more than the rest of the line
-/// costs in a whole run. A line written allocates nothing.
+/// costs in a whole run. A line written allocates nothing. A file that cannot be written loses
+/// its lines and the game plays on (<see cref="FailSafeFile{T}"/>); the first line after such a
+/// gap starts on a fresh line, away from whatever part of a line the failure left.
 /// </summary>
-public sealed class PublisherEventLog(TextWriter writer, TimeProvider time)
+public sealed class PublisherEventLog(FailSafeFile<TextWriter> file, TimeProvider time)
 {
     private char[] line = new char[128];
     private int length;
@@ -28,9 +31,22 @@ public sealed class PublisherEventLog(TextWriter writer, TimeProvider time)
         time.GetUtcNow().UtcDateTime.TryFormat(line.AsSpan(length), out var stamp, "O", CultureInfo.InvariantCulture);
         length += stamp;
         Append("\"}");
-        writer.Write(line.AsSpan(0, length));
-        writer.WriteLine();
-        writer.Flush();
+
+        var afterGap = file.Failing;
+        if (!file.TryTake(out var writer))
+            return;
+        try
+        {
+            if (afterGap)
+                writer.WriteLine();
+            writer.Write(line.AsSpan(0, length));
+            writer.WriteLine();
+            writer.Flush();
+        }
+        catch (Exception error) when (FailSafeFile<TextWriter>.IsDiskFault(error))
+        {
+            file.Failed(error);
+        }
     }
 
     private void Append(ReadOnlySpan<char> text)

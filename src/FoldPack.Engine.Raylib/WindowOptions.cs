@@ -1,4 +1,4 @@
-using System.Globalization;
+using FoldPack.Engine.Host;
 
 namespace FoldPack.Engine.Raylib;
 
@@ -92,7 +92,7 @@ public sealed record WindowOptions
                     options = options with { Height = PositiveInt(args, ref i) };
                     break;
                 case "--frames":
-                    options = options with { Frames = PositiveInt(args, ref i) };
+                    options = options with { Frames = Whole(args, ref i, long.MaxValue) };
                     break;
                 case "--screenshot":
                     options = options with { Screenshot = Value(args, ref i) };
@@ -143,21 +143,19 @@ public sealed record WindowOptions
         return args[++i];
     }
 
-    private static int PositiveInt(IReadOnlyList<string> args, ref int i)
+    private static int PositiveInt(IReadOnlyList<string> args, ref int i) => (int)Whole(args, ref i, int.MaxValue);
+
+    private static long Whole(IReadOnlyList<string> args, ref int i, long max)
     {
         var name = args[i];
         var text = Value(args, ref i);
-        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) || value <= 0)
-            throw new ArgumentException($"{name} needs a positive whole number, not '{text}'");
-        return value;
+        return OptionChecks.WholeNumber(name, text, 1, max, out var value) is { } error ? throw new ArgumentException(error) : value;
     }
 
     private static float PositiveFloat(IReadOnlyList<string> args, ref int i)
     {
         var name = args[i];
         var text = Value(args, ref i);
-        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !(value > 0f))
-            throw new ArgumentException($"{name} needs a positive number of seconds, not '{text}'");
-        return value;
+        return OptionChecks.Number(name, text, positive: true, float.MaxValue, " of seconds", out var value) is { } error ? throw new ArgumentException(error) : (float)value;
     }
 }

@@ -15,8 +15,8 @@ public static class AuthoredContent
     // Drawing and synthesising take a few seconds and give the same bytes every time: once a process.
     private static readonly Lazy<IReadOnlyList<AuthoredAsset>> ArtAndSounds = new(() =>
     [
-        .. ArtCatalogue.All().Select(i => new AuthoredAsset(ContentLayout.ArtArchive, i.Name, ContentLayout.PngKind, i.ToPng())),
-        .. SoundCatalogue.All().Select(s => new AuthoredAsset(ContentLayout.SoundArchive, s.Name, ContentLayout.WavKind, s.Wav)),
+        .. ArtCatalogue.All().Select(i => new AuthoredAsset(ContentLayout.ArtArchive, i.Name, ArchiveFormat.PngKind, i.ToPng())),
+        .. SoundCatalogue.All().Select(s => new AuthoredAsset(ContentLayout.SoundArchive, s.Name, ArchiveFormat.WavKind, s.Wav)),
     ]);
 
     /// <summary>
@@ -28,19 +28,26 @@ public static class AuthoredContent
         var (slot, slotAssets) = SlotTemplate.Author();
         var (box, boxAssets) = PackBoxTemplate.Author();
         var (worker, workerAssets) = WorkerTemplate.Author();
+        var (customer, customerAssets) = CustomerTemplate.Author();
         var flyCoin = FlyCoinTemplate.Author();
-        var scene = MainScene.Author(new PoolTemplates(slot, box, worker), flyCoin, input.LevelCount);
+        var money = FlyCoinTemplate.Money();
+        var scene = MainScene.Author(new PoolTemplates(slot, box, worker, customer, money), flyCoin, input.LevelCount);
         return
         [
-            new AuthoredAsset(CoinArchive, flyCoin.Name, ContentLayout.TemplateKind, TemplateJson.WriteCompact(flyCoin)),
-            new AuthoredAsset(PoolArchive, slot.Name, ContentLayout.TemplateKind, TemplateJson.WriteCompact(slot)),
+            new AuthoredAsset(CoinArchive, flyCoin.Name, ArchiveFormat.TemplateKind, TemplateJson.WriteCompact(flyCoin)),
+            new AuthoredAsset(CoinArchive, money.Name, ArchiveFormat.TemplateKind, TemplateJson.WriteCompact(money)),
+            new AuthoredAsset(PoolArchive, slot.Name, ArchiveFormat.TemplateKind, TemplateJson.WriteCompact(slot)),
             .. slotAssets,
-            new AuthoredAsset(PoolArchive, box.Name, ContentLayout.TemplateKind, TemplateJson.WriteCompact(box)),
+            new AuthoredAsset(PoolArchive, box.Name, ArchiveFormat.TemplateKind, TemplateJson.WriteCompact(box)),
             .. boxAssets,
-            new AuthoredAsset(PoolArchive, worker.Name, ContentLayout.TemplateKind, TemplateJson.WriteCompact(worker)),
+            new AuthoredAsset(PoolArchive, worker.Name, ArchiveFormat.TemplateKind, TemplateJson.WriteCompact(worker)),
             .. workerAssets,
-            new AuthoredAsset(NameCode.ABP_MainScene, scene.Name, ContentLayout.TemplateKind, TemplateJson.WriteCompact(scene)),
-            new AuthoredAsset(NameCode.ABP_MainScene, MainScene.GreyOutMaterial, ContentLayout.MaterialKind, MaterialJson.Write(MainScene.GreyOut())),
+            new AuthoredAsset(PoolArchive, customer.Name, ArchiveFormat.TemplateKind, TemplateJson.WriteCompact(customer)),
+            .. customerAssets,
+            new AuthoredAsset(NameCode.ABP_MainScene, scene.Name, ArchiveFormat.TemplateKind, TemplateJson.WriteCompact(scene)),
+            new AuthoredAsset(NameCode.ABP_MainScene, MainScene.GreyOutMaterial, ArchiveFormat.MaterialKind, MaterialJson.Write(MainScene.GreyOut())),
+            new AuthoredAsset(NameCode.ABP_MainScene, MainScene.ArrowMeshName, ArchiveFormat.MeshKind, MeshJson.Write(MainScene.ArrowMesh())),
+            new AuthoredAsset(NameCode.ABP_MainScene, MainScene.ArrowMaterialName, ArchiveFormat.MaterialKind, MaterialJson.Write(MainScene.ArrowMaterial())),
             .. ArtAndSounds.Value,
             .. GarmentContent.Author(input),
         ];

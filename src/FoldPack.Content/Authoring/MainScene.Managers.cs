@@ -6,6 +6,7 @@ using FoldPack.Engine.Scene;
 using FoldPack.Game.Audio;
 using FoldPack.Game.Cameras;
 using FoldPack.Game.Core;
+using FoldPack.Game.Hints;
 using FoldPack.Game.Util;
 
 namespace FoldPack.Content.Authoring;
@@ -37,9 +38,14 @@ public static partial class MainScene
             new Pool { template = templates.Slot, size = 10, poolType = PoolType.Obj, repeat = true },
             new Pool { template = templates.PackBox, size = 12, poolType = PoolType.Obj, repeat = true },
             new Pool { template = templates.Worker, size = 1, poolType = PoolType.Obj, repeat = true },
+            // The folding game shows neither customers nor picked-up money: their copies are made when first asked for.
+            new Pool { template = templates.Customer, size = 0, poolType = PoolType.Obj, repeat = true },
+            new Pool { template = templates.Money, size = 0, poolType = PoolType.ScreenUI, repeat = true },
         ];
 
+        Progression(root, registry);
         SceneKit.Node(registry, nameof(DebugManager)).AddComponent<DebugManager>();
+        SceneKit.Node(registry, nameof(LevelAdvisor)).AddComponent<LevelAdvisor>();
         SceneKit.Node(registry, nameof(VibratorManager)).AddComponent<VibratorManager>();
     }
 

@@ -35,5 +35,5 @@ public static class ArchiveWriter
     }
 
     private static CompressionLevel LevelFor(string entryName) =>
-        ContentNames.KindOf(entryName) is ContentLayout.PngKind or ContentLayout.WavKind ? CompressionLevel.NoCompression : CompressionLevel.Optimal;
+        ContentNames.KindOf(entryName) is ArchiveFormat.PngKind or ArchiveFormat.WavKind ? CompressionLevel.NoCompression : CompressionLevel.Optimal;
 }

@@ -12,10 +12,7 @@ namespace FoldPack.Game.Folding;
 /// </summary>
 public static class TableTaps
 {
-    private const float RayLength = 100f;
     private const int GridSteps = 5;
-
-    private static readonly LayerMask TapLayers = LayerMask.Everything.Exclude(NameCode.LayerCheckCover);
 
     /// <summary>
     /// In play, no garment on the table is turning and every box in the row has closed: every
@@ -89,7 +86,7 @@ public static class TableTaps
             return null;
         var screen = camera.WorldToScreenPoint(root.GetGuidePoint());
         var point = new Vector2(screen.X, screen.Y);
-        if (world.UI.IsScreenPointOverUI(point) || !world.Physics.Raycast(camera.ScreenPointToRay(point), out var hit, RayLength, TapLayers))
+        if (world.UI.IsScreenPointOverUI(point) || !PlayerController.CastTap(world, camera.ScreenPointToRay(point), out var hit))
             return null;
         return hit.SceneObject.GetComponent<ClothesPartBase>();
     }
@@ -102,7 +99,7 @@ public static class TableTaps
             return false;
         if (world.UI.IsScreenPointOverUI(point))
             return false;
-        if (!world.Physics.Raycast(camera.ScreenPointToRay(point), out var hit, RayLength, TapLayers))
+        if (!PlayerController.CastTap(world, camera.ScreenPointToRay(point), out var hit))
             return false;
         var part = hit.SceneObject.GetComponent<ClothesPartBase>();
         while (part?.ParentPart is not null)

@@ -1,5 +1,6 @@
 using FoldPack.Engine.Content;
 using FoldPack.Engine.Scene;
+using FoldPack.Game.Core;
 
 namespace Tallowmere;
 
@@ -15,7 +16,7 @@ public sealed record AssetBundleSettings(string ContentFolder, AssetDecoders Dec
     public static AssetDecoders GameDecoders()
     {
         var decoders = new AssetDecoders(new AssemblyTypeResolver(typeof(AssetBundleLoader).Assembly, typeof(Component).Assembly));
-        decoders.Register(ContentLayout.WavKind, new WavClipDecoder());
+        decoders.Register(ArchiveFormat.WavKind, new WavClipDecoder());
         return decoders;
     }
 
