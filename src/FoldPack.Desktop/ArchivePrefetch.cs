@@ -14,9 +14,10 @@ namespace FoldPack.Desktop;
 /// unless it was read ahead again. Sound clips are read there too, with decoders of the
 /// worker's own, so the archive comes with its clips ready: it reaches the main thread only once
 /// its task has finished. Their samples are decoded on a worker only once the run is known to
-/// play sound (<see cref="DecodeSounds"/>): a run without a sound device never pays for them. The main scene is decoded there as well, once its archives are read,
-/// and a level archive's template is read there too, as far as it can be without the archives it
-/// shares with others: only its asset look-ups are left for the main thread. The templates a level
+/// play sound (<see cref="DecodeSounds"/>): a run without a sound device never pays for them.
+/// The main scene is decoded there as well, once its archives are read, and a level archive's
+/// template is read there too, as far as it can be without the archives it shares with others:
+/// only its asset look-ups are left for the main thread. The templates a level
 /// lays objects from (its garments' shared templates) are read there too, into the shared archive
 /// that holds them, the first time a level read ahead lays them.
 /// </summary>
