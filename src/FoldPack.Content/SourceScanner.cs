@@ -7,7 +7,7 @@ namespace FoldPack.Content;
 /// Finds the authored files. Every source lies in <c>group/archive/</c> under the content folder
 /// and becomes one asset of the archive <c>group/archive.pack</c>, named after the file:
 /// <c>Name.template.json</c> (a template), <c>Name.record.json</c> (a record), <c>Name.png</c>,
-/// <c>Name.wav</c>, <c>Name.bytes</c>, <c>Name.mesh.json</c>, <c>Name.material.json</c>. Notes (<c>*.md</c>) and hidden files are skipped.
+/// <c>Name.wav</c>, <c>Name.bytes</c> and <c>Name.ttf</c> (raw bytes), <c>Name.mesh.json</c>, <c>Name.material.json</c>. Notes (<c>*.md</c>) and hidden files are skipped.
 /// </summary>
 internal static partial class SourceScanner
 {
@@ -18,6 +18,7 @@ internal static partial class SourceScanner
         (".png", ArchiveFormat.PngKind),
         (".wav", ArchiveFormat.WavKind),
         (".bytes", ArchiveFormat.BytesKind),
+        (".ttf", ArchiveFormat.BytesKind),
         (".mesh.json", ArchiveFormat.MeshKind),
         (".material.json", ArchiveFormat.MaterialKind),
     ];

@@ -1,3 +1,5 @@
+using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using FoldPack.Engine.Content;
@@ -10,46 +12,46 @@ using Tallowmere;
 
 namespace FoldPack.Desktop;
 
-/// <summary>
-/// Runs the game from its command line: exit 0 after a run, 1 when the game cannot start, 2 on a
-/// wrong command line, 3 when another game already runs with the same data folder.
-/// </summary>
+/// <summary>Runs the game from its command line; its exit codes are these constants.</summary>
 public static class GameCommand
 {
+    /// <summary>A run that ended as asked (also --help and --version).</summary>
     public const int Done = 0;
+
+    /// <summary>The content or the window could not start.</summary>
     public const int CannotStart = 1;
+
+    /// <summary>A wrong command line.</summary>
     public const int WrongLine = 2;
+
+    /// <summary>Another game already runs with the same data folder.</summary>
     public const int AlreadyRunning = 3;
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
         var startedAt = ProcessStart();
         var phases = new StartPhases((DateTimeOffset.UtcNow - startedAt).TotalMilliseconds);
-        if (args.Contains(SampleScene.Option))
-            return SampleScene.Run([.. args.Where(a => a != SampleScene.Option)]);
-
-        WindowOptions window;
-        try
+        var parsed = CommandLine.Definition.Parse(args);
+        switch (parsed.Action)
         {
-            window = WindowOptions.Parse(args);
+            case ParseErrorAction errors when parsed.UnmatchedTokens.Count > 0:
+                // A mistyped option: the options it is close to are said with it.
+                errors.ShowHelp = false;
+                parsed.Invoke(new InvocationConfiguration { Output = stderr, Error = stderr });
+                stderr.WriteLine("run with --help for the options");
+                return WrongLine;
+            case ParseErrorAction:
+                return WrongCommandLine(stderr, parsed.Errors[0].Message);
+            case not null:
+                // --help or --version.
+                return parsed.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr });
         }
-        catch (ArgumentException exception)
-        {
-            return WrongCommandLine(stderr, exception.Message);
-        }
-        var options = CommandLine.Parse(window.Remaining, out var error);
-        if (options is null)
-            return WrongCommandLine(stderr, error);
-        if (window.Frames is { } frames)
-            options = options with { Frames = frames };
-        if (options.ShowHelp)
-        {
-            stdout.WriteLine(CommandLine.Help);
-            stdout.WriteLine(WindowOptions.Help);
-            return Done;
-        }
+        var options = CommandLine.Read(parsed);
+        var window = options.Window;
         if (CommandLinePaths.Problem(options, window) is { } wrongPath)
             return WrongCommandLine(stderr, wrongPath);
+        if (options.SampleScene)
+            return SampleScene.Run(window, options.ContentDir ?? AssetBundleSettings.DefaultContentFolder);
 
         // One game per data folder: a second one would overwrite the first one's progress with its own.
         var dataFolder = DataFolder.Resolve(options.DataDir);
@@ -69,7 +71,7 @@ public static class GameCommand
             stdout.WriteLine("Fold & Pack: no display to open a window on, running headless.");
             options = options with { Headless = true };
         }
-        return options.Headless ? RunHeadless(options, startedAt, phases, stderr) : RunWindowed(options, window, startedAt, phases, stderr);
+        return options.Headless ? RunHeadless(options, startedAt, phases, stderr) : RunWindowed(options, startedAt, phases, stderr);
     }
 
     private static int RunHeadless(GameOptions options, DateTimeOffset startedAt, StartPhases phases, TextWriter stderr)
@@ -83,12 +85,12 @@ public static class GameCommand
         return Finish(session, options, stderr);
     }
 
-    private static int RunWindowed(GameOptions options, WindowOptions windowOptions, DateTimeOffset startedAt, StartPhases phases, TextWriter stderr)
+    private static int RunWindowed(GameOptions options, DateTimeOffset startedAt, StartPhases phases, TextWriter stderr)
     {
         RaylibBackend? window = null;
         try
         {
-            using var session = new GameSession(options, world => window = OpenWindow(world, windowOptions, options, phases), windowed: true, startedAt, phases: phases, complaints: stderr);
+            using var session = new GameSession(options, world => window = OpenWindow(world, options, phases), windowed: true, startedAt, phases: phases, complaints: stderr);
             // The frame log marks the frames in which a level loaded, with how long the load took.
             if (window?.FrameLog is { } frameLog)
                 session.LevelLoads.Timed.Add(frameLog.NoteLoad);
@@ -103,15 +105,19 @@ public static class GameCommand
         }
     }
 
-    /// <summary>The window, with sprite textures looked up in the drawn-art archive; a missing or damaged one is the game's content error.</summary>
-    private static RaylibBackend OpenWindow(World world, WindowOptions windowOptions, GameOptions options, StartPhases phases)
+    /// <summary>The window, with its font, its icon and the sprite textures from the content; a missing or damaged art archive is the game's content error.</summary>
+    private static RaylibBackend OpenWindow(World world, GameOptions options, StartPhases phases)
     {
-        var window = RaylibBackend.Open(world, windowOptions);
+        var content = options.ContentDir ?? AssetBundleSettings.DefaultContentFolder;
+        var window = RaylibBackend.Open(world, options.Window, Path.Combine(content, ContentLayout.FontArchive), ContentLayout.FontAsset);
         phases.Mark("window open");
-        var art = Path.Combine(options.ContentDir ?? AssetBundleSettings.DefaultContentFolder, ContentLayout.ArtArchive);
+        var art = Path.Combine(content, ContentLayout.ArtArchive);
         try
         {
-            window.Textures.Assets = new ArchiveAssetResolver([ContentArchive.Open(art)], AssetBundleSettings.GameDecoders());
+            var archive = ContentArchive.Open(art);
+            window.Textures.Assets = new ArchiveAssetResolver([archive], AssetBundleSettings.GameDecoders());
+            if (archive.Find(ContentLayout.AppIconAsset) is not { } icon || !window.SetIcon(icon.Data))
+                world.Log.Warning($"{art} holds no picture {ContentLayout.AppIconAsset}: the window keeps the system's icon");
         }
         catch (ContentException exception)
         {

@@ -1,7 +1,8 @@
-using System.Text;
+using System.Runtime.InteropServices;
 using FoldPack.Engine.Audio;
 using FoldPack.Engine.Diagnostics;
 using FoldPack.Engine.Host;
+using FoldPack.Engine.Raylib;
 using FoldPack.Engine.Storage;
 using FoldPack.Engine.Worlds;
 using FoldPack.Game.Core;
@@ -50,6 +51,7 @@ public sealed class GameSession : IDisposable
     private int levelsCollected;
     private GameState stateSeen;
     private bool closed;
+    private readonly string? header;
 
     /// <summary>
     /// Builds the run. <paramref name="startedAt"/> is when the process started, for the start-up
@@ -70,14 +72,17 @@ public sealed class GameSession : IDisposable
         this.phases.Mark("session");
         var contentFolder = options.ContentDir ?? AssetBundleSettings.DefaultContentFolder;
         prefetch = ArchivePrefetch.Start(contentFolder, this.phases);
-        DataFolder = DataFolderPath(options);
+        DataFolder = FoldPack.Engine.Storage.DataFolder.Resolve(options.DataDir);
+        LogFolder = FoldPack.Engine.Storage.DataFolder.ResolveLogs(options.DataDir);
         MakeDataFolder(DataFolder);
 
-        World = new World(options.Seed ?? Environment.TickCount);
+        var seed = options.Seed ?? Environment.TickCount;
+        World = new World(seed);
         this.phases.Mark("world made");
         World.Log.AddSink(new ConsoleLogSink());
-        var logPath = Path.Combine(DataFolder, LogFileName);
-        fileLog = new FailSafeLogSink(new FailSafeFile<ILogSink>(logPath, () => new FileLogSink(logPath), complaints, this.time));
+        // The header names the renderer, known once the backend is open: lines logged before it wait for it.
+        var logPath = Path.Combine(LogFolder, LogFileName);
+        fileLog = new FailSafeLogSink(new FailSafeFile<ILogSink>(logPath, () => new FileLogSink(logPath, () => header, this.time), complaints, this.time));
         World.Log.AddSink(fileLog);
         World.Log.AddSink(errorLines);
         storeLog = options.StoreLog is { } storeLogPath ? new StoreWriteLog(storeLogPath) : null;
@@ -95,8 +100,8 @@ public sealed class GameSession : IDisposable
         contentDamage = new ContentDamage(contentFolder) { Found = protectedStore.Seal };
         World.Log.AddSink(contentDamage);
 
-        var eventsPath = Path.Combine(DataFolder, EventsFileName);
-        events = new FailSafeFile<TextWriter>(eventsPath, () => new StreamWriter(new FileStream(eventsPath, FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)), complaints, this.time);
+        var eventsPath = Path.Combine(LogFolder, EventsFileName);
+        events = new FailSafeFile<TextWriter>(eventsPath, () => new RotatingFile(eventsPath), complaints, this.time);
         sdk = new DesktopPublisherSdk();
         sdk.Notified.Add(new PublisherEventLog(events, this.time).Write);
         PublisherSdk.Use(World, sdk);
@@ -104,16 +109,20 @@ public sealed class GameSession : IDisposable
         AssetBundleLoader.Configure(World, AssetBundleSettings.For(contentFolder) with { OpenArchive = prefetch.Open });
         this.phases.Mark("store and logs ready");
         var backend = openBackend(World);
+        header = RunHeader(backend, seed);
         this.phases.Mark("backend open");
         if (AudioSystem.Of(World).Device.HasSound)
             prefetch.DecodeSounds();
 
-        SceneLoaded = MainSceneLoader.Load(World) is not null;
+        Hall = options.Scene == DevScenes.Hall;
+        SceneLoaded = (Hall ? MainSceneLoader.Load(World, NameCode.ABP_HallScene, NameCode.ABR_HallScene) : MainSceneLoader.Load(World)) is not null;
         this.phases.Mark("main scene live");
         // Fixed steps run as fast as the machine goes: a run comes out the same only if each answer lands in the frame that asked.
-        if (SceneLoaded && FuncManager.Instance is not null)
+        if (SceneLoaded && !Hall && FuncManager.Instance is not null)
             FuncManager.GetManager<LevelAdvisor>().AnswerInFrame = options.Headless;
-        if (SceneLoaded && options.AutoPlay)
+        if (SceneLoaded && Hall && options.AutoPlay)
+            World.CreateObject(nameof(HallAutoPlayer)).AddComponent<HallAutoPlayer>();
+        else if (SceneLoaded && options.AutoPlay)
         {
             var player = World.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
             player.Mode = options.AutoPlayMode;
@@ -121,7 +130,7 @@ public sealed class GameSession : IDisposable
         }
         if (SceneLoaded && options.Monkey)
             World.CreateObject(nameof(MonkeyPlayer)).AddComponent<MonkeyPlayer>().Seed = options.Seed ?? World.Random.Range(0, int.MaxValue);
-        if (SceneLoaded && FuncManager.Instance is not null)
+        if (SceneLoaded && !Hall && FuncManager.Instance is not null)
         {
             var levels = FuncManager.GetManager<LevelManager>();
             loadTimes.Watch(levels);
@@ -139,7 +148,13 @@ public sealed class GameSession : IDisposable
 
     public string DataFolder { get; }
 
+    /// <summary>Where game.log and events.jsonl go.</summary>
+    public string LogFolder { get; }
+
     public bool SceneLoaded { get; }
+
+    /// <summary>The run shows the packing hall instead of the game.</summary>
+    public bool Hall { get; }
 
     /// <summary>The run's level loads, timed as they finish.</summary>
     public LevelLoadTimes LevelLoads => loadTimes;
@@ -177,7 +192,8 @@ public sealed class GameSession : IDisposable
                 windowed ? FrameTimes.Of(stats.Frame) : null,
                 windowed ? FrameTimes.Of(intervals.Summary) : null,
                 allocations.MeanBytesPerFrame),
-            [.. plays.Ended]);
+            [.. plays.Ended],
+            Hall ? HallReport.Of(World) : null);
     }
 
     public void Dispose() => Close();
@@ -238,7 +254,12 @@ public sealed class GameSession : IDisposable
         GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
     }
 
-    private static string DataFolderPath(GameOptions options) => FoldPack.Engine.Storage.DataFolder.Resolve(options.DataDir);
+    /// <summary>The first line of a run's log: what ran, where, on what, and with which seed.</summary>
+    private string RunHeader(IFrameBackend backend, int seed)
+    {
+        var renderer = backend is RaylibBackend window ? (window.Renderer.Length > 0 ? window.Renderer : "unknown") : "none (headless)";
+        return $"{GameVersion.Line} on {RuntimeInformation.OSDescription} {RuntimeInformation.OSArchitecture}, renderer {renderer}, data {DataFolder}, seed {seed}";
+    }
 
     /// <summary>Makes the data folder; one the disk refuses is the store's to report, which goes on from memory.</summary>
     private static void MakeDataFolder(string folder)
@@ -263,8 +284,11 @@ public sealed class GameSession : IDisposable
             return true;
         allocations.AfterFrame();
         intervals.Tick();
-        plays.AfterFrame(World, loop.Frames);
-        CollectBeforeNextLoad();
+        if (!Hall)
+        {
+            plays.AfterFrame(World, loop.Frames);
+            CollectBeforeNextLoad();
+        }
         var playing = GameManager.gameState == GameState.Playing;
         phases.Mark("first frame");
         if (startupMs is null && playing)

@@ -16,7 +16,8 @@ public sealed record RunReport(
     int Errors,
     IReadOnlyList<string> ErrorLines,
     RunTimings Timings,
-    IReadOnlyList<LevelPlay> Levels)
+    IReadOnlyList<LevelPlay> Levels,
+    HallReport? Hall = null)
 {
     /// <summary>The report as indented JSON, written by code made at build time: no reflection on the way out.</summary>
     public string ToJson() => JsonSerializer.Serialize(this, RunReportJson.Default.RunReport);

@@ -20,7 +20,7 @@ namespace FoldPack.Engine.Raylib;
 /// what the world's models say, plays sound through the machine's device (or none), and saves
 /// screenshots when asked. F11 switches full screen; Escape leaves it. Use it with a <see cref="FrameLoop"/>:
 /// <code>
-/// using var window = RaylibBackend.Open(world, WindowOptions.Parse(args));
+/// using var window = RaylibBackend.Open(world, new WindowOptions { Frames = 600 }, fontArchive, fontAsset);
 /// var loop = window.CreateLoop();
 /// loop.Run(window.Options.Frames ?? long.MaxValue);
 /// </code>
@@ -39,12 +39,12 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
     private bool disposed;
     private bool drawnBefore;
 
-    private RaylibBackend(World world, WindowOptions options, string? fontPath, (Font Font, Image Atlas) glyphs)
+    private RaylibBackend(World world, WindowOptions options, FontFile font, (Font Font, Image Atlas) glyphs)
     {
         this.world = world;
         Options = options;
         Textures = new TextureCache(world.Log);
-        Font = FontAtlas.Load(world.Log, glyphs, fontPath, FontLocator.BoldSans);
+        Font = FontAtlas.Load(world.Log, font, glyphs);
         world.UI.TextMeasurer = Font;
         renderer = new SceneRenderer(Textures, Font, world.Log, options.Shadows);
         screenshots = new Screenshots(options);
@@ -56,6 +56,9 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
     }
 
     public WindowOptions Options { get; }
+
+    /// <summary>What OpenGL calls the renderer that draws the window ("" when it cannot be asked).</summary>
+    public string Renderer { get; private init; } = "";
 
     /// <summary>The textures sprites name; give it the content's resolver (or add textures by name).</summary>
     public TextureCache Textures { get; }
@@ -72,21 +75,23 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
 
     public bool IsPaused => Rl.IsWindowMinimized();
 
-    /// <summary>Opens the window for <paramref name="world"/> and sets the world's screen, text measurer and sound device.</summary>
-    public static RaylibBackend Open(World world, WindowOptions options)
+    /// <summary>
+    /// Opens the window for <paramref name="world"/> and sets the world's screen, text measurer and
+    /// sound device; the font is the asset <paramref name="fontAsset"/> of the archive <paramref name="fontArchive"/>.
+    /// </summary>
+    public static RaylibBackend Open(World world, WindowOptions options, string fontArchive, string fontAsset)
     {
-        // Asking fontconfig for the font runs a process, and drawing its glyphs takes the processor
-        // some milliseconds: both run while the window opens.
-        var fontPath = Task.Run(static () => FontLocator.Find(FontLocator.BoldSans));
-        var glyphs = fontPath.ContinueWith(static found => FontAtlas.Rasterise(found.Result), TaskScheduler.Default);
+        // The font's archive is read, and its glyphs drawn (some milliseconds of the processor), while the window opens.
+        var font = Task.Run(() => FontFile.Read(fontArchive, fontAsset));
+        var glyphs = font.ContinueWith(static read => FontAtlas.Rasterise(read.Result), TaskScheduler.Default);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // Raylib only ever adds configuration flags, and multisampling is fixed when the window is
         // made: so the window is first made hidden without it, and made again with it when the
         // renderer turns out to be a graphics card.
         OpenWindow(options, options.Msaa == MsaaMode.On);
+        var renderer = GraphicsInfo.Renderer();
         if (options.Msaa == MsaaMode.Auto)
         {
-            var renderer = GraphicsInfo.Renderer();
             if (GraphicsInfo.IsSoftware(renderer))
             {
                 world.Log.Info($"{renderer} draws on the processor: multisampling is off (--msaa turns it on)");
@@ -100,7 +105,7 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         try
         {
-            return new RaylibBackend(world, options, fontPath.GetAwaiter().GetResult(), glyphs.GetAwaiter().GetResult());
+            return new RaylibBackend(world, options, font.GetAwaiter().GetResult(), glyphs.GetAwaiter().GetResult()) { Renderer = renderer };
         }
         catch
         {
@@ -123,6 +128,18 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
             root.SceneObject.GetComponentsInChildren(transitions, includeInactive: true);
         }
         Textures.PrepareLater(images.Select(i => i.Sprite?.Texture ?? "").Concat(transitions.Select(t => t.Sprite?.Texture ?? "")).Distinct());
+    }
+
+    /// <summary>Gives the window the icon in <paramref name="png"/>; false, with the window's icon unchanged, when it is not a picture.</summary>
+    public bool SetIcon(ReadOnlyMemory<byte> png)
+    {
+        var image = Rl.LoadImageFromMemory(".png", png.ToArray());
+        if (!Rl.IsImageValid(image))
+            return false;
+        Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Rl.SetWindowIcon(image);
+        Rl.UnloadImage(image);
+        return true;
     }
 
     /// <summary>A frame loop over this window, stepping by <see cref="WindowOptions.FixedStep"/> when one was given.</summary>
@@ -225,9 +242,6 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
             throw new InvalidOperationException("the window could not be opened (is there a display?)");
         Rl.SetWindowMinSize(180, 320);
         Rl.SetExitKey(KeyboardKey.Null);
-        var icon = WindowIcon.Make();
-        Rl.SetWindowIcon(icon);
-        Rl.UnloadImage(icon);
     }
 
     private void UpdateScreen()

@@ -1,5 +1,6 @@
 using FoldPack.Content.Art;
 using FoldPack.Content.Authoring.Garments;
+using FoldPack.Content.Authoring.Hall;
 using FoldPack.Content.Sound;
 using FoldPack.Engine.Content;
 using FoldPack.Game.Core;
@@ -31,7 +32,9 @@ public static class AuthoredContent
         var (customer, customerAssets) = CustomerTemplate.Author();
         var flyCoin = FlyCoinTemplate.Author();
         var money = FlyCoinTemplate.Money();
-        var scene = MainScene.Author(new PoolTemplates(slot, box, worker, customer, money), flyCoin, input.LevelCount);
+        var pools = new PoolTemplates(slot, box, worker, customer, money);
+        var scene = MainScene.Author(pools, flyCoin, input.LevelCount);
+        var (hall, hallAssets) = HallScene.Author(pools);
         return
         [
             new AuthoredAsset(CoinArchive, flyCoin.Name, ArchiveFormat.TemplateKind, TemplateJson.WriteCompact(flyCoin)),
@@ -48,6 +51,8 @@ public static class AuthoredContent
             new AuthoredAsset(NameCode.ABP_MainScene, MainScene.GreyOutMaterial, ArchiveFormat.MaterialKind, MaterialJson.Write(MainScene.GreyOut())),
             new AuthoredAsset(NameCode.ABP_MainScene, MainScene.ArrowMeshName, ArchiveFormat.MeshKind, MeshJson.Write(MainScene.ArrowMesh())),
             new AuthoredAsset(NameCode.ABP_MainScene, MainScene.ArrowMaterialName, ArchiveFormat.MaterialKind, MaterialJson.Write(MainScene.ArrowMaterial())),
+            new AuthoredAsset(NameCode.ABP_HallScene, hall.Name, ArchiveFormat.TemplateKind, TemplateJson.Write(hall)),
+            .. hallAssets,
             .. ArtAndSounds.Value,
             .. GarmentContent.Author(input),
         ];

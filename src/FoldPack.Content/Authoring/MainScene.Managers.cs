@@ -22,11 +22,7 @@ public static partial class MainScene
         levels.useABPackageLoadLevel = true;
         levels.maxLevelCount = levelCount;
 
-        var audio = SceneKit.Node(registry, nameof(AudioManager));
-        Sounds(audio.AddComponent<AudioResource>());
-        SceneKit.Node(SceneKit.Node(audio, NameCode.ObjBgmAudioSource), "Bgm").AddComponent<AudioSource>();
-        SceneKit.Node(SceneKit.Node(audio, NameCode.ObjEffectAudioSource), "Effect").AddComponent<AudioSource>();
-        audio.AddComponent<AudioManager>();
+        AudioOf(SceneKit.Node(registry, nameof(AudioManager)));
 
         var cameraManager = SceneKit.Node(registry, nameof(CameraManager)).AddComponent<CameraManager>();
         cameraManager.cameraMess.Add(Entry(CameraType.MainCamera, cameras.Main));
@@ -47,6 +43,15 @@ public static partial class MainScene
         SceneKit.Node(registry, nameof(DebugManager)).AddComponent<DebugManager>();
         SceneKit.Node(registry, nameof(LevelAdvisor)).AddComponent<LevelAdvisor>();
         SceneKit.Node(registry, nameof(VibratorManager)).AddComponent<VibratorManager>();
+    }
+
+    /// <summary>The audio manager on <paramref name="audio"/>, with its two sources and every sound of the catalogue.</summary>
+    internal static void AudioOf(SceneObject audio)
+    {
+        Sounds(audio.AddComponent<AudioResource>());
+        SceneKit.Node(SceneKit.Node(audio, NameCode.ObjBgmAudioSource), "Bgm").AddComponent<AudioSource>();
+        SceneKit.Node(SceneKit.Node(audio, NameCode.ObjEffectAudioSource), "Effect").AddComponent<AudioSource>();
+        audio.AddComponent<AudioManager>();
     }
 
     /// <summary>

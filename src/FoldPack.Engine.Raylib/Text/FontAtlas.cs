@@ -6,9 +6,9 @@ using Rl = Raylib_cs.Raylib;
 namespace FoldPack.Engine.Raylib.Text;
 
 /// <summary>
-/// The game's one font: a bold sans found through fontconfig, rasterised once at
+/// The game's one font: the bold sans from the content's font archive, rasterised once at
 /// <see cref="AtlasSize"/> pixels and drawn scaled with bilinear filtering; raylib's own font when
-/// there is none. It is also the <see cref="ITextMeasurer"/> the UI lays text out with, so what is
+/// the archive's entry is missing or damaged. It is also the <see cref="ITextMeasurer"/> the UI lays text out with, so what is
 /// measured is what is drawn. Glyphs are looked up in a table, so measuring allocates nothing.
 /// The pictures lie <see cref="AtlasPadding"/> texels apart in the atlas, more than the
 /// <see cref="DrawPadding"/> drawn round each, so that each can be grown by an outline without
@@ -55,7 +55,7 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
         BuildTable();
     }
 
-    /// <summary>The font file, or "raylib" for raylib's own font.</summary>
+    /// <summary>The font's archive, or "raylib" for raylib's own font.</summary>
     public string Source { get; }
 
     internal float BaseSize { get; }
@@ -79,30 +79,27 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
     /// <summary>Called as each frame begins to draw: a grown atlas goes to the card a band a frame.</summary>
     internal void BeginFrame() => outlines?.BeginFrame();
 
-    /// <summary>Loads the bold sans; raylib's font, with one log line saying so, when it cannot be found or read.</summary>
-    public static FontAtlas Load(Log log, string pattern = FontLocator.BoldSans) => Load(log, FontLocator.Find(pattern), pattern);
-
-    /// <summary>Loads the font file fontconfig found for <paramref name="pattern"/> (none: raylib's font).</summary>
-    public static FontAtlas Load(Log log, string? path, string pattern) => Load(log, Rasterise(path), path, pattern);
+    /// <summary>Loads the font from <paramref name="file"/>; raylib's font, with one log line saying so, when it is missing or cannot be read.</summary>
+    public static FontAtlas Load(Log log, FontFile file) => Load(log, file, Rasterise(file));
 
     /// <summary>
-    /// The font file's glyphs drawn into an atlas image, not yet on the card: work for the
-    /// processor alone, so it can run on any thread while the window opens. Nothing (an invalid
-    /// font) when there is no file or it cannot be read.
+    /// The font's glyphs drawn into an atlas image, not yet on the card: work for the processor
+    /// alone, so it can run on any thread while the window opens. Nothing (an invalid font) when
+    /// the file is missing or is not a font.
     /// </summary>
-    internal static (Font Font, Image Atlas) Rasterise(string? path) => path is null ? default : LoadSpaced(path);
+    internal static (Font Font, Image Atlas) Rasterise(FontFile file) => file.Problem is null ? LoadSpaced(file.Data) : default;
 
-    /// <summary>The atlas of glyphs <see cref="Rasterise"/> drew from <paramref name="path"/>, sent to the card; raylib's font, with one log line saying so, when there are none.</summary>
-    internal static FontAtlas Load(Log log, (Font Font, Image Atlas) rasterised, string? path, string pattern)
+    /// <summary>The atlas of glyphs <see cref="Rasterise"/> drew from <paramref name="file"/>, sent to the card; raylib's font, with one log line saying so, when there are none.</summary>
+    internal static FontAtlas Load(Log log, FontFile file, (Font Font, Image Atlas) rasterised)
     {
         var (loaded, atlas) = rasterised;
-        if (path is not null && loaded.GlyphCount > 0)
+        if (file.Problem is null && loaded.GlyphCount > 0)
         {
             loaded.Texture = Rl.LoadTextureFromImage(atlas);
             if (Rl.IsFontValid(loaded))
             {
                 Rl.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-                var fontAtlas = new FontAtlas(loaded, ownsFont: true, path, atlas);
+                var fontAtlas = new FontAtlas(loaded, ownsFont: true, file.Source, atlas);
                 // Without outlines the atlas's pixels are not needed.
                 if (fontAtlas.outlines is null)
                     Rl.UnloadImage(atlas);
@@ -111,9 +108,7 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
         }
         // Freeing an image of nothing frees nothing.
         Rl.UnloadImage(atlas);
-        log.Warning(path is null
-            ? $"no font matches '{pattern}' through fontconfig; text uses raylib's own font"
-            : $"the font {path} could not be read; text uses raylib's own font");
+        log.Warning($"the font could not be read ({file.Problem ?? file.Source + " is not a font"}); text uses raylib's own font");
         return new FontAtlas(Rl.GetFontDefault(), ownsFont: false, "raylib");
     }
 
@@ -147,22 +142,13 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
 
     /// <summary>
     /// What raylib's font loading does but the upload, with the pictures <see cref="AtlasPadding"/>
-    /// apart; an invalid font when the file cannot be read. The atlas's pixels are kept for the outlines.
+    /// apart; an invalid font when the bytes are not a font. The atlas's pixels are kept for the outlines.
     /// </summary>
-    private static unsafe (Font Font, Image Atlas) LoadSpaced(string path)
+    private static unsafe (Font Font, Image Atlas) LoadSpaced(ReadOnlyMemory<byte> data)
     {
-        byte[] data;
-        try
-        {
-            data = File.ReadAllBytes(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            return (default, default);
-        }
         var codepoints = Codepoints();
         GlyphInfo* glyphs;
-        fixed (byte* bytes = data)
+        fixed (byte* bytes = data.Span)
         fixed (int* points = codepoints)
             glyphs = Rl.LoadFontData(bytes, data.Length, AtlasSize, points, codepoints.Length, FontType.Default);
         if (glyphs is null)

@@ -11,7 +11,7 @@ public sealed class AudioClip : IAsset
 {
     private readonly Lock gate = new();
     private readonly ReadOnlyMemory<byte> pcm;
-    private readonly int bits;
+    private readonly WavDecoder.Format format;
     private readonly int frameCount;
     private float[]? samples;
 
@@ -28,15 +28,15 @@ public sealed class AudioClip : IAsset
         frameCount = samples.Length / channels;
     }
 
-    /// <summary>A clip whose samples are decoded from <paramref name="pcm"/> (integer PCM of <paramref name="bits"/> bits) when first asked for.</summary>
-    internal AudioClip(string name, ReadOnlyMemory<byte> pcm, int bits, int channels, int sampleRate)
+    /// <summary>A clip whose samples are decoded from <paramref name="pcm"/>, laid out as <paramref name="format"/> says, when first asked for.</summary>
+    internal AudioClip(string name, ReadOnlyMemory<byte> pcm, WavDecoder.Format format)
     {
         Name = name;
         this.pcm = pcm;
-        this.bits = bits;
-        Channels = channels;
-        SampleRate = sampleRate;
-        frameCount = pcm.Length / (bits / 8 * channels);
+        this.format = format;
+        Channels = format.Channels;
+        SampleRate = format.SampleRate;
+        frameCount = pcm.Length / format.BlockAlign;
     }
 
     public string Name { get; }
@@ -56,12 +56,12 @@ public sealed class AudioClip : IAsset
     /// <summary>Seconds the clip lasts when played once.</summary>
     public float Length => FrameCount / (float)SampleRate;
 
-    /// <summary>Decodes a RIFF/WAVE file of 8- or 16-bit integer PCM.</summary>
+    /// <summary>Decodes a RIFF/WAVE file (integer PCM of 8 to 32 bits, or 32-bit float); a file it cannot play throws <see cref="WavFormatException"/>.</summary>
     public static AudioClip FromWav(ReadOnlySpan<byte> wav, string name = "") => WavDecoder.Decode(wav, name);
 
     /// <summary>
-    /// Checks a RIFF/WAVE file of 8- or 16-bit integer PCM as <see cref="FromWav"/> does and reads
-    /// its format now; its samples are decoded from <paramref name="wav"/>, which must stay as it
+    /// Checks a RIFF/WAVE file as <see cref="FromWav"/> does (a file it cannot play throws
+    /// <see cref="WavFormatException"/>) and reads its format now; its samples are decoded from <paramref name="wav"/>, which must stay as it
     /// is, the first time they are asked for.
     /// </summary>
     public static AudioClip ReadWav(ReadOnlyMemory<byte> wav, string name = "") => WavDecoder.DecodeLater(wav, name);
@@ -75,7 +75,7 @@ public sealed class AudioClip : IAsset
         lock (gate)
         {
             if (samples is null)
-                Volatile.Write(ref samples, WavDecoder.ReadSamples(pcm.Span, bits, Channels));
+                Volatile.Write(ref samples, WavDecoder.ReadSamples(pcm.Span, format));
             return samples;
         }
     }

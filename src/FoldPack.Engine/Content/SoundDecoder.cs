@@ -11,11 +11,11 @@ public sealed class SoundDecoder : IAssetDecoder
             return null;
         try
         {
-            return AudioClip.ReadWav(source.Entry.Data, Path.GetFileNameWithoutExtension(source.Entry.Name));
+            return AudioClip.ReadWav(source.Entry.Data, source.Entry.AssetName);
         }
-        catch (InvalidDataException exception)
+        catch (WavFormatException exception)
         {
-            throw new ContentException(source.Archive.Name, source.Entry.Name, exception.Message);
+            throw new ContentException(source.Archive.Name, source.Entry.Name, exception.Message, exception);
         }
     }
 }

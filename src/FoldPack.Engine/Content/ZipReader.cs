@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 using System.Text;
 
 namespace FoldPack.Engine.Content;
@@ -148,7 +149,7 @@ internal sealed class ZipReader
             InflateInto(record, (int)start, inflated);
             output = inflated;
         }
-        if (Crc32.Compute(output.Span) != record.Crc)
+        if (Crc32.HashToUInt32(output.Span) != record.Crc)
             throw Fail(record.Name, "the content does not match its checksum");
         return output;
     }

@@ -41,8 +41,20 @@ public static class ContentLayout
     /// <summary>The archive of the images the builder draws in code.</summary>
     public const string ArtArchive = "shared/art" + ArchiveFormat.ArchiveExtension;
 
+    /// <summary>The art archive's picture of the game, the window's icon.</summary>
+    public const string AppIconAsset = "App_Icon";
+
     /// <summary>The archive of the sounds the builder synthesises in code.</summary>
     public const string SoundArchive = "shared/sounds" + ArchiveFormat.ArchiveExtension;
+
+    /// <summary>The archive of the game's font, read by the window on every system.</summary>
+    public const string FontArchive = "shared/font" + ArchiveFormat.ArchiveExtension;
+
+    /// <summary>The font's asset: a TrueType file.</summary>
+    public const string FontAsset = "DejaVuSans-Bold";
+
+    /// <summary>The font's licence, shipped beside its archive.</summary>
+    public const string FontLicence = "shared/font-LICENSE.txt";
 
     public static string LevelArchive(int level) => LevelArchivePrefix + level.ToString(CultureInfo.InvariantCulture) + LevelArchiveSuffix;
 

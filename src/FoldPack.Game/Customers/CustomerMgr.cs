@@ -20,7 +20,7 @@ public sealed class CustomerMgr : Component
     /// <summary>The level context the queues were dealt for.</summary>
     public LevelMessage? LevelMessage => levelMessage;
 
-    public void Init(List<ClothesData> datas, LevelMessage levelMessage)
+    public void Init(List<ClothesData> datas, LevelMessage? levelMessage)
     {
         this.levelMessage = levelMessage;
         foreach (var data in datas)

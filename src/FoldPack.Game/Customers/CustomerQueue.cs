@@ -44,7 +44,7 @@ public sealed class CustomerQueue : Component
     /// <summary>The customer at the head of the queue, or none.</summary>
     public Customer? CurrentCustomer { get; private set; }
 
-    public void Init(LevelMessage levelMessage)
+    public void Init(LevelMessage? levelMessage)
     {
         levelMessgae = levelMessage;
         waitingPos = Vector3.Zero;

@@ -38,10 +38,6 @@ public static class TableTaps
         return true;
     }
 
-    /// <summary>Whether the tap gate would let <paramref name="root"/> fold now.</summary>
-    public static bool MayFold(ClothesPartBase root) =>
-        root.ParentPart is null && root.CanClick && !root.BeCorved && root.Clothes is { IsFoldIng: false };
-
     /// <summary>
     /// A screen point off the interface whose camera ray meets the stack of <paramref name="root"/>
     /// first: the pieces' own points first, then a grid over each piece's tap collider.

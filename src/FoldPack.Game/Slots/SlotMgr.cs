@@ -100,6 +100,18 @@ public sealed partial class SlotMgr : Component
             lockSlotList[0].UnLock();
     }
 
+    /// <summary>Opens up to <paramref name="count"/> locked slots, lowest index first, for this play only; returns how many opened.</summary>
+    public int UnLockSlotsForPlay(int count)
+    {
+        var opened = 0;
+        while (opened < count && lockSlotList.Count > 0)
+        {
+            lockSlotList[0].UnLockForPlay();
+            opened++;
+        }
+        return opened;
+    }
+
     /// <summary>True when every slot of the row holds or has reserved a box.</summary>
     public bool IsFull() => currentUsedSlotList.Count >= totalSlotList.Count;
 

@@ -17,7 +17,7 @@ public class FailSafeLogSinkTests
         var time = new SteppedTime();
         var stderr = new StringWriter();
         var log = new Log();
-        using var sink = new FailSafeLogSink(new FailSafeFile<ILogSink>(path, () => new FileLogSink(path), stderr, time, Retry));
+        using var sink = new FailSafeLogSink(new FailSafeFile<ILogSink>(path, () => new FileLogSink(path, () => "a run"), stderr, time, Retry));
         log.AddSink(sink);
 
         log.Info("one");
@@ -34,7 +34,8 @@ public class FailSafeLogSinkTests
         log.Info("five");
         sink.Dispose();
 
-        Assert.Equal(["warning: 4 log lines were dropped while this file could not be written.", "info: five"], File.ReadAllLines(path));
+        // Past each line's time stamp.
+        Assert.Equal(["run: a run", "warning: 4 log lines were dropped while this file could not be written.", "info: five"], File.ReadAllLines(path).Select(line => line[25..]));
         Assert.Single(stderr.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
     }
 

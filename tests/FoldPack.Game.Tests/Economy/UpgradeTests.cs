@@ -41,7 +41,7 @@ public class UpgradeTests(GameContent content)
         Assert.Equal(4, capacity.m_Level!.Value);
         Assert.Equal(4, game.World.Store.GetInt(NameCode.PlayerCapacityLevel));
         Assert.Equal(2000f - 80f - 200f - 450f - 1000f, CoinManager.Instance!.Coin);
-        Assert.Equal([3f, 4f, 5f, 6f, 8f], values);
+        Assert.Equal([0f, 1f, 2f, 3f, 4f], values);
         Assert.True(capacity.m_MaxText!.SceneObject.ActiveSelf);
         Assert.False(capacity.m_NeedMoneyText!.SceneObject.ActiveSelf);
         Assert.False(capacity.m_Btn!.Interactable);
@@ -126,7 +126,7 @@ public class UpgradeTests(GameContent content)
     {
         var game = GameScene.Start(content, prepare: prepare);
         CoinManager.Instance!.Coin = balance;
-        var panel = Panel(game);
+        var panel = game.Panel<UpgradePanel>();
         game.Frames(2);
         if (shown)
         {
@@ -134,55 +134,6 @@ public class UpgradeTests(GameContent content)
             game.Run(0.9f);
         }
         return (game, panel);
-    }
-
-    /// <summary>An upgrade panel on the UI root with a close button and a controller holding one button of each upgrade.</summary>
-    private static UpgradePanel Panel(GameScene game)
-    {
-        var world = game.World;
-        var root = world.CreateObject(nameof(UpgradePanel));
-        root.SetActive(false);
-        root.Transform.SetParent(game.UI.Transform, keepWorldPose: false);
-        Stretched(root.AddComponent<UIRect>());
-        var panel = root.AddComponent<UpgradePanel>();
-        var close = Ui(root, NameCode.UpgradePanelCloseBtn, new Vector2(400f, 800f));
-        close.AddComponent<UIImage>();
-        close.AddComponent<UIButton>();
-        var controller = world.CreateObject(nameof(UpgradeController), root);
-        Stretched(controller.AddComponent<UIRect>());
-        controller.AddComponent<UpgradeController>();
-        var y = 300f;
-        foreach (var type in Enum.GetValues<UpgradeType>())
-        {
-            var button = Ui(controller, type.ToString(), new Vector2(0f, y -= 250f));
-            var upgrade = button.AddComponent<UpgradeBtnBase>();
-            upgrade.m_UpgradeType = type;
-            var btn = Ui(button, NameCode.ObjBtn, Vector2.Zero);
-            btn.AddComponent<UIImage>();
-            btn.AddComponent<UIButton>();
-            // The labels and the fill lie over the button and let taps through.
-            Ui(button, NameCode.ObjFillImg, Vector2.Zero).AddComponent<UIImage>().RaycastTarget = false;
-            Ui(button, NameCode.ObjNeedMoney, Vector2.Zero).AddComponent<UIText>().RaycastTarget = false;
-            Ui(button, NameCode.ObjMAX, Vector2.Zero).AddComponent<UIText>().RaycastTarget = false;
-        }
-        root.SetActive(true);
-        return panel;
-    }
-
-    private static SceneObject Ui(SceneObject parent, string name, Vector2 position)
-    {
-        var obj = parent.World.CreateObject(name, parent);
-        var rect = obj.AddComponent<UIRect>();
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = new Vector2(200f, 100f);
-        return obj;
-    }
-
-    private static void Stretched(UIRect rect)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
     }
 
     private static UIButton Child(UpgradePanel panel, string name) => SearchUtils.LFirstOrDefault<UIButton>(panel.Transform, name)!;
