@@ -10,7 +10,8 @@
 //   - one frame with a window: the same;
 //   - a 30-level autoplay without a window against the hello world: the peak resident memory;
 //   - play with a window (autoplay, with a frame log) against the bare scene: the first frame's
-//     work, the longest frame's work, the peak resident memory.
+//     work, the longest frame's work; and the peak resident memory, the game's from a run of the
+//     same play without the frame log.
 // It prints the median of every figure with the ratio game / bare, the machine's load, then the
 // median of when each phase of the game's start was reached, and the game's play figures from
 // its last rounds. Without a display it starts its own Xvfb. Run it from the repository's root:
@@ -125,11 +126,13 @@ try
         Both(
             () =>
             {
-                var run = Game(program, ["--width", "540", "--height", "960", "--dev", "--autoplay", "--frames", frames], display, frameLog: true);
+                string[] play = ["--width", "540", "--height", "960", "--dev", "--autoplay", "--frames", frames];
+                var run = Game(program, play, display, frameLog: true);
                 figures.Add("window: first frame's work, ms", game: run.FrameWorkMs[0]);
                 figures.Add($"window: longest frame's work, {frames} frames, ms", game: run.FrameWorkMs.Max());
-                figures.Add($"window: peak RSS, {frames} frames, MB", game: run.PeakRssMb);
                 windowPlay = run.Timings;
+                // The frame log's rows take memory of their own: the peak is measured without it.
+                figures.Add($"window: peak RSS, {frames} frames, MB", game: Game(program, play, display).PeakRssMb);
             },
             () =>
             {
