@@ -61,8 +61,8 @@ public sealed class AudioClip : IAsset
 
     /// <summary>
     /// Checks a RIFF/WAVE file as <see cref="FromWav"/> does (a file it cannot play throws
-    /// <see cref="WavFormatException"/>) and reads its format now; its samples are decoded from <paramref name="wav"/>, which must stay as it
-    /// is, the first time they are asked for.
+    /// <see cref="WavFormatException"/>) and reads its format now; its samples are decoded from
+    /// <paramref name="wav"/>, which must stay as it is, the first time they are asked for.
     /// </summary>
     public static AudioClip ReadWav(ReadOnlyMemory<byte> wav, string name = "") => WavDecoder.DecodeLater(wav, name);
 
