@@ -13,8 +13,10 @@ namespace FoldPack.Benchmarks;
 /// <summary>
 /// A table of garment pieces (concave shirt slabs) and boxes, hit by the kinds of rays the game
 /// casts: taps from the camera, most of which land on bare table, and cover checks straight up
-/// from points on the pieces. The same meshes, poses and rays go to Raylib's
-/// GetRayCollisionMesh, which tests every triangle of every mesh; ours tests bounds first.
+/// from points on the pieces. The same meshes, poses and rays go to Raylib the way ordinary
+/// raylib code casts them: GetRayCollisionBox against each mesh's world box, then
+/// GetRayCollisionMesh (every triangle) for the meshes whose box the ray crosses; and, for scale,
+/// GetRayCollisionMesh alone against every mesh.
 /// </summary>
 [MemoryDiagnoser]
 public class RaycastBenchmarks
@@ -25,7 +27,7 @@ public class RaycastBenchmarks
         new(0, 2.2f), new(-0.4f, 2.6f), new(-1, 2.6f), new(-2.4f, 2), new(-2, 1.2f), new(-1, 1.5f),
     ];
 
-    private readonly List<(RaylibMesh Mesh, Matrix4x4 Transform)> raylibMeshes = [];
+    private readonly List<(RaylibMesh Mesh, Matrix4x4 Transform, BoundingBox Box)> raylibMeshes = [];
     private World world = null!;
     private EngineRay[] rays = [];
     private RaylibRay[] raylibRays = [];
@@ -48,7 +50,8 @@ public class RaycastBenchmarks
                 obj.Transform.LocalScale = Vector3.One * (0.8f + (0.1f * (row % 3)));
                 obj.AddComponent<MeshFilter>().Mesh = mesh;
                 obj.AddComponent<MeshCollider>();
-                raylibMeshes.Add((ToRaylib(mesh), Matrix4x4.Transpose(obj.Transform.LocalToWorldMatrix)));
+                var raylibMesh = ToRaylib(mesh);
+                raylibMeshes.Add((raylibMesh, Matrix4x4.Transpose(obj.Transform.LocalToWorldMatrix), WorldBox(Raylib.GetMeshBoundingBox(raylibMesh), obj.Transform.LocalToWorldMatrix)));
             }
         }
 
@@ -73,17 +76,26 @@ public class RaycastBenchmarks
     public void Cleanup()
     {
         // No GPU upload was made, so only the CPU arrays are freed.
-        foreach (var (mesh, _) in raylibMeshes)
+        foreach (var (mesh, _, _) in raylibMeshes)
             FreeCpuArrays(mesh);
         raylibMeshes.Clear();
     }
 
     [Benchmark(Baseline = true)]
-    public float RaylibGetRayCollisionMesh()
+    public float RaylibBoxThenMesh()
     {
         var total = 0f;
         foreach (var ray in raylibRays)
-            total += NearestRaylibHit(ray);
+            total += NearestRaylibHit(ray, boxFirst: true);
+        return total;
+    }
+
+    [Benchmark]
+    public float RaylibMeshOnly()
+    {
+        var total = 0f;
+        foreach (var ray in raylibRays)
+            total += NearestRaylibHit(ray, boxFirst: false);
         return total;
     }
 
@@ -100,12 +112,14 @@ public class RaycastBenchmarks
         return total;
     }
 
-    private float NearestRaylibHit(RaylibRay ray)
+    private float NearestRaylibHit(RaylibRay ray, bool boxFirst)
     {
         var nearest = 0f;
         var found = false;
-        foreach (var (mesh, transform) in raylibMeshes)
+        foreach (var (mesh, transform, box) in raylibMeshes)
         {
+            if (boxFirst && !Raylib.GetRayCollisionBox(ray, box).Hit)
+                continue;
             var collision = Raylib.GetRayCollisionMesh(ray, mesh, transform);
             if (collision.Hit && collision.Distance <= 100f && (!found || collision.Distance < nearest))
             {
@@ -123,12 +137,28 @@ public class RaycastBenchmarks
         for (var i = 0; i < rays.Length; i++)
         {
             var ours = world.Physics.Raycast(rays[i], out var hit, 100f) ? hit.Distance : 0f;
-            var theirs = NearestRaylibHit(raylibRays[i]);
-            if (MathF.Abs(ours - theirs) > 1e-3f)
-                throw new InvalidOperationException($"ray {i}: our nearest hit is {ours}, Raylib's is {theirs}");
+            var theirs = NearestRaylibHit(raylibRays[i], boxFirst: false);
+            var boxFirst = NearestRaylibHit(raylibRays[i], boxFirst: true);
+            if (MathF.Abs(ours - theirs) > 1e-3f || MathF.Abs(ours - boxFirst) > 1e-3f)
+                throw new InvalidOperationException($"ray {i}: our nearest hit is {ours}, Raylib's is {theirs}, box first {boxFirst}");
             hits += ours > 0f ? 1 : 0;
         }
         Console.WriteLine($"// {rays.Length} rays against {raylibMeshes.Count} meshes, {hits} hit, {rays.Length - hits} miss");
+    }
+
+    /// <summary>The box around <paramref name="local"/>'s eight corners once posed by <paramref name="localToWorld"/>.</summary>
+    private static BoundingBox WorldBox(BoundingBox local, Matrix4x4 localToWorld)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3((corner & 1) == 0 ? local.Min.X : local.Max.X, (corner & 2) == 0 ? local.Min.Y : local.Max.Y, (corner & 4) == 0 ? local.Min.Z : local.Max.Z);
+            var world = Vector3.Transform(point, localToWorld);
+            min = Vector3.Min(min, world);
+            max = Vector3.Max(max, world);
+        }
+        return new BoundingBox(min, max);
     }
 
     private static unsafe RaylibMesh ToRaylib(FoldPack.Engine.Rendering.Mesh mesh)

@@ -11,11 +11,13 @@ namespace FoldPack.Desktop;
 /// thread finds them ready: at start every archive outside the level folder, all at once, while
 /// the world is made and the window opens; during play the level archives likely to load next.
 /// Each read serves one opening: an archive opened again after it was unloaded is read afresh
-/// unless it was read ahead again. Sound clips are decoded there too, with decoders of the
+/// unless it was read ahead again. Sound clips are read there too, with decoders of the
 /// worker's own, so the archive comes with its clips ready: it reaches the main thread only once
-/// its task has finished. The main scene is decoded there as well, once its archives are read,
-/// and a level archive's template is read there too, as far as it can be without the archives it
-/// shares with others: only its asset look-ups are left for the main thread. The templates a level
+/// its task has finished. Their samples are decoded on a worker only once the run is known to
+/// play sound (<see cref="DecodeSounds"/>): a run without a sound device never pays for them.
+/// The main scene is decoded there as well, once its archives are read, and a level archive's
+/// template is read there too, as far as it can be without the archives it shares with others:
+/// only its asset look-ups are left for the main thread. The templates a level
 /// lays objects from (its garments' shared templates) are read there too, into the shared archive
 /// that holds them, the first time a level read ahead lays them.
 /// </summary>
@@ -26,8 +28,10 @@ public sealed class ArchivePrefetch
     private readonly ConcurrentDictionary<string, Task<ContentArchive>> shared = new(StringComparer.Ordinal);
     private readonly ManualResetEventSlim sharedListed = new();
     private readonly ConcurrentDictionary<string, bool> laidRead = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<AudioClip> clips = new();
     private readonly string contentFolder;
     private readonly StartPhases? phases;
+    private volatile bool soundHeard;
 
     private ArchivePrefetch(string contentFolder, StartPhases? phases)
     {
@@ -60,6 +64,19 @@ public sealed class ArchivePrefetch
     {
         listed.Wait();
         return pending.TryRemove(Path.GetFullPath(filePath), out var read) ? read.GetAwaiter().GetResult() : ContentArchive.Open(filePath);
+    }
+
+    /// <summary>Decodes on a worker the samples of every clip read so far, and from now on of each clip as it is read: the run plays sound.</summary>
+    public void DecodeSounds()
+    {
+        soundHeard = true;
+        Task.Run(DecodeClips);
+    }
+
+    private void DecodeClips()
+    {
+        while (clips.TryDequeue(out var clip))
+            _ = clip.Samples;
     }
 
     private void ReadStartingArchives()
@@ -173,7 +190,7 @@ public sealed class ArchivePrefetch
         return null;
     }
 
-    private static ContentArchive WithClipsDecoded(ContentArchive archive, bool readTemplates)
+    private ContentArchive WithClipsDecoded(ContentArchive archive, bool readTemplates)
     {
         AssetDecoders? decoders = null;
         if (readTemplates)
@@ -188,13 +205,16 @@ public sealed class ArchivePrefetch
             decoders ??= AssetBundleSettings.GameDecoders();
             try
             {
-                decoders.Load(archive, entry.AssetName, typeof(AudioClip));
+                if (decoders.Load(archive, entry.AssetName, typeof(AudioClip)) is AudioClip clip)
+                    clips.Enqueue(clip);
             }
             catch (ContentException)
             {
                 // A clip that cannot be decoded fails again, with its message, when the game asks for it.
             }
         }
+        if (soundHeard)
+            DecodeClips();
         return archive;
     }
 }

@@ -7,13 +7,12 @@ namespace FoldPack.Desktop;
 /// The time from one shown frame to the next, as the player sees it: taken once a frame right
 /// after the frame is handed to the screen, so it holds the wait that paces the frames and any
 /// change in how long drawing takes from one frame to the next (without a display's vsync to
-/// hold the swap, a frame that draws 5 ms longer than the last shows 5 ms late). Kept in a
-/// fixed ring, so taking it allocates nothing.
+/// hold the swap, a frame that draws 5 ms longer than the last shows 5 ms late). Kept over the
+/// whole run in a histogram, so taking it allocates nothing.
 /// </summary>
-public sealed class FrameIntervals(int capacity = 4096)
+public sealed class FrameIntervals
 {
-    private readonly double[] ring = new double[capacity];
-    private long recorded;
+    private readonly TimingHistogram intervals = new();
     private long last;
     private bool ticked;
 
@@ -24,16 +23,13 @@ public sealed class FrameIntervals(int capacity = 4096)
     public void Tick(long timestamp)
     {
         if (ticked)
-        {
-            ring[recorded % ring.Length] = Stopwatch.GetElapsedTime(last, timestamp).TotalMilliseconds;
-            recorded++;
-        }
+            intervals.Record(Stopwatch.GetElapsedTime(last, timestamp).TotalMilliseconds);
         last = timestamp;
         ticked = true;
     }
 
     /// <summary>Forgets the intervals so far; the next one counts from the last tick.</summary>
-    public void Clear() => recorded = 0;
+    public void Clear() => intervals.Clear();
 
-    public TimingSummary Summary => TimingSummary.Of(ring.AsSpan(0, (int)Math.Min(recorded, ring.Length)));
+    public TimingSummary Summary => intervals.Summary;
 }

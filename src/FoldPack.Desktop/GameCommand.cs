@@ -94,6 +94,9 @@ public static class GameCommand
             // The frame log marks the frames in which a level loaded, with how long the load took.
             if (window?.FrameLog is { } frameLog)
                 session.LevelLoads.Timed.Add(frameLog.NoteLoad);
+            // A level's pictures are made ready in the frames after its load, before it shows them.
+            if (window is not null)
+                session.LevelLoads.Timed.Add(_ => window.PrepareTextures(session.World));
             return Finish(session, options, stderr);
         }
         finally

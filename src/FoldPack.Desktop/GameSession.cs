@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using FoldPack.Engine.Audio;
 using FoldPack.Engine.Diagnostics;
 using FoldPack.Engine.Host;
 using FoldPack.Engine.Raylib;
@@ -110,6 +111,8 @@ public sealed class GameSession : IDisposable
         var backend = openBackend(World);
         header = RunHeader(backend, seed);
         this.phases.Mark("backend open");
+        if (AudioSystem.Of(World).Device.HasSound)
+            prefetch.DecodeSounds();
 
         Hall = options.Scene == DevScenes.Hall;
         SceneLoaded = (Hall ? MainSceneLoader.Load(World, NameCode.ABP_HallScene, NameCode.ABR_HallScene) : MainSceneLoader.Load(World)) is not null;

@@ -1,7 +1,4 @@
-using System.Buffers;
 using System.Globalization;
-using System.Text;
-using System.Text.Json;
 using FoldPack.Engine.Diagnostics;
 using FoldPack.Game.Core;
 
@@ -9,38 +6,31 @@ namespace FoldPack.Desktop;
 
 /// <summary>
 /// Appends each publisher notification as one JSON line: the event, the level number and the UTC
-/// time. Notifications come as levels start and end, in play: the writer, its buffers and the
-/// property names are made once, so a line written allocates nothing. A file that cannot be
-/// written loses its lines and the game plays on (<see cref="FailSafeFile{T}"/>); the first line
-/// after such a gap starts on a fresh line, away from whatever part of a line the failure left.
+/// time. The first notification comes on the way to the first frame, so the line is put together
+/// by hand: a JSON writer's escaping tables take some 8 ms to make, more than the rest of the line
+/// costs in a whole run. A line written allocates nothing. A file that cannot be written loses
+/// its lines and the game plays on (<see cref="FailSafeFile{T}"/>); the first line after such a
+/// gap starts on a fresh line, away from whatever part of a line the failure left.
 /// </summary>
 public sealed class PublisherEventLog(FailSafeFile<TextWriter> file, TimeProvider time)
 {
-    private static readonly JsonEncodedText EventName = JsonEncodedText.Encode("event");
-    private static readonly JsonEncodedText LevelName = JsonEncodedText.Encode("level");
-    private static readonly JsonEncodedText TimeName = JsonEncodedText.Encode("time");
-
-    private readonly ArrayBufferWriter<byte> bytes = new(256);
-    private readonly Utf8JsonWriter json = new(Stream.Null);
-    private readonly char[] stamp = new char[64];
-    private char[] line = new char[256];
+    private char[] line = new char[128];
+    private int length;
 
     public void Write(PublisherEvent notification)
     {
-        bytes.ResetWrittenCount();
-        json.Reset(bytes);
-        json.WriteStartObject();
-        json.WriteString(EventName, notification.Event);
-        json.WriteNumber(LevelName, notification.Level);
-        time.GetUtcNow().UtcDateTime.TryFormat(stamp, out var stampLength, "O", CultureInfo.InvariantCulture);
-        json.WriteString(TimeName, stamp.AsSpan(0, stampLength));
-        json.WriteEndObject();
-        json.Flush();
-
-        var written = bytes.WrittenSpan;
-        if (line.Length < Encoding.UTF8.GetMaxCharCount(written.Length))
-            line = new char[Encoding.UTF8.GetMaxCharCount(written.Length)];
-        var chars = Encoding.UTF8.GetChars(written, line);
+        length = 0;
+        Append("{\"event\":\"");
+        AppendEscaped(notification.Event);
+        Append("\",\"level\":");
+        Reserve(11);
+        notification.Level.TryFormat(line.AsSpan(length), out var digits, default, CultureInfo.InvariantCulture);
+        length += digits;
+        Append(",\"time\":\"");
+        Reserve(64);
+        time.GetUtcNow().UtcDateTime.TryFormat(line.AsSpan(length), out var stamp, "O", CultureInfo.InvariantCulture);
+        length += stamp;
+        Append("\"}");
 
         var afterGap = file.Failing;
         if (!file.TryTake(out var writer))
@@ -49,7 +39,7 @@ public sealed class PublisherEventLog(FailSafeFile<TextWriter> file, TimeProvide
         {
             if (afterGap)
                 writer.WriteLine();
-            writer.Write(line.AsSpan(0, chars));
+            writer.Write(line.AsSpan(0, length));
             writer.WriteLine();
             writer.Flush();
         }
@@ -57,5 +47,41 @@ public sealed class PublisherEventLog(FailSafeFile<TextWriter> file, TimeProvide
         {
             file.Failed(error);
         }
+    }
+
+    private void Append(ReadOnlySpan<char> text)
+    {
+        Reserve(text.Length);
+        text.CopyTo(line.AsSpan(length));
+        length += text.Length;
+    }
+
+    /// <summary>A JSON string's inside: quotes, backslashes and control characters escaped.</summary>
+    private void AppendEscaped(string text)
+    {
+        foreach (var c in text)
+        {
+            if (c is '"' or '\\')
+            {
+                Append(['\\', c]);
+            }
+            else if (c < ' ')
+            {
+                Append("\\u00");
+                Reserve(2);
+                ((int)c).TryFormat(line.AsSpan(length), out var hex, "x2", CultureInfo.InvariantCulture);
+                length += hex;
+            }
+            else
+            {
+                Append([c]);
+            }
+        }
+    }
+
+    private void Reserve(int count)
+    {
+        if (length + count > line.Length)
+            Array.Resize(ref line, Math.Max(line.Length * 2, length + count));
     }
 }

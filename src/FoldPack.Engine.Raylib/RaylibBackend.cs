@@ -6,6 +6,7 @@ using FoldPack.Engine.Raylib.Drawing;
 using FoldPack.Engine.Raylib.Sound;
 using FoldPack.Engine.Raylib.Text;
 using FoldPack.Engine.Raylib.Timing;
+using FoldPack.Engine.UI;
 using FoldPack.Engine.Worlds;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -36,13 +37,14 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
     private readonly IAudioDevice audio;
     private double frameStart;
     private bool disposed;
+    private bool drawnBefore;
 
-    private RaylibBackend(World world, WindowOptions options, FontFile font)
+    private RaylibBackend(World world, WindowOptions options, FontFile font, (Font Font, Image Atlas) glyphs)
     {
         this.world = world;
         Options = options;
         Textures = new TextureCache(world.Log);
-        Font = FontAtlas.Load(world.Log, font);
+        Font = FontAtlas.Load(world.Log, font, glyphs);
         world.UI.TextMeasurer = Font;
         renderer = new SceneRenderer(Textures, Font, world.Log, options.Shadows);
         screenshots = new Screenshots(options);
@@ -79,8 +81,9 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
     /// </summary>
     public static RaylibBackend Open(World world, WindowOptions options, string fontArchive, string fontAsset)
     {
-        // The font's archive is read while the window opens.
+        // The font's archive is read, and its glyphs drawn (some milliseconds of the processor), while the window opens.
         var font = Task.Run(() => FontFile.Read(fontArchive, fontAsset));
+        var glyphs = font.ContinueWith(static read => FontAtlas.Rasterise(read.Result), TaskScheduler.Default);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // Raylib only ever adds configuration flags, and multisampling is fixed when the window is
         // made: so the window is first made hidden without it, and made again with it when the
@@ -102,13 +105,29 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         try
         {
-            return new RaylibBackend(world, options, font.GetAwaiter().GetResult()) { Renderer = renderer };
+            return new RaylibBackend(world, options, font.GetAwaiter().GetResult(), glyphs.GetAwaiter().GetResult()) { Renderer = renderer };
         }
         catch
         {
             Rl.CloseWindow();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Queues every picture the scene's images and screen transitions name, the hidden ones too,
+    /// to be made ready a frame at a time: call it when new objects came in, say after a level load.
+    /// </summary>
+    public void PrepareTextures(World target)
+    {
+        var images = new List<UIImage>();
+        var transitions = new List<ScreenTransition>();
+        foreach (var root in target.Roots)
+        {
+            root.SceneObject.GetComponentsInChildren(images, includeInactive: true);
+            root.SceneObject.GetComponentsInChildren(transitions, includeInactive: true);
+        }
+        Textures.PrepareLater(images.Select(i => i.Sprite?.Texture ?? "").Concat(transitions.Select(t => t.Sprite?.Texture ?? "")).Distinct());
     }
 
     /// <summary>Gives the window the icon in <paramref name="png"/>; false, with the window's icon unchanged, when it is not a picture.</summary>
@@ -142,10 +161,21 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
     public void Draw(World target)
     {
         drawBegin = Stopwatch.GetTimestamp();
+        Font.BeginFrame();
         Rl.BeginDrawing();
         renderer.Draw(target, Area);
         Rlgl.DrawRenderBatchActive();
         screenshots.Capture();
+        if (!drawnBefore)
+        {
+            // What the first frame did not show waits until it has been shown.
+            drawnBefore = true;
+            PrepareTextures(target);
+        }
+        else
+        {
+            Textures.PrepareNext();
+        }
         sceneEnd = Stopwatch.GetTimestamp();
         Rl.EndDrawing();
         presentEnd = Stopwatch.GetTimestamp();

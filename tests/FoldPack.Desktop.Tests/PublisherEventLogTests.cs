@@ -30,4 +30,18 @@ public class PublisherEventLogTests
         Assert.Equal("2025-03-04T03:06:07.0000000Z", first.RootElement.GetProperty("time").GetString());
         Assert.Contains("\"level_failed\"", lines[1], StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void An_event_name_with_quotes_backslashes_or_control_characters_still_reads_back()
+    {
+        var writer = new StringWriter();
+        var log = new PublisherEventLog(new FailSafeFile<TextWriter>("events.jsonl", () => writer, TextWriter.Null), new FixedTime(DateTimeOffset.UnixEpoch));
+        var name = "odd \"name\" \\ with\ttab\u0001" + new string('x', 300);
+
+        log.Write(new PublisherEvent(name, -12));
+
+        using var line = JsonDocument.Parse(writer.ToString());
+        Assert.Equal(name, line.RootElement.GetProperty("event").GetString());
+        Assert.Equal(-12, line.RootElement.GetProperty("level").GetInt32());
+    }
 }

@@ -14,7 +14,7 @@ public class TweenUpdateBenchmarks
 
     private NaiveTweenEngine naive = null!;
     private World world = null!;
-    private BareFloatTween[] bare = null!;
+    private ScalarFloatTween[] scalar = null!;
 
     [GlobalSetup(Target = nameof(Naive))]
     public void SetupNaive()
@@ -37,12 +37,12 @@ public class TweenUpdateBenchmarks
         world.Step(Frame);
     }
 
-    [GlobalSetup(Target = nameof(BareLoop))]
-    public void SetupBare()
+    [GlobalSetup(Target = nameof(ScalarLoop))]
+    public void SetupScalar()
     {
-        bare = new BareFloatTween[Count];
+        scalar = new ScalarFloatTween[Count];
         for (var i = 0; i < Count; i++)
-            bare[i] = new BareFloatTween { To = 10f, Duration = Duration, Ease = Ease.OutQuad };
+            scalar[i] = new ScalarFloatTween { To = 10f, Duration = Duration, Ease = Ease.OutQuad };
     }
 
     [Benchmark(Baseline = true)]
@@ -52,10 +52,11 @@ public class TweenUpdateBenchmarks
     [Benchmark]
     public void Pooled() => world.Step(Frame);
 
+    /// <summary>The eased values alone, in a scalar loop over an array of structs (see <see cref="ScalarFloatTween"/>).</summary>
     [Benchmark]
-    public void BareLoop()
+    public void ScalarLoop()
     {
-        var tweens = bare;
+        var tweens = scalar;
         for (var i = 0; i < tweens.Length; i++)
         {
             ref var tween = ref tweens[i];

@@ -20,7 +20,10 @@ public static class AuthoredContent
         .. SoundCatalogue.All().Select(s => new AuthoredAsset(ContentLayout.SoundArchive, s.Name, ArchiveFormat.WavKind, s.Wav)),
     ]);
 
-    /// <summary>The assets for a game of the sources' authored levels; the garments of the levels' templates are dressed here.</summary>
+    /// <summary>
+    /// The assets for a game of the sources' authored levels; the garments of the levels' templates
+    /// are dressed here. Its templates are written without layout: the start reads them all.
+    /// </summary>
     public static IReadOnlyList<AuthoredAsset> ForGame(AuthoringInput input)
     {
         var (slot, slotAssets) = SlotTemplate.Author();
@@ -34,17 +37,17 @@ public static class AuthoredContent
         var (hall, hallAssets) = HallScene.Author(pools);
         return
         [
-            new AuthoredAsset(CoinArchive, flyCoin.Name, ArchiveFormat.TemplateKind, TemplateJson.Write(flyCoin)),
-            new AuthoredAsset(CoinArchive, money.Name, ArchiveFormat.TemplateKind, TemplateJson.Write(money)),
-            new AuthoredAsset(PoolArchive, slot.Name, ArchiveFormat.TemplateKind, TemplateJson.Write(slot)),
+            new AuthoredAsset(CoinArchive, flyCoin.Name, ArchiveFormat.TemplateKind, TemplateJson.WriteCompact(flyCoin)),
+            new AuthoredAsset(CoinArchive, money.Name, ArchiveFormat.TemplateKind, TemplateJson.WriteCompact(money)),
+            new AuthoredAsset(PoolArchive, slot.Name, ArchiveFormat.TemplateKind, TemplateJson.WriteCompact(slot)),
             .. slotAssets,
-            new AuthoredAsset(PoolArchive, box.Name, ArchiveFormat.TemplateKind, TemplateJson.Write(box)),
+            new AuthoredAsset(PoolArchive, box.Name, ArchiveFormat.TemplateKind, TemplateJson.WriteCompact(box)),
             .. boxAssets,
-            new AuthoredAsset(PoolArchive, worker.Name, ArchiveFormat.TemplateKind, TemplateJson.Write(worker)),
+            new AuthoredAsset(PoolArchive, worker.Name, ArchiveFormat.TemplateKind, TemplateJson.WriteCompact(worker)),
             .. workerAssets,
-            new AuthoredAsset(PoolArchive, customer.Name, ArchiveFormat.TemplateKind, TemplateJson.Write(customer)),
+            new AuthoredAsset(PoolArchive, customer.Name, ArchiveFormat.TemplateKind, TemplateJson.WriteCompact(customer)),
             .. customerAssets,
-            new AuthoredAsset(NameCode.ABP_MainScene, scene.Name, ArchiveFormat.TemplateKind, TemplateJson.Write(scene)),
+            new AuthoredAsset(NameCode.ABP_MainScene, scene.Name, ArchiveFormat.TemplateKind, TemplateJson.WriteCompact(scene)),
             new AuthoredAsset(NameCode.ABP_MainScene, MainScene.GreyOutMaterial, ArchiveFormat.MaterialKind, MaterialJson.Write(MainScene.GreyOut())),
             new AuthoredAsset(NameCode.ABP_MainScene, MainScene.ArrowMeshName, ArchiveFormat.MeshKind, MeshJson.Write(MainScene.ArrowMesh())),
             new AuthoredAsset(NameCode.ABP_MainScene, MainScene.ArrowMaterialName, ArchiveFormat.MaterialKind, MaterialJson.Write(MainScene.ArrowMaterial())),

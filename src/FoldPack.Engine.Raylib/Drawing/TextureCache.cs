@@ -10,12 +10,15 @@ namespace FoldPack.Engine.Raylib.Drawing;
 /// <summary>
 /// Engine textures on the graphics card, each uploaded once with bilinear filtering, and the
 /// textures that sprites name: added by name, or found through an asset resolver (a texture, or
-/// PNG bytes). A name that finds nothing is reported once and drawn as plain white.
+/// PNG bytes). A name that finds nothing is reported once and drawn as plain white. Textures
+/// that are not drawn yet can be made ready ahead, one a frame (<see cref="PrepareLater"/>), so
+/// that a panel's first showing neither decodes its pictures nor sends them to the card.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<EngineTexture, Texture2D> uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, EngineTexture?> named = new(StringComparer.Ordinal);
+    private readonly Queue<string> toPrepare = new();
     private readonly Log log;
 
     internal TextureCache(Log log) => this.log = log;
@@ -57,6 +60,23 @@ public sealed class TextureCache : IDisposable
             log.Warning($"texture '{name}' was not found; it is drawn plain");
         named[name] = texture;
         return texture;
+    }
+
+    /// <summary>Queues the textures named by <paramref name="names"/> to be made ready, those not found or sent yet.</summary>
+    public void PrepareLater(IEnumerable<string> names)
+    {
+        foreach (var name in names)
+        {
+            if (name.Length > 0 && !(named.TryGetValue(name, out var texture) && (texture is null || uploaded.ContainsKey(texture))))
+                toPrepare.Enqueue(name);
+        }
+    }
+
+    /// <summary>Finds and sends to the card the next texture queued, if any: once a frame, after the frame is drawn.</summary>
+    public void PrepareNext()
+    {
+        if (toPrepare.TryDequeue(out var name) && Find(name) is { } texture)
+            Get(texture);
     }
 
     public void Dispose()

@@ -47,7 +47,7 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
         this.ownsFont = ownsFont;
         this.atlas = atlas;
         if (font.GlyphPadding >= AtlasPadding && atlas.Format == PixelFormat.UncompressedGrayAlpha)
-            outlines = new GlyphOutlines(atlas);
+            outlines = new GlyphOutlines(atlas, Pictures(font));
         Source = source;
         BaseSize = font.BaseSize;
         TexelU = 1f / font.Texture.Width;
@@ -76,13 +76,27 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
     internal uint? OutlineTexture(float texels) =>
         outlines is not null && texels > 0f && (2f * (texels + 1f)) + DrawPadding <= 2f * AtlasPadding ? outlines.TextureFor(texels) : null;
 
+    /// <summary>Called as each frame begins to draw: a grown atlas goes to the card a band a frame.</summary>
+    internal void BeginFrame() => outlines?.BeginFrame();
+
     /// <summary>Loads the font from <paramref name="file"/>; raylib's font, with one log line saying so, when it is missing or cannot be read.</summary>
-    public static FontAtlas Load(Log log, FontFile file)
+    public static FontAtlas Load(Log log, FontFile file) => Load(log, file, Rasterise(file));
+
+    /// <summary>
+    /// The font's glyphs drawn into an atlas image, not yet on the card: work for the processor
+    /// alone, so it can run on any thread while the window opens. Nothing (an invalid font) when
+    /// the file is missing or is not a font.
+    /// </summary>
+    internal static (Font Font, Image Atlas) Rasterise(FontFile file) => file.Problem is null ? LoadSpaced(file.Data) : default;
+
+    /// <summary>The atlas of glyphs <see cref="Rasterise"/> drew from <paramref name="file"/>, sent to the card; raylib's font, with one log line saying so, when there are none.</summary>
+    internal static FontAtlas Load(Log log, FontFile file, (Font Font, Image Atlas) rasterised)
     {
-        if (file.Problem is null)
+        var (loaded, atlas) = rasterised;
+        if (file.Problem is null && loaded.GlyphCount > 0)
         {
-            var (loaded, atlas) = LoadSpaced(file.Data);
-            if (Rl.IsFontValid(loaded) && loaded.GlyphCount > 0)
+            loaded.Texture = Rl.LoadTextureFromImage(atlas);
+            if (Rl.IsFontValid(loaded))
             {
                 Rl.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
                 var fontAtlas = new FontAtlas(loaded, ownsFont: true, file.Source, atlas);
@@ -91,8 +105,9 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
                     Rl.UnloadImage(atlas);
                 return fontAtlas;
             }
-            Rl.UnloadImage(atlas);
         }
+        // Freeing an image of nothing frees nothing.
+        Rl.UnloadImage(atlas);
         log.Warning($"the font could not be read ({file.Problem ?? file.Source + " is not a font"}); text uses raylib's own font");
         return new FontAtlas(Rl.GetFontDefault(), ownsFont: false, "raylib");
     }
@@ -126,8 +141,8 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
     }
 
     /// <summary>
-    /// What raylib's font loading does, with the pictures <see cref="AtlasPadding"/> apart; an
-    /// invalid font when the bytes are not a font. The atlas's pixels are kept for the outlines.
+    /// What raylib's font loading does but the upload, with the pictures <see cref="AtlasPadding"/>
+    /// apart; an invalid font when the bytes are not a font. The atlas's pixels are kept for the outlines.
     /// </summary>
     private static unsafe (Font Font, Image Atlas) LoadSpaced(ReadOnlyMemory<byte> data)
     {
@@ -147,9 +162,17 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
             GlyphPadding = AtlasPadding,
             Glyphs = glyphs,
             Recs = recs,
-            Texture = Rl.LoadTextureFromImage(atlas),
         };
         return (font, atlas);
+    }
+
+    /// <summary>Where each glyph's picture lies in the atlas.</summary>
+    private static unsafe Rectangle[] Pictures(Font font)
+    {
+        var pictures = new Rectangle[font.GlyphCount];
+        for (var i = 0; i < pictures.Length; i++)
+            pictures[i] = font.Recs[i];
+        return pictures;
     }
 
     /// <summary>Latin letters with their accents, and the punctuation, currency and signs the game writes.</summary>

@@ -9,11 +9,14 @@ namespace FoldPack.Engine.Raylib.Text;
 /// (in atlas texels): a texel holds how much of the eight copies of the picture moved round it
 /// by that width cover it together, the share each leaves showing multiplied. An outlined text
 /// then draws one quad a glyph instead of eight. A copy is worked out on a worker thread the
-/// first time its width is asked for and goes to the card on the first frame after it is done;
-/// until then there is none and the text is outlined the long way. The copy is worked out in
-/// native memory, freed once it is on the card, so its megabytes never count towards a garbage collection.
+/// first time its width is asked for, picture by picture (the space between them stays clear),
+/// and goes to the card a band of <see cref="RowsPerFrame"/> rows a frame once it is done, so no
+/// frame carries a whole atlas; until it is all there the text is outlined the long way. The copy
+/// is worked out in native memory, freed once it is on the card, so its megabytes never count
+/// towards a garbage collection. Disposing stops the workers at their next picture: quitting
+/// never waits for a copy.
 /// </summary>
-internal sealed class GlyphOutlines(Image atlas) : IDisposable
+internal sealed class GlyphOutlines(Image atlas, Rectangle[] pictures) : IDisposable
 {
     /// <summary>The directions the copies move in: the four sides and the four diagonals.</summary>
     public static readonly (float X, float Y)[] Directions =
@@ -22,11 +25,20 @@ internal sealed class GlyphOutlines(Image atlas) : IDisposable
         (0.7071f, 0.7071f), (-0.7071f, 0.7071f), (0.7071f, -0.7071f), (-0.7071f, -0.7071f),
     ];
 
+    /// <summary>Rows of a grown atlas sent to the card in one frame: a quarter of a megabyte of a 2048-wide atlas.</summary>
+    public const int RowsPerFrame = 64;
+
     private readonly Dictionary<float, Outline> outlines = [];
+    private readonly CancellationTokenSource stop = new();
+    private bool bandSentThisFrame;
+
+    /// <summary>A new frame may send the next band of a grown atlas to the card.</summary>
+    public void BeginFrame() => bandSentThisFrame = false;
 
     /// <summary>
     /// The card's atlas with the outline <paramref name="texels"/> wide, to the nearest 1/64 of a
-    /// texel (widths worked out in different ways share one), or none while it is still being worked out.
+    /// texel (widths worked out in different ways share one), or none while it is still being
+    /// worked out or sent.
     /// </summary>
     public uint? TextureFor(float texels)
     {
@@ -36,47 +48,64 @@ internal sealed class GlyphOutlines(Image atlas) : IDisposable
             outlines[texels] = new Outline(Start(texels));
             return null;
         }
-        if (outline.Texture is { } texture)
-            return texture.Id;
-        if (!outline.Work.IsCompleted)
-            return null;
-        outline.Texture = Upload(outline.Work.GetAwaiter().GetResult(), atlas.Width, atlas.Height);
-        return outline.Texture.Value.Id;
+        if (outline.RowsSent == atlas.Height)
+            return outline.Texture.Id;
+        if (!bandSentThisFrame && outline.Work.IsCompletedSuccessfully)
+        {
+            bandSentThisFrame = true;
+            SendBand(outline);
+        }
+        return outline.RowsSent == atlas.Height ? outline.Texture.Id : null;
     }
 
     /// <summary>
     /// Writes into <paramref name="grown"/> the grown atlas as gray-and-alpha texels, from the
     /// atlas's (white, alpha) texels: each texel's centre reads the atlas bilinearly, clamped at
-    /// its edges, as the card does.
+    /// its edges, as the card does. Only round <paramref name="pictures"/> can a texel be covered
+    /// (the rest is written clear), so only there is it worked out; between two pictures the
+    /// token may stop the work.
     /// </summary>
-    public static void Grow(ReadOnlySpan<byte> source, Span<byte> grown, int width, int height, float texels)
+    public static void Grow(ReadOnlySpan<byte> source, Span<byte> grown, int width, int height, float texels, ReadOnlySpan<Rectangle> pictures, CancellationToken token = default)
     {
-        for (var y = 0; y < height; y++)
+        // White and clear: little-endian texels of gray 255, alpha 0.
+        MemoryMarshal.Cast<byte, ushort>(grown).Fill(BitConverter.IsLittleEndian ? (ushort)0x00FF : (ushort)0xFF00);
+        // A texel reads the picture's texels within the width, and the next one for filtering.
+        var reach = (int)MathF.Ceiling(texels) + 1;
+        foreach (var picture in pictures)
         {
-            for (var x = 0; x < width; x++)
+            if (token.IsCancellationRequested)
+                return;
+            var left = Math.Max((int)MathF.Floor(picture.X) - reach, 0);
+            var top = Math.Max((int)MathF.Floor(picture.Y) - reach, 0);
+            var right = Math.Min((int)MathF.Ceiling(picture.X + picture.Width) + reach, width);
+            var bottom = Math.Min((int)MathF.Ceiling(picture.Y + picture.Height) + reach, height);
+            for (var y = top; y < bottom; y++)
             {
-                var through = 1f;
-                foreach (var (dx, dy) in Directions)
-                    through *= 1f - Alpha(source, width, height, x + 0.5f - (dx * texels), y + 0.5f - (dy * texels));
-                var at = ((y * width) + x) * 2;
-                grown[at] = 255;
-                grown[at + 1] = (byte)MathF.Round((1f - through) * 255f);
+                for (var x = left; x < right; x++)
+                {
+                    var through = 1f;
+                    foreach (var (dx, dy) in Directions)
+                        through *= 1f - Alpha(source, width, height, x + 0.5f - (dx * texels), y + 0.5f - (dy * texels));
+                    grown[(((y * width) + x) * 2) + 1] = (byte)MathF.Round((1f - through) * 255f);
+                }
             }
         }
     }
 
     public void Dispose()
     {
+        stop.Cancel();
         foreach (var outline in outlines.Values)
         {
-            // A worker still reading the atlas must finish before the atlas goes.
+            // A worker still reading the atlas stops at its next picture; the atlas must outlive it.
             var grown = outline.Work.GetAwaiter().GetResult();
-            if (outline.Texture is { } texture)
-                Rl.UnloadTexture(texture);
-            else
+            if (grown != 0 && outline.RowsSent < atlas.Height)
                 Free(grown);
+            if (outline.Texture.Id != 0)
+                Rl.UnloadTexture(outline.Texture);
         }
         outlines.Clear();
+        stop.Dispose();
     }
 
     /// <summary>Works the outline out on a worker; apart from <see cref="TextureFor"/>, whose every call would otherwise allocate the lambda's captures.</summary>
@@ -84,12 +113,17 @@ internal sealed class GlyphOutlines(Image atlas) : IDisposable
     {
         var source = (nint)atlas.Data;
         var (width, height) = (atlas.Width, atlas.Height);
+        var token = stop.Token;
         return Task.Run(() =>
         {
             var length = width * height * 2;
             var grown = (nint)NativeMemory.Alloc((nuint)length);
-            Grow(new ReadOnlySpan<byte>((void*)source, length), new Span<byte>((void*)grown, length), width, height, texels);
-            return grown;
+            Grow(new ReadOnlySpan<byte>((void*)source, length), new Span<byte>((void*)grown, length), width, height, texels, pictures, token);
+            if (!token.IsCancellationRequested)
+                return grown;
+            // Stopped: nothing to hand over (and no exception to raise on the way out).
+            Free(grown);
+            return 0;
         });
     }
 
@@ -116,21 +150,32 @@ internal sealed class GlyphOutlines(Image atlas) : IDisposable
     private static float At(ReadOnlySpan<byte> source, int width, int height, int column, int row) =>
         source[(((Math.Clamp(row, 0, height - 1) * width) + Math.Clamp(column, 0, width - 1)) * 2) + 1];
 
-    /// <summary>Sends the grown atlas to the card and frees it.</summary>
-    private static unsafe Texture2D Upload(nint grayAlpha, int width, int height)
+    /// <summary>Sends the grown atlas's next band of rows to the card (making the texture with the first), and frees the atlas after the last.</summary>
+    private unsafe void SendBand(Outline outline)
     {
-        var image = new Image { Data = (void*)grayAlpha, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-        var texture = Rl.LoadTextureFromImage(image);
-        Free(grayAlpha);
-        Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
+        var (width, height) = (atlas.Width, atlas.Height);
+        var grayAlpha = outline.Work.Result;
+        if (outline.Texture.Id == 0)
+        {
+            var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedGrayAlpha, 1);
+            outline.Texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            Rl.SetTextureFilter(outline.Texture, TextureFilter.Bilinear);
+            Rl.SetTextureWrap(outline.Texture, TextureWrap.Clamp);
+        }
+        var rows = Math.Min(RowsPerFrame, height - outline.RowsSent);
+        var band = (byte*)grayAlpha + ((long)outline.RowsSent * width * 2);
+        Rl.UpdateTextureRec(outline.Texture, new Rectangle(0, outline.RowsSent, width, rows), band);
+        outline.RowsSent += rows;
+        if (outline.RowsSent == height)
+            Free(grayAlpha);
     }
 
     private sealed class Outline(Task<nint> work)
     {
         public Task<nint> Work { get; } = work;
 
-        public Texture2D? Texture { get; set; }
+        public Texture2D Texture { get; set; }
+
+        public int RowsSent { get; set; }
     }
 }

@@ -3,11 +3,17 @@ namespace FoldPack.Engine.Audio;
 
 /// <summary>
 /// A sound held in memory as float samples from -1 to 1, channels interleaved (left, right,
-/// left, ...). Made from a WAV file with <see cref="FromWav"/>, or from samples.
+/// left, ...). Made from a WAV file with <see cref="FromWav"/>, or from samples; or read with
+/// <see cref="ReadWav"/>, which decodes the samples only when they are first asked for: a run
+/// that never plays a clip never pays for its samples.
 /// </summary>
 public sealed class AudioClip : IAsset
 {
-    private readonly float[] samples;
+    private readonly Lock gate = new();
+    private readonly ReadOnlyMemory<byte> pcm;
+    private readonly WavDecoder.Format format;
+    private readonly int frameCount;
+    private float[]? samples;
 
     public AudioClip(string name, float[] samples, int channels, int sampleRate)
     {
@@ -19,20 +25,33 @@ public sealed class AudioClip : IAsset
         this.samples = samples;
         Channels = channels;
         SampleRate = sampleRate;
+        frameCount = samples.Length / channels;
+    }
+
+    /// <summary>A clip whose samples are decoded from <paramref name="pcm"/>, laid out as <paramref name="format"/> says, when first asked for.</summary>
+    internal AudioClip(string name, ReadOnlyMemory<byte> pcm, WavDecoder.Format format)
+    {
+        Name = name;
+        this.pcm = pcm;
+        this.format = format;
+        Channels = format.Channels;
+        SampleRate = format.SampleRate;
+        frameCount = pcm.Length / format.BlockAlign;
     }
 
     public string Name { get; }
 
     string IAsset.AssetName => Name;
 
-    public ReadOnlySpan<float> Samples => samples;
+    /// <summary>The samples, decoded on the first call for a clip read with <see cref="ReadWav"/> (on whichever thread asks first).</summary>
+    public ReadOnlySpan<float> Samples => Volatile.Read(ref samples) ?? Decode();
 
     public int Channels { get; }
 
     /// <summary>Frames (one sample per channel) per second.</summary>
     public int SampleRate { get; }
 
-    public int FrameCount => samples.Length / Channels;
+    public int FrameCount => frameCount;
 
     /// <summary>Seconds the clip lasts when played once.</summary>
     public float Length => FrameCount / (float)SampleRate;
@@ -40,9 +59,26 @@ public sealed class AudioClip : IAsset
     /// <summary>Decodes a RIFF/WAVE file (integer PCM of 8 to 32 bits, or 32-bit float); a file it cannot play throws <see cref="WavFormatException"/>.</summary>
     public static AudioClip FromWav(ReadOnlySpan<byte> wav, string name = "") => WavDecoder.Decode(wav, name);
 
+    /// <summary>
+    /// Checks a RIFF/WAVE file as <see cref="FromWav"/> does (a file it cannot play throws
+    /// <see cref="WavFormatException"/>) and reads its format now; its samples are decoded from
+    /// <paramref name="wav"/>, which must stay as it is, the first time they are asked for.
+    /// </summary>
+    public static AudioClip ReadWav(ReadOnlyMemory<byte> wav, string name = "") => WavDecoder.DecodeLater(wav, name);
+
     /// <summary>A clip of silence, for tests and placeholders.</summary>
     public static AudioClip Silent(string name, float seconds, int sampleRate = 44100, int channels = 1) =>
         new(name, new float[(int)MathF.Round(seconds * sampleRate) * channels], channels, sampleRate);
+
+    private float[] Decode()
+    {
+        lock (gate)
+        {
+            if (samples is null)
+                Volatile.Write(ref samples, WavDecoder.ReadSamples(pcm.Span, format));
+            return samples;
+        }
+    }
 
     public override string ToString() => $"{Name} ({Length:0.###} s)";
 }

@@ -14,7 +14,43 @@ internal static class WavDecoder
     private const ushort FormatFloat = 3;
     private const ushort FormatExtensible = 0xFFFE;
 
+    /// <summary>The clip with its samples decoded now.</summary>
     public static AudioClip Decode(ReadOnlySpan<byte> wav, string name)
+    {
+        var (format, offset, size) = Read(wav, name);
+        return new AudioClip(name, ReadSamples(wav.Slice(offset, size), format), format.Channels, format.SampleRate);
+    }
+
+    /// <summary>The clip, checked and measured now, its samples decoded from <paramref name="wav"/> when first asked for.</summary>
+    public static AudioClip DecodeLater(ReadOnlyMemory<byte> wav, string name)
+    {
+        var (format, offset, size) = Read(wav.Span, name);
+        return new AudioClip(name, wav.Slice(offset, size), format);
+    }
+
+    /// <summary>The samples of a data chunk in <paramref name="format"/>, as floats from -1 to 1.</summary>
+    public static float[] ReadSamples(ReadOnlySpan<byte> data, Format format)
+    {
+        var width = format.Bits / 8;
+        var samples = new float[data.Length / width];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var at = data.Slice(i * width, width);
+            samples[i] = format.Bits switch
+            {
+                8 => (at[0] - 128) / 128f,
+                16 => BinaryPrimitives.ReadInt16LittleEndian(at) / 32768f,
+                // The three bytes go to the top of an int, so the sign comes along.
+                24 => ((at[0] << 8) | (at[1] << 16) | (at[2] << 24)) / 2147483648f,
+                _ when format.Float => BinaryPrimitives.ReadSingleLittleEndian(at),
+                _ => BinaryPrimitives.ReadInt32LittleEndian(at) / 2147483648f,
+            };
+        }
+        return samples;
+    }
+
+    /// <summary>The format, and where the data chunk lies; throws when the file is not one it can play.</summary>
+    private static (Format Format, int Offset, int Size) Read(ReadOnlySpan<byte> wav, string name)
     {
         if (wav.Length < 12 || !wav[..4].SequenceEqual("RIFF"u8) || !wav.Slice(8, 4).SequenceEqual("WAVE"u8))
             throw Bad(name, "RIFF: not a WAV file");
@@ -39,7 +75,7 @@ internal static class WavDecoder
                     throw Bad(name, "data: the samples come before the format chunk");
                 if (size == 0 || size % f.BlockAlign != 0)
                     throw Bad(name, $"data size: {size} bytes is not a whole number of {f.BlockAlign}-byte frames");
-                return new AudioClip(name, ReadSamples(body, f), f.Channels, f.SampleRate);
+                return (f, offset + 8, (int)size);
             }
             // Chunks are padded to an even length.
             offset += 8 + (int)size + (int)(size & 1);
@@ -72,27 +108,8 @@ internal static class WavDecoder
         return new Format(kind == FormatFloat, channels, (int)rate, bits, blockAlign);
     }
 
-    private static float[] ReadSamples(ReadOnlySpan<byte> data, Format format)
-    {
-        var width = format.Bits / 8;
-        var samples = new float[data.Length / width];
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var at = data.Slice(i * width, width);
-            samples[i] = format.Bits switch
-            {
-                8 => (at[0] - 128) / 128f,
-                16 => BinaryPrimitives.ReadInt16LittleEndian(at) / 32768f,
-                // The three bytes go to the top of an int, so the sign comes along.
-                24 => ((at[0] << 8) | (at[1] << 16) | (at[2] << 24)) / 2147483648f,
-                _ when format.Float => BinaryPrimitives.ReadSingleLittleEndian(at),
-                _ => BinaryPrimitives.ReadInt32LittleEndian(at) / 2147483648f,
-            };
-        }
-        return samples;
-    }
-
     private static WavFormatException Bad(string name, string reason) => new(name, reason);
 
-    private readonly record struct Format(bool Float, int Channels, int SampleRate, int Bits, int BlockAlign);
+    /// <summary>How a file's samples are laid out.</summary>
+    internal readonly record struct Format(bool Float, int Channels, int SampleRate, int Bits, int BlockAlign);
 }

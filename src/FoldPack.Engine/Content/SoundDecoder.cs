@@ -11,7 +11,7 @@ public sealed class SoundDecoder : IAssetDecoder
             return null;
         try
         {
-            return AudioClip.FromWav(source.Entry.Data.Span, source.Entry.AssetName);
+            return AudioClip.ReadWav(source.Entry.Data, source.Entry.AssetName);
         }
         catch (WavFormatException exception)
         {

@@ -41,12 +41,16 @@ internal sealed class ZipReader
         this.limits = limits;
     }
 
-    /// <summary>Every entry's name and inflated bytes, in directory order, after every check has passed.</summary>
-    public static List<(string Name, byte[] Data)> ReadAll(byte[] data, string archive, ContentLimits limits)
+    /// <summary>
+    /// Every entry's name and inflated bytes, in directory order, after every check has passed. A
+    /// stored entry's bytes are a window on <paramref name="data"/>, not a copy: the sounds'
+    /// archive is mostly such.
+    /// </summary>
+    public static List<(string Name, ReadOnlyMemory<byte> Data)> ReadAll(byte[] data, string archive, ContentLimits limits)
     {
         var reader = new ZipReader(data, archive, limits);
         var records = reader.ReadDirectory();
-        var entries = new List<(string, byte[])>(records.Count);
+        var entries = new List<(string, ReadOnlyMemory<byte>)>(records.Count);
         foreach (var record in records)
             entries.Add((record.Name, reader.Inflate(record)));
         return entries;
@@ -118,7 +122,7 @@ internal sealed class ZipReader
         return records;
     }
 
-    private byte[] Inflate(ZipEntryRecord record)
+    private ReadOnlyMemory<byte> Inflate(ZipEntryRecord record)
     {
         if (record.LocalHeaderOffset + LocalSize > data.Length || U32(data.AsSpan((int)record.LocalHeaderOffset), 0) != LocalSignature)
             throw Fail(record.Name, "no local header where the directory points");
@@ -132,18 +136,20 @@ internal sealed class ZipReader
         if (start + record.CompressedSize > data.Length)
             throw Fail(record.Name, "the compressed data runs past the end of the file");
 
-        var output = new byte[record.UncompressedSize];
+        ReadOnlyMemory<byte> output;
         if (record.Method == Stored)
         {
             if (record.CompressedSize != record.UncompressedSize)
                 throw Fail(record.Name, "a stored entry whose sizes differ");
-            data.AsSpan((int)start, output.Length).CopyTo(output);
+            output = data.AsMemory((int)start, (int)record.UncompressedSize);
         }
         else
         {
-            InflateInto(record, (int)start, output);
+            var inflated = new byte[record.UncompressedSize];
+            InflateInto(record, (int)start, inflated);
+            output = inflated;
         }
-        if (Crc32.HashToUInt32(output) != record.Crc)
+        if (Crc32.HashToUInt32(output.Span) != record.Crc)
             throw Fail(record.Name, "the content does not match its checksum");
         return output;
     }

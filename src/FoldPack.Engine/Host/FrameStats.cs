@@ -1,38 +1,44 @@
 namespace FoldPack.Engine.Host;
 
 /// <summary>
-/// Times of recent frames, split into update and draw, kept in a fixed ring so that recording a
-/// frame allocates nothing. Percentiles are computed on request, for reports.
+/// Times of every frame of the run, split into update and draw, in histograms, so that recording
+/// a frame allocates nothing however long the run; the bytes allocated in a fixed ring of the
+/// most recent frames.
 /// </summary>
-public sealed class FrameStats(int capacity = 4096)
+public sealed class FrameStats(int allocationFrames = 4096)
 {
-    private readonly double[] update = new double[capacity];
-    private readonly double[] draw = new double[capacity];
-    private readonly double[] frame = new double[capacity];
-    private readonly long[] allocated = new long[capacity];
+    private readonly TimingHistogram update = new();
+    private readonly TimingHistogram draw = new();
+    private readonly TimingHistogram frame = new();
+    private readonly long[] allocated = new long[allocationFrames];
     private long recorded;
 
     public long FramesRecorded => recorded;
 
     public void Record(double updateMs, double drawMs, long allocatedBytes)
     {
-        var slot = (int)(recorded % update.Length);
-        update[slot] = updateMs;
-        draw[slot] = drawMs;
-        frame[slot] = updateMs + drawMs;
-        allocated[slot] = allocatedBytes;
+        update.Record(updateMs);
+        draw.Record(drawMs);
+        frame.Record(updateMs + drawMs);
+        allocated[(int)(recorded % allocated.Length)] = allocatedBytes;
         recorded++;
     }
 
     /// <summary>Forgets the frames recorded so far, so that figures count from now (say, once play begins).</summary>
-    public void Clear() => recorded = 0;
+    public void Clear()
+    {
+        update.Clear();
+        draw.Clear();
+        frame.Clear();
+        recorded = 0;
+    }
 
-    public TimingSummary Update => Summarise(update);
+    public TimingSummary Update => update.Summary;
 
-    public TimingSummary Draw => Summarise(draw);
+    public TimingSummary Draw => draw.Summary;
 
     /// <summary>Update and draw of each frame together.</summary>
-    public TimingSummary Frame => Summarise(frame);
+    public TimingSummary Frame => frame.Summary;
 
     /// <summary>The mean bytes allocated per frame over the last <paramref name="frames"/> frames.</summary>
     public double MeanAllocatedBytes(int frames = 600)
@@ -45,6 +51,4 @@ public sealed class FrameStats(int capacity = 4096)
             sum += allocated[(int)((recorded - 1 - i) % allocated.Length)];
         return sum / (double)count;
     }
-
-    private TimingSummary Summarise(double[] ring) => TimingSummary.Of(ring.AsSpan(0, (int)Math.Min(recorded, ring.Length)));
 }

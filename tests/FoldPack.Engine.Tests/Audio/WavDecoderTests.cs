@@ -73,6 +73,20 @@ public class WavDecoderTests
     }
 
     [Fact]
+    public void A_clip_read_for_later_knows_its_length_at_once_and_decodes_the_same_samples_when_asked()
+    {
+        var wav = Wav(1, 2, 22050, 16, Pcm16(0, 16384, -32768, 32767, 8192, -8192));
+
+        var now = AudioClip.FromWav(wav, "fold");
+        var later = AudioClip.ReadWav(wav, "fold");
+
+        Assert.Equal((now.Name, now.Channels, now.SampleRate, now.FrameCount, now.Length), (later.Name, later.Channels, later.SampleRate, later.FrameCount, later.Length));
+        var asked = new float[4][];
+        Parallel.For(0, asked.Length, i => asked[i] = later.Samples.ToArray());
+        Assert.All(asked, samples => Assert.Equal(now.Samples.ToArray(), samples));
+    }
+
+    [Fact]
     public void Wide_and_float_samples_decode_to_the_same_scale()
     {
         // 0.5 and -1 in each width: 24-bit little-endian, 32-bit integer, 32-bit float.
@@ -107,9 +121,12 @@ public class WavDecoderTests
     [MemberData(nameof(Unplayable))]
     public void Files_it_cannot_play_are_refused_with_the_reason(string reason, byte[] wav)
     {
-        var error = Assert.Throws<WavFormatException>(() => AudioClip.FromWav(wav, "bad"));
-
-        Assert.StartsWith(reason, error.Reason, StringComparison.Ordinal);
-        Assert.StartsWith("WAV clip bad: ", error.Message, StringComparison.Ordinal);
+        // A clip read for later is checked as it is read, not when it is first played.
+        foreach (var read in new Func<byte[], string, AudioClip>[] { (w, n) => AudioClip.FromWav(w, n), (w, n) => AudioClip.ReadWav(w, n) })
+        {
+            var error = Assert.Throws<WavFormatException>(() => read(wav, "bad"));
+            Assert.StartsWith(reason, error.Reason, StringComparison.Ordinal);
+            Assert.StartsWith("WAV clip bad: ", error.Message, StringComparison.Ordinal);
+        }
     }
 }

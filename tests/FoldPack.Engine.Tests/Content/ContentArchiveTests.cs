@@ -83,6 +83,23 @@ public sealed class ContentArchiveTests
         Assert.Equal(ArchiveFixture.Level(), ArchiveFixture.Level());
     }
 
+    /// <summary>Pictures and sounds go in as they are, the rest deflated; all read back whole.</summary>
+    [Theory]
+    [InlineData("Click.wav", true)]
+    [InlineData("Icon.png", true)]
+    [InlineData("Shirt.template", false)]
+    [InlineData("Table.bytes", false)]
+    public void The_writer_stores_pictures_and_sounds_and_deflates_the_rest(string name, bool stored)
+    {
+        var data = name.EndsWith(".template", StringComparison.Ordinal) ? Encoding.UTF8.GetBytes("{\"name\":\"" + new string('a', 4000) + "\"}") : Enumerable.Repeat((byte)7, 4000).ToArray();
+
+        var bytes = ArchiveWriter.Write([(name, data)]);
+
+        using var zip = new System.IO.Compression.ZipArchive(new MemoryStream(bytes));
+        Assert.Equal(stored, zip.Entries[0].CompressedLength == data.Length);
+        Assert.Equal(data, ContentArchive.Read(bytes, "test").Entries[0].Data.ToArray());
+    }
+
     [Theory]
     [InlineData("../up.bytes", "'..'")]
     [InlineData("Shirt", "asset name, '.', kind")]

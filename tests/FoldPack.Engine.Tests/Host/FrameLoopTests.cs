@@ -63,22 +63,26 @@ public class FrameLoopTests
     }
 
     [Fact]
-    public void Frame_stats_report_percentiles_over_the_ring()
+    public void Frame_stats_report_percentiles_over_every_frame_and_allocations_over_the_recent_ones()
     {
-        var stats = new FrameStats(capacity: 100);
+        var stats = new FrameStats(allocationFrames: 100);
         for (var i = 1; i <= 200; i++)
             stats.Record(i, i * 2, i % 2);
 
-        // Only the last hundred frames (101..200) are kept.
-        Assert.Equal(new TimingSummary(150, 199, 200), stats.Update);
+        // Every frame counts, the first hundred too; a percentile is read within 1%.
+        Assert.Equal(100, stats.Update.P50, 1.0);
+        Assert.Equal(198, stats.Update.P99, 1.98);
+        Assert.Equal(200, stats.Update.Max);
         Assert.Equal(400, stats.Draw.Max);
+        Assert.Equal(600, stats.Frame.Max);
         Assert.Equal(0.5, stats.MeanAllocatedBytes(10));
 
         // Cleared, the figures count only what comes after.
         stats.Clear();
         stats.Record(7, 1, 0);
         stats.Record(5, 1, 0);
-        Assert.Equal(new TimingSummary(5, 7, 7), stats.Update);
+        Assert.Equal(5, stats.Update.P50, 0.05);
+        Assert.Equal(7, stats.Update.Max);
         Assert.Equal(2, stats.FramesRecorded);
         Assert.Equal(0, stats.MeanAllocatedBytes(10));
     }

@@ -1,3 +1,4 @@
+using Raylib_cs;
 using FoldPack.Engine.Raylib.Text;
 
 namespace FoldPack.Window.Tests.Text;
@@ -53,10 +54,46 @@ public sealed class GlyphOutlinesTests
             Assert.Equal(0, grown[Index(x, 11) + 1]);
     }
 
-    private static byte[] Grow(byte[] source, float texels)
+    /// <summary>
+    /// Two pictures, one at the atlas's edge, grown picture by picture come out as the whole atlas
+    /// grown as one picture does, texel for texel: nothing beyond a picture's reach is covered.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2.3f)]
+    [InlineData(3f)]
+    public void Growing_only_round_the_pictures_leaves_the_atlas_as_growing_all_of_it(float texels)
+    {
+        var source = Block(0, 10, 3);
+        var second = Block(13, 12, 5);
+        for (var i = 1; i < source.Length; i += 2)
+            source[i] = Math.Max(source[i], second[i]);
+
+        var whole = Grow(source, texels, [new Rectangle(0, 0, Size, Size)]);
+        var byPicture = Grow(source, texels, [new Rectangle(0, 10, 3, 3), new Rectangle(13, 12, 5, 5)]);
+
+        Assert.Equal(whole, byPicture);
+        Assert.Contains(byPicture.Where((_, i) => i % 2 == 1), alpha => alpha > 0);
+    }
+
+    [Fact]
+    public void A_stopped_grow_writes_the_atlas_clear_and_leaves_the_pictures_out()
+    {
+        using var stop = new CancellationTokenSource();
+        stop.Cancel();
+        var grown = new byte[Size * Size * 2];
+
+        GlyphOutlines.Grow(Block(8, 8, 4), grown, Size, Size, 3f, [new Rectangle(8, 8, 4, 4)], stop.Token);
+
+        Assert.All(Enumerable.Range(0, Size * Size), i => Assert.Equal((255, 0), (grown[i * 2], grown[(i * 2) + 1])));
+    }
+
+    private static byte[] Grow(byte[] source, float texels, Rectangle[]? pictures = null)
     {
         var grown = new byte[source.Length];
-        GlyphOutlines.Grow(source, grown, Size, Size, texels);
+        // Garbage where nothing is written would show through.
+        Array.Fill(grown, (byte)77);
+        GlyphOutlines.Grow(source, grown, Size, Size, texels, pictures ?? [new Rectangle(0, 0, Size, Size)]);
         return grown;
     }
 
