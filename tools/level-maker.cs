@@ -88,10 +88,14 @@ static FoldPack.Content.Art.Drawing.Canvas Preview(LevelPlan plan, string folder
     const float scale = 40f;
     var hex = new Dictionary<FoldPack.Game.Folding.ColorType, string>
     {
-        [FoldPack.Game.Folding.ColorType.Red] = "#E5484D", [FoldPack.Game.Folding.ColorType.Green] = "#46A758",
-        [FoldPack.Game.Folding.ColorType.Blue] = "#3E63DD", [FoldPack.Game.Folding.ColorType.Yellow] = "#F5D90A",
-        [FoldPack.Game.Folding.ColorType.Purple] = "#8E4EC6", [FoldPack.Game.Folding.ColorType.Pink] = "#F76B9A",
-        [FoldPack.Game.Folding.ColorType.DeepPick] = "#C2298A", [FoldPack.Game.Folding.ColorType.Gray] = "#8B8D98",
+        [FoldPack.Game.Folding.ColorType.Red] = "#E5484D",
+        [FoldPack.Game.Folding.ColorType.Green] = "#46A758",
+        [FoldPack.Game.Folding.ColorType.Blue] = "#3E63DD",
+        [FoldPack.Game.Folding.ColorType.Yellow] = "#F5D90A",
+        [FoldPack.Game.Folding.ColorType.Purple] = "#8E4EC6",
+        [FoldPack.Game.Folding.ColorType.Pink] = "#F76B9A",
+        [FoldPack.Game.Folding.ColorType.DeepPick] = "#C2298A",
+        [FoldPack.Game.Folding.ColorType.Gray] = "#8B8D98",
     };
     var canvas = new FoldPack.Content.Art.Drawing.Canvas(480, 520);
     canvas.Clear(new FoldPack.Engine.Mathematics.Color(0.95f, 0.9f, 0.85f, 1f));

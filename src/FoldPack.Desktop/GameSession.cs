@@ -6,8 +6,8 @@ using FoldPack.Engine.Raylib;
 using FoldPack.Engine.Storage;
 using FoldPack.Engine.Worlds;
 using FoldPack.Game.Core;
-using FoldPack.Game.Hints;
 using FoldPack.Game.Economy;
+using FoldPack.Game.Hints;
 using Tallowmere;
 
 namespace FoldPack.Desktop;

@@ -1,5 +1,5 @@
-using Raylib_cs;
 using FoldPack.Engine.Raylib.Text;
+using Raylib_cs;
 
 namespace FoldPack.Window.Tests.Text;
 
