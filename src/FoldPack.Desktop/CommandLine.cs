@@ -28,6 +28,9 @@ public static class CommandLine
           --coins N           with --dev, set the coin balance to N once play begins
           --monkey            with --dev, random taps, presses and drags, seeded by --seed
           --store-log FILE    with --dev, a JSON line in FILE for every store write begun and done
+          --play-log FILE     with --dev, a JSON line in FILE whenever play comes to rest (the window
+                              points of the parts a tap may fold and of the settings button), a
+                              fold begins, or the settings panel opens or closes
           --report FILE       on exit, write a JSON report of the run to FILE
           --content-dir DIR   where the game's archives lie (default: Content next to the program)
           --help              show this text
@@ -87,6 +90,10 @@ public static class CommandLine
                 case "--store-log":
                     if (Value(args, ref i, arg, out var storeLog, ref error))
                         options = options with { StoreLog = storeLog };
+                    break;
+                case "--play-log":
+                    if (Value(args, ref i, arg, out var playLog, ref error))
+                        options = options with { PlayLog = playLog };
                     break;
                 case "--data-dir":
                     if (Value(args, ref i, arg, out var dataDir, ref error))
@@ -158,9 +165,9 @@ public static class CommandLine
             error = "--coins needs --dev";
             return null;
         }
-        if ((options.Monkey || options.StoreLog is not null) && !options.Dev)
+        if ((options.Monkey || options.StoreLog is not null || options.PlayLog is not null) && !options.Dev)
         {
-            error = (options.Monkey ? "--monkey" : "--store-log") + " needs --dev";
+            error = (options.Monkey ? "--monkey" : options.StoreLog is not null ? "--store-log" : "--play-log") + " needs --dev";
             return null;
         }
         return options;

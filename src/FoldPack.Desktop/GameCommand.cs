@@ -38,10 +38,10 @@ public static class GameCommand
             stdout.WriteLine(WindowOptions.Help);
             return 0;
         }
-        if (!options.Headless && !HasDisplay())
+        if (!options.Headless && RaylibBackend.WindowProblem() is { } problem)
         {
-            stdout.WriteLine("Fold & Pack: no display to open a window on, running headless.");
-            options = options with { Headless = true };
+            stderr.WriteLine($"Fold & Pack: {problem}; run with --headless to play without a window.");
+            return 1;
         }
         return options.Headless ? RunHeadless(options, startedAt, phases) : RunWindowed(options, window, startedAt, phases);
     }
@@ -54,7 +54,7 @@ public static class GameCommand
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => Stop(c, backend));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => Stop(c, backend));
         using var session = new GameSession(options, _ => backend, windowed: false, startedAt, phases: phases);
-        return Finish(session, options);
+        return Finish(session, options, static report => report);
     }
 
     private static int RunWindowed(GameOptions options, WindowOptions windowOptions, DateTimeOffset startedAt, StartPhases phases)
@@ -66,7 +66,9 @@ public static class GameCommand
             // The frame log marks the frames in which a level loaded, with how long the load took.
             if (window?.FrameLog is { } frameLog)
                 session.LevelLoads.Timed.Add(frameLog.NoteLoad);
-            return Finish(session, options);
+            if (window is not null)
+                window.KeyPressed = session.Keys.Press;
+            return Finish(session, options, report => window is null ? report : report with { InputLatencyFrames = InputLatency.Of(window.PressLatency) });
         }
         finally
         {
@@ -91,9 +93,10 @@ public static class GameCommand
         return window;
     }
 
-    private static int Finish(GameSession session, GameOptions options)
+    /// <summary>Runs the session, writes its report (with what only the backend knows, added by <paramref name="complete"/>) and gives the exit code.</summary>
+    private static int Finish(GameSession session, GameOptions options, Func<RunReport, RunReport> complete)
     {
-        var report = session.Run();
+        var report = complete(session.Run());
         if (options.ReportPath is { } path)
             File.WriteAllText(path, report.ToJson());
         return session.SceneLoaded && session.DamagedContent is null ? 0 : 1;
@@ -105,12 +108,6 @@ public static class GameCommand
         stderr.WriteLine("run with --help for the options");
         return 2;
     }
-
-    /// <summary>Whether a window can open: always off Linux, with an X or Wayland display on it.</summary>
-    private static bool HasDisplay() =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private static void Stop(PosixSignalContext context, HeadlessBackend backend)
     {

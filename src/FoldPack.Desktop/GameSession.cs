@@ -1,6 +1,8 @@
+using System.Numerics;
 using System.Text;
 using FoldPack.Engine.Diagnostics;
 using FoldPack.Engine.Host;
+using FoldPack.Engine.Raylib;
 using FoldPack.Engine.Storage;
 using FoldPack.Engine.Worlds;
 using FoldPack.Game.Core;
@@ -106,6 +108,12 @@ public sealed class GameSession : IDisposable
             player.Mode = options.AutoPlayMode;
             player.SeedChoices(options.Seed ?? 0);
         }
+        if (SceneLoaded && options.PlayLog is { } playLog)
+        {
+            var log = World.CreateObject(nameof(PlayLog)).AddComponent<PlayLog>();
+            log.WindowPoint = backend is RaylibBackend window ? p => window.Area.ToWindowPoint(p) : p => new Vector2(p.X, World.Screen.Height - p.Y);
+            log.WriteTo(playLog);
+        }
         if (SceneLoaded && options.Monkey)
             World.CreateObject(nameof(MonkeyPlayer)).AddComponent<MonkeyPlayer>().Seed = options.Seed ?? World.Random.Range(0, int.MaxValue);
         if (SceneLoaded && FuncManager.Instance is not null)
@@ -119,10 +127,14 @@ public sealed class GameSession : IDisposable
         }
 
         loop = new FrameLoop(World, backend) { FixedStep = options.Headless ? HeadlessStep : null, AfterFrame = AfterFrame };
+        Keys = new PlayerKeys(World, loop);
         ShowContentDamage();
     }
 
     public World World { get; }
+
+    /// <summary>The keys a desktop player presses, on the game's actions; the window tells it each press.</summary>
+    public PlayerKeys Keys { get; }
 
     public string DataFolder { get; }
 

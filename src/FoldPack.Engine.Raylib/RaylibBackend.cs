@@ -3,6 +3,7 @@ using System.Numerics;
 using FoldPack.Engine.Audio;
 using FoldPack.Engine.Host;
 using FoldPack.Engine.Raylib.Drawing;
+using FoldPack.Engine.Raylib.Platform;
 using FoldPack.Engine.Raylib.Sound;
 using FoldPack.Engine.Raylib.Text;
 using FoldPack.Engine.Raylib.Timing;
@@ -30,11 +31,15 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
     /// <summary>Seconds before a frame is due that the wait stops sleeping and spins.</summary>
     private const double SpinBeforeDeadline = 0.002;
 
+    /// <summary>Seconds between two readings of the window's events while a frame waits.</summary>
+    private const double PollEvery = 0.001;
+
     private readonly World world;
     private readonly SceneRenderer renderer;
     private readonly Screenshots screenshots;
     private readonly IAudioDevice audio;
     private double frameStart;
+    private bool shown;
     private bool disposed;
 
     private RaylibBackend(World world, WindowOptions options, string? fontPath)
@@ -46,6 +51,9 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         world.UI.TextMeasurer = Font;
         renderer = new SceneRenderer(Textures, Font, world.Log, options.Shadows);
         screenshots = new Screenshots(options);
+        listening = WindowEvents.Listen(edges);
+        if (!listening)
+            world.Log.Info("the window's input events cannot be heard one by one here: presses are read once a frame");
         FrameLog = options.FrameLog is { } log ? new FrameLog(log) : null;
         audio = RaylibAudioDevice.Open(world.Log);
         AudioSystem.Of(world).Device = audio;
@@ -73,6 +81,11 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
     /// <summary>Opens the window for <paramref name="world"/> and sets the world's screen, text measurer and sound device.</summary>
     public static RaylibBackend Open(World world, WindowOptions options)
     {
+        var screen = X11Display.ScreenSize(out var asked);
+        if (asked && screen is null)
+            throw new InvalidOperationException(DisplayProblem());
+        if (screen is { } size)
+            options = FitScreen(world, options, size.Width, size.Height);
         // Asking fontconfig for the font runs a process: it runs while the window opens.
         var fontPath = Task.Run(static () => FontLocator.Find(FontLocator.BoldSans));
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -93,7 +106,6 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
                 OpenWindow(options, msaa: true);
             }
         }
-        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         try
         {
             return new RaylibBackend(world, options, fontPath.GetAwaiter().GetResult());
@@ -105,18 +117,20 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         }
     }
 
+    /// <summary>Why no window can open here, or none when one can (off Linux this is not known before trying).</summary>
+    public static string? WindowProblem() => X11Display.ScreenSize(out var asked) is null && asked ? DisplayProblem() : null;
+
     /// <summary>A frame loop over this window, stepping by <see cref="WindowOptions.FixedStep"/> when one was given.</summary>
     public FrameLoop CreateLoop() => new(world, this) { FixedStep = Options.FixedStep };
 
     public void PollInput(World target)
     {
         BeginFrameTiming();
-        // F11 switches full screen; Escape only leaves it, so it never closes the game by accident.
-        if (Rl.IsKeyPressed(KeyboardKey.F11) || (Rl.IsKeyPressed(KeyboardKey.Escape) && Rl.IsWindowState(ConfigFlags.BorderlessWindowMode)))
-            Rl.ToggleBorderlessWindowed();
+        PollEvents();
+        edges.Frame++;
         UpdateScreen();
+        ReadEdges(target);
         ReadPointers(target);
-        ReadKeys(target);
         (audio as RaylibAudioDevice)?.Update();
         inputEnd = Stopwatch.GetTimestamp();
     }
@@ -124,6 +138,14 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
     public void Draw(World target)
     {
         drawBegin = Stopwatch.GetTimestamp();
+        // The window stays hidden until it has a frame of the game to show: shown at once, it would
+        // be black while the game loads its scene.
+        if (!shown)
+        {
+            shown = true;
+            Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+        NotePressesShown(target);
         Rl.BeginDrawing();
         renderer.Draw(target, Area);
         Rlgl.DrawRenderBatchActive();
@@ -154,11 +176,21 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         if (!Options.Uncapped && rate > 0)
         {
             var due = frameStart + (1.0 / rate);
-            var sleep = due - SpinBeforeDeadline - Now;
-            if (sleep > 0)
-                Rl.WaitTime(sleep);
-            while (Now < due)
-                Thread.SpinWait(20);
+            var polled = Now;
+            for (var now = polled; now < due; now = Now)
+            {
+                // The window's events are read all through the wait, so each arrives in the frame it falls in.
+                if (now - polled >= PollEvery)
+                {
+                    PollEvents();
+                    polled = now;
+                }
+                var sleep = Math.Min(PollEvery, due - SpinBeforeDeadline - now);
+                if (sleep > 0)
+                    Rl.WaitTime(sleep);
+                else
+                    Thread.SpinWait(20);
+            }
         }
         frameStart = Now;
         EndFrameTiming();
@@ -175,6 +207,7 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
             AudioSystem.Of(world).Device = new SilentAudioDevice();
             device.Dispose();
         }
+        WindowEvents.Stop();
         renderer.Dispose();
         Textures.Dispose();
         Font.Dispose();
@@ -197,6 +230,25 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         var icon = WindowIcon.Make();
         Rl.SetWindowIcon(icon);
         Rl.UnloadImage(icon);
+    }
+
+    /// <summary>
+    /// A window larger than the screen it opens on is made as large as the screen: the X server
+    /// cannot make one of any size, and the game is letterboxed in whatever size it gets.
+    /// </summary>
+    private static WindowOptions FitScreen(World world, WindowOptions options, int screenWidth, int screenHeight)
+    {
+        if (options.Width <= screenWidth && options.Height <= screenHeight)
+            return options;
+        var fitted = options with { Width = Math.Min(options.Width, screenWidth), Height = Math.Min(options.Height, screenHeight) };
+        world.Log.Warning($"a window of {options.Width} x {options.Height} does not fit the screen of {screenWidth} x {screenHeight}: it opens at {fitted.Width} x {fitted.Height}");
+        return fitted;
+    }
+
+    private static string DisplayProblem()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        return string.IsNullOrEmpty(display) ? "no display to open a window on (DISPLAY is not set)" : $"no display to open a window on (no X server answers at DISPLAY={display})";
     }
 
     private void UpdateScreen()

@@ -1,0 +1,43 @@
+using System.Runtime.InteropServices;
+
+namespace FoldPack.Engine.Raylib.Platform;
+
+/// <summary>
+/// Asks the X server, before raylib does, whether a window can open and how large its screen is:
+/// raylib gives up on a display it cannot reach by crashing the process, and on a window larger
+/// than the server can make by a fatal X error.
+/// </summary>
+internal static unsafe class X11Display
+{
+    /// <summary>
+    /// The size of the default screen of the display that <c>DISPLAY</c> names; none when no X
+    /// server answers there. Off Linux (no X) it is not asked: <paramref name="asked"/> is false.
+    /// </summary>
+    public static (int Width, int Height)? ScreenSize(out bool asked)
+    {
+        asked = OperatingSystem.IsLinux();
+        if (!asked)
+            return null;
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var library))
+            return null;
+        try
+        {
+            var open = (delegate* unmanaged[Cdecl]<nint, nint>)NativeLibrary.GetExport(library, "XOpenDisplay");
+            var defaultScreen = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(library, "XDefaultScreen");
+            var width = (delegate* unmanaged[Cdecl]<nint, int, int>)NativeLibrary.GetExport(library, "XDisplayWidth");
+            var height = (delegate* unmanaged[Cdecl]<nint, int, int>)NativeLibrary.GetExport(library, "XDisplayHeight");
+            var close = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(library, "XCloseDisplay");
+            var display = open(0);
+            if (display == 0)
+                return null;
+            var screen = defaultScreen(display);
+            var size = (width(display, screen), height(display, screen));
+            close(display);
+            return size;
+        }
+        finally
+        {
+            NativeLibrary.Free(library);
+        }
+    }
+}
