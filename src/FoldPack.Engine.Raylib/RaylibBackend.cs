@@ -138,13 +138,8 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
     public void Draw(World target)
     {
         drawBegin = Stopwatch.GetTimestamp();
-        // The window stays hidden until it has a frame of the game to show: shown at once, it would
-        // be black while the game loads its scene.
         if (!shown)
-        {
-            shown = true;
-            Rl.ClearWindowState(ConfigFlags.HiddenWindow);
-        }
+            Show(target);
         NotePressesShown(target);
         Rl.BeginDrawing();
         renderer.Draw(target, Area);
@@ -212,6 +207,20 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         Textures.Dispose();
         Font.Dispose();
         Rl.CloseWindow();
+    }
+
+    /// <summary>
+    /// The window stays hidden until the game has its scene to draw: shown at once, it would be
+    /// black while the scene loads. It comes up with the background of the game's camera at
+    /// once, and the first frame, which may send much to the graphics card, follows.
+    /// </summary>
+    private void Show(World target)
+    {
+        shown = true;
+        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+        Rl.BeginDrawing();
+        Rl.ClearBackground(ColorBytes.ToRaylib(Rendering.Camera.Main(target)?.BackgroundColor ?? Mathematics.Color.Black));
+        Rl.EndDrawing();
     }
 
     private static void OpenWindow(WindowOptions options, bool msaa)
