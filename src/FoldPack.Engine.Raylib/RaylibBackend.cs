@@ -211,15 +211,18 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
 
     /// <summary>
     /// The window stays hidden until the game has its scene to draw: shown at once, it would be
-    /// black while the scene loads. It comes up with the background of the game's camera at
-    /// once, and the first frame, which may send much to the graphics card, follows.
+    /// black while the scene loads. It comes up in the background colour of the game's camera,
+    /// painted by the X server as it shows the window and then presented as a frame, and the first
+    /// frame of the game, which may send much to the graphics card, follows.
     /// </summary>
     private void Show(World target)
     {
         shown = true;
+        var background = ColorBytes.ToRaylib(Rendering.Camera.Main(target)?.BackgroundColor ?? Mathematics.Color.Black);
+        X11Display.SetBackground(background.R, background.G, background.B);
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         Rl.BeginDrawing();
-        Rl.ClearBackground(ColorBytes.ToRaylib(Rendering.Camera.Main(target)?.BackgroundColor ?? Mathematics.Color.Black));
+        Rl.ClearBackground(background);
         Rl.EndDrawing();
     }
 

@@ -17,13 +17,13 @@ public sealed class GameWindow : IDisposable
     private readonly Process process;
     private readonly Task<string> stderr;
     private readonly List<JsonElement> lines = [];
+    private readonly List<JsonElement> seen = [];
     private long readTo;
 
     public GameWindow(string display, params string[] more)
     {
         this.display = display;
-        if (FindXdotool() is null)
-            Assert.Fail("the window input tests need xdotool (apt-get install xdotool)");
+        Tools.Find("xdotool", "xdotool");
         var start = new ProcessStartInfo(DotnetHost.Path) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in (string[])[Program, "--dev", "--play-log", LogPath, "--data-dir", folder.Sub("data"), "--width", "540", "--height", "960", .. more])
             start.ArgumentList.Add(arg);
@@ -51,7 +51,7 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>The next log line of <paramref name="kind"/> that passes <paramref name="test"/>, waiting for it.</summary>
     public JsonElement Next(string kind, Func<JsonElement, bool>? test = null) =>
-        TryNext(kind, test, Patience) ?? throw new Xunit.Sdk.XunitException($"the game wrote no '{kind}' line that fits within {Patience.TotalSeconds} s:\n{string.Join("\n", lines)}\n{Exited()}");
+        TryNext(kind, test, Patience) ?? throw new Xunit.Sdk.XunitException($"the game wrote no '{kind}' line that fits within {Patience.TotalSeconds} s; it wrote:\n{string.Join("\n", seen)}\n{Exited()}");
 
     /// <summary>As <see cref="Next"/>, giving up after <paramref name="wait"/>; the line is taken, so a later call looks past it.</summary>
     public JsonElement? TryNext(string kind, Func<JsonElement, bool>? test, TimeSpan wait)
@@ -76,24 +76,8 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Runs xdotool on the display; its output.</summary>
-    public string Xdo(params string[] args)
-    {
-        var start = new ProcessStartInfo(FindXdotool()!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
-        start.Environment["DISPLAY"] = display;
-        using var xdo = Process.Start(start)!;
-        var output = xdo.StandardOutput.ReadToEndAsync();
-        var errors = xdo.StandardError.ReadToEndAsync();
-        if (!xdo.WaitForExit(Patience))
-        {
-            xdo.Kill();
-            Assert.Fail($"xdotool {string.Join(' ', args)} did not finish");
-        }
-        Assert.True(xdo.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {errors.Result}");
-        return output.Result;
-    }
+    /// <summary>Runs xdotool on the display; its output. The test fails when it does.</summary>
+    public string Xdo(params string[] args) => Tools.Xdotool(display, args) ?? throw new Xunit.Sdk.XunitException($"xdotool {string.Join(' ', args)} failed");
 
     /// <summary>The pointer moved onto <paramref name="at"/> (a log point) in the window: the xdotool words for it.</summary>
     public string[] MoveTo(JsonElement at) => ["mousemove", "--window", Id, Coordinate(at, "x"), Coordinate(at, "y")];
@@ -126,11 +110,12 @@ public sealed class GameWindow : IDisposable
         // Only whole lines: the one being written waits for its end.
         readTo += System.Text.Encoding.UTF8.GetByteCount(text.AsSpan(0, end + 1));
         foreach (var line in text[..end].Split('\n', StringSplitOptions.RemoveEmptyEntries))
-            lines.Add(JsonDocument.Parse(line).RootElement.Clone());
+        {
+            var parsed = JsonDocument.Parse(line).RootElement.Clone();
+            lines.Add(parsed);
+            seen.Add(parsed);
+        }
     }
 
     private static string Coordinate(JsonElement at, string name) => at.GetProperty(name).GetInt32().ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    private static string? FindXdotool() =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Select(folder => Path.Combine(folder, "xdotool")).FirstOrDefault(File.Exists);
 }

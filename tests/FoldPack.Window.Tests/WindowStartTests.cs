@@ -33,6 +33,45 @@ public sealed class WindowStartTests(XvfbDisplay xvfb) : IClassFixture<XvfbDispl
         Assert.Equal((1280, 1024), (picture.Width, picture.Height));
     }
 
+    /// <summary>
+    /// The first picture the window shows, dumped the moment it is on the screen, is mostly the
+    /// table's colour, as the game's picture is a moment later: not the black of a window with
+    /// nothing drawn in it yet.
+    /// </summary>
+    [SkippableFact]
+    public void The_window_shows_the_table_from_the_moment_it_is_on_the_screen()
+    {
+        var display = xvfb.Require();
+        using var folder = new TemporaryFolder("foldpack-first-frame");
+        var start = new ProcessStartInfo(DotnetHost.Path, [GameWindow.Program, "--data-dir", folder.Sub("data"), "--frames", "600"]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = display;
+        using var game = Process.Start(start)!;
+        _ = game.StandardOutput.ReadToEndAsync();
+        _ = game.StandardError.ReadToEndAsync();
+        try
+        {
+            var clock = Stopwatch.StartNew();
+            string? window = null;
+            WindowCapture? first = null;
+            while (first is null && clock.Elapsed < TimeSpan.FromSeconds(60) && !game.HasExited)
+            {
+                window ??= Tools.Xdotool(display, "search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture))?.Split('\n')[0].Trim();
+                if (window is { Length: > 0 })
+                    first = WindowCapture.Take(display, window);
+            }
+            Assert.NotNull(first);
+            Thread.Sleep(2000);
+            var later = WindowCapture.Take(display, window!)!;
+
+            Assert.Equal(later.Commonest, first.Commonest);
+        }
+        finally
+        {
+            game.Kill(entireProcessTree: true);
+            game.WaitForExit(10_000);
+        }
+    }
+
     private static (int Exit, string Output, string Errors) Run(string display, params string[] args)
     {
         var start = new ProcessStartInfo(DotnetHost.Path) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

@@ -23,14 +23,14 @@ internal static unsafe class WindowEvents
     /// <summary>Starts hearing the open window's events into <paramref name="into"/>; false where the windowing layer cannot be reached.</summary>
     public static bool Listen(InputEdges into)
     {
-        if (LibrarySymbols.Find("glfwSetMouseButtonCallback", "glfwSetKeyCallback") is not [var setMouseButton, var setKey])
+        if (!WindowingLayer.Available)
             return false;
         var window = (nint)Rl.GetWindowHandle();
         if (window == 0)
             return false;
         edges = into;
-        var mouse = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)setMouseButton;
-        var key = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>>)setKey;
+        var mouse = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)WindowingLayer.SetMouseButtonCallback;
+        var key = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>>)WindowingLayer.SetKeyCallback;
         nextMouseButton = mouse(window, &OnMouseButton);
         nextKey = key(window, &OnKey);
         return true;

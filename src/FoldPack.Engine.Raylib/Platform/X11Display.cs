@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Rl = Raylib_cs.Raylib;
 
 namespace FoldPack.Engine.Raylib.Platform;
 
@@ -34,6 +35,28 @@ internal static unsafe class X11Display
             var size = (width(display, screen), height(display, screen));
             close(display);
             return size;
+        }
+        finally
+        {
+            NativeLibrary.Free(library);
+        }
+    }
+
+    /// <summary>
+    /// Gives the open window a background that the X server paints the moment it shows the window,
+    /// before anything is drawn in it; without the windowing layer's functions, nothing.
+    /// </summary>
+    public static void SetBackground(byte red, byte green, byte blue)
+    {
+        if (!WindowingLayer.Available || !NativeLibrary.TryLoad("libX11.so.6", out var library))
+            return;
+        try
+        {
+            var display = ((delegate* unmanaged[Cdecl]<nint>)WindowingLayer.GetX11Display)();
+            var id = ((delegate* unmanaged[Cdecl]<nint, nuint>)WindowingLayer.GetX11Window)((nint)Rl.GetWindowHandle());
+            var setBackground = (delegate* unmanaged[Cdecl]<nint, nuint, nuint, int>)NativeLibrary.GetExport(library, "XSetWindowBackground");
+            if (display != 0 && id != 0)
+                setBackground(display, id, ((nuint)red << 16) | ((nuint)green << 8) | blue);
         }
         finally
         {
