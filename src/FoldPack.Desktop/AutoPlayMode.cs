@@ -8,4 +8,7 @@ public enum AutoPlayMode
 
     /// <summary>A random part that may fold, each move.</summary>
     Random,
+
+    /// <summary>The part the in-game hint shows, asked of the level as it stands each move.</summary>
+    Hint,
 }

@@ -1,20 +1,20 @@
-using System.Globalization;
 using System.Numerics;
 using FoldPack.Engine.Scene;
 using FoldPack.Engine.UI;
 using FoldPack.Game.Core;
 using FoldPack.Game.Folding;
+using FoldPack.Game.Hints;
 using FoldPack.Game.UI;
 using FoldPack.Game.Util;
-using Tallowmere;
 
 namespace FoldPack.Desktop;
 
 /// <summary>
 /// Plays by itself, through the same taps a player makes. In play it waits until the table is at
 /// rest and <see cref="Interval"/> has passed, then taps the next part of the level's certificate
-/// (read from the level's archive), or a random part that may fold; with no certificate it falls
-/// back to a part of the garment whose boxes already wait in the row. When a level is won it taps
+/// (read from the level's archive), a random part that may fold, or the part the in-game hint
+/// shows; with no certificate it falls back to a part of the garment whose boxes already wait in
+/// the row. When a level is won it taps
 /// the claim button of the next-level panel, and after a loss the restart panel's button.
 /// </summary>
 public sealed class AutoPlayer : Component
@@ -25,7 +25,6 @@ public sealed class AutoPlayer : Component
     private LevelMessage? level;
     private readonly List<ClothesBase> garments = [];
     private readonly List<ClothesPartBase> stack = [];
-    private LevelSolution? certificate;
     private int nextTap;
     private float wait;
     private float buttonWait;
@@ -39,7 +38,7 @@ public sealed class AutoPlayer : Component
     /// <summary>Seeds the random player's choices.</summary>
     public void SeedChoices(int seed) => random = new Random(seed);
 
-    // A level's garments and certificate are read as it loads, so that play itself allocates nothing;
+    // A level's garments are read as it loads, so that play itself allocates nothing;
     // heard after the session's own load timing, which the reading is not part of.
     protected override void OnStarted()
     {
@@ -95,7 +94,7 @@ public sealed class AutoPlayer : Component
             Begin(current);
     }
 
-    /// <summary>A new level (or the same one again): its garments as loaded and its certificate, from the first tap.</summary>
+    /// <summary>A new level (or the same one again): its garments as loaded, from the first tap.</summary>
     private void Begin(LevelMessage current)
     {
         level = current;
@@ -104,16 +103,14 @@ public sealed class AutoPlayer : Component
             garments.AddRange(table.Clothes);
         nextTap = 0;
         wait = Interval;
-        var number = GlobalModelMgr.Instance?.GlobalModel?.CurrentParentLevelNum.Value ?? 1;
-        var archive = NameCode.ABP_LevelPre + number.ToString(CultureInfo.InvariantCulture) + NameCode.ABP_LevelSuf;
-        certificate = Mode == AutoPlayMode.Certificate && AssetBundleLoader.Instance?.LoadAssetBundle<byte[]>(archive, LevelSolution.AssetName(number)) is { } bytes
-            ? LevelSolution.Parse(bytes)
-            : null;
     }
 
     private ClothesPartBase? NextPart()
     {
-        if (certificate is not null)
+        var advisor = FuncManager.GetManager<LevelAdvisor>();
+        if (Mode == AutoPlayMode.Hint)
+            return advisor.ShowHint() ? advisor.HintPart() : null;
+        if (Mode == AutoPlayMode.Certificate && advisor.Certificate is { } certificate)
         {
             if (nextTap >= certificate.Taps.Count)
                 return null;

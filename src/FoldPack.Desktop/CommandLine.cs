@@ -23,6 +23,7 @@ public static class CommandLine
                               claiming the reward and going on to the next level
           --autoplay random   the game taps a random part that may fold each move (seeded by --seed) and
                               taps through the restart panel after a loss
+          --autoplay hint     the game taps only what the in-game hint shows, asked each move
           --play-levels N     stop once N levels have ended, won or lost
           --level N           with --dev, start at level N
           --coins N           with --dev, set the coin balance to N once play begins
@@ -38,6 +39,9 @@ public static class CommandLine
 
     /// <summary>The word after --autoplay that makes the player tap at random.</summary>
     public const string RandomPlay = "random";
+
+    /// <summary>The word after --autoplay that makes the player follow the hints.</summary>
+    public const string HintPlay = "hint";
 
     /// <summary>The options, or null with the problem in <paramref name="error"/>.</summary>
     public static GameOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -60,10 +64,10 @@ public static class CommandLine
                     break;
                 case "--autoplay":
                     options = options with { AutoPlay = true };
-                    if (i + 1 < args.Count && args[i + 1] == RandomPlay)
+                    if (i + 1 < args.Count && args[i + 1] is RandomPlay or HintPlay)
                     {
                         i++;
-                        options = options with { AutoPlayMode = AutoPlayMode.Random };
+                        options = options with { AutoPlayMode = args[i] == RandomPlay ? AutoPlayMode.Random : AutoPlayMode.Hint };
                     }
                     break;
                 case "--play-levels":

@@ -6,6 +6,7 @@ using FoldPack.Engine.Raylib;
 using FoldPack.Engine.Storage;
 using FoldPack.Engine.Worlds;
 using FoldPack.Game.Core;
+using FoldPack.Game.Hints;
 using FoldPack.Game.Economy;
 using Tallowmere;
 
@@ -102,6 +103,9 @@ public sealed class GameSession : IDisposable
 
         SceneLoaded = MainSceneLoader.Load(World) is not null;
         this.phases.Mark("main scene live");
+        // Fixed steps run as fast as the machine goes: a run comes out the same only if each answer lands in the frame that asked.
+        if (SceneLoaded && FuncManager.Instance is not null)
+            FuncManager.GetManager<LevelAdvisor>().AnswerInFrame = options.Headless;
         if (SceneLoaded && options.AutoPlay)
         {
             var player = World.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();

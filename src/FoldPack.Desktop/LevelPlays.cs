@@ -1,13 +1,15 @@
 using FoldPack.Engine.Worlds;
 using FoldPack.Game.Core;
+using FoldPack.Game.Hints;
 
 namespace FoldPack.Desktop;
 
 /// <summary>
 /// Follows a run level by level, once a frame: a level begins when a new level object is first in
 /// play and ends when the game is won or lost; the presses on the table in play in between are
-/// its taps, and the last load before it began is its load. A level taken down before its end (the
-/// repeat button) is not counted.
+/// its taps, and the last load before it began is its load; the first frame in which the level's
+/// advisor saw a dead end, and the hints it showed, go with it. A level taken down before its end
+/// (the repeat button) is not counted.
 /// </summary>
 public sealed class LevelPlays(LevelLoadTimes loads)
 {
@@ -19,6 +21,7 @@ public sealed class LevelPlays(LevelLoadTimes loads)
     private long startFrame;
     private int taps;
     private bool over;
+    private long? deadEndFrame;
 
     public IReadOnlyList<LevelPlay> Ended => ended;
 
@@ -39,15 +42,19 @@ public sealed class LevelPlays(LevelLoadTimes loads)
             loadMs = loads.Milliseconds.Count > 0 ? loads.Milliseconds[^1] : 0;
             taps = 0;
             over = false;
+            deadEndFrame = null;
         }
         if (over)
             return;
         if (state == GameState.Playing && world.Input.PrimaryPressed && !world.UI.IsScreenPointOverUI(world.Input.PointerPosition))
             taps++;
+        var advisor = FuncManager.GetManager<LevelAdvisor>();
+        if (advisor.DeadEnd && deadEndFrame is null)
+            deadEndFrame = frame - startFrame;
         if (state is GameState.Completed or GameState.Fail)
         {
             over = true;
-            ended.Add(new LevelPlay(number, state == GameState.Completed, frame - startFrame, taps, loadMs));
+            ended.Add(new LevelPlay(number, state == GameState.Completed, frame - startFrame, taps, loadMs, deadEndFrame, advisor.Hints));
         }
     }
 }

@@ -15,6 +15,7 @@ public class CommandLineTests
     public void Autoplay_plays_by_the_certificates_unless_told_random_and_needs_no_development_keys()
     {
         Assert.Equal(new GameOptions { Headless = true, AutoPlay = true, AutoPlayMode = AutoPlayMode.Certificate, PlayLevels = 3 }, CommandLine.Parse(["--autoplay", "--headless", "--play-levels", "3"], out _));
+        Assert.Equal(new GameOptions { AutoPlay = true, AutoPlayMode = AutoPlayMode.Hint }, CommandLine.Parse(["--autoplay", "hint"], out _));
     }
 
     [Fact]

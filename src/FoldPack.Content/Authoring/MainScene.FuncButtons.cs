@@ -4,6 +4,7 @@ using FoldPack.Engine.Mathematics;
 using FoldPack.Engine.Rendering;
 using FoldPack.Engine.Scene;
 using FoldPack.Engine.UI;
+using FoldPack.Game.Hints;
 using FoldPack.Game.Slots;
 
 namespace FoldPack.Content.Authoring;
@@ -15,6 +16,9 @@ public static partial class MainScene
 
     private static readonly Vector2 FuncButtonSize = new(440f, 190f);
 
+    // Above the paid pair, clear of the slot row.
+    private const float HintButtonY = 215f;
+
     /// <summary>The grey-out material as packed beside the scene.</summary>
     public static Material GreyOut()
     {
@@ -24,21 +28,25 @@ public static partial class MainScene
     }
 
     /// <summary>
-    /// The paid buttons below the slot row, side by side: a chunky button with its sign, its name
-    /// and its price next to a coin ("NeedMoney", written from the tuning record). Every picture
-    /// of a button greys out with it.
+    /// The paid buttons below the slot row, side by side, and the hint button above them: a chunky
+    /// button with its sign, its name and its price next to a coin ("NeedMoney", written from the
+    /// tuning record). Every picture of a button greys out with it.
     /// </summary>
     private static void FuncButtons(SceneObject panel)
     {
         var grey = new UIMaterial { Name = GreyOutMaterial };
         FuncButton<FuncBtn_AddSlot>(panel, ButtonType.AddSlot, "Add Slot", ArtNames.AddSlot, Palette.Sky, -235f, grey);
         FuncButton<FuncBtn_EmptySlot>(panel, ButtonType.EmptySlot, "Clear Row", ArtNames.EmptySlot, Palette.Accent, 235f, grey);
+        FuncButton<FuncBtn_Hint>(panel, ButtonType.Hint, FuncBtn_Hint.HintCaption, ArtNames.PointingHand, Palette.Go, new Vector2(0f, HintButtonY), grey);
     }
 
     private static void FuncButton<T>(SceneObject panel, ButtonType type, string caption, string sign, Color color, float x, UIMaterial grey)
+        where T : FuncBtnBase, new() => FuncButton<T>(panel, type, caption, sign, color, new Vector2(x, 0f), grey);
+
+    private static void FuncButton<T>(SceneObject panel, ButtonType type, string caption, string sign, Color color, Vector2 position, UIMaterial grey)
         where T : FuncBtnBase, new()
     {
-        var button = SceneKit.Button(panel, "FuncBtn_" + type, "", color, SceneKit.Centre, new Vector2(x, 0f), FuncButtonSize);
+        var button = SceneKit.Button(panel, "FuncBtn_" + type, "", color, SceneKit.Centre, position, FuncButtonSize);
         var obj = button.SceneObject;
         obj.AddComponent<CanvasGroup>();
         obj.AddComponent<T>().btnType = type;

@@ -6,6 +6,7 @@ using FoldPack.Engine.Scene;
 using FoldPack.Game.Audio;
 using FoldPack.Game.Cameras;
 using FoldPack.Game.Core;
+using FoldPack.Game.Hints;
 using FoldPack.Game.Util;
 
 namespace FoldPack.Content.Authoring;
@@ -40,6 +41,7 @@ public static partial class MainScene
         ];
 
         SceneKit.Node(registry, nameof(DebugManager)).AddComponent<DebugManager>();
+        SceneKit.Node(registry, nameof(LevelAdvisor)).AddComponent<LevelAdvisor>();
         SceneKit.Node(registry, nameof(VibratorManager)).AddComponent<VibratorManager>();
     }
 

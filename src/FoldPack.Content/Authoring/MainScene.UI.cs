@@ -8,6 +8,7 @@ using FoldPack.Engine.Scene;
 using FoldPack.Engine.UI;
 using FoldPack.Game.Core;
 using FoldPack.Game.Folding;
+using FoldPack.Game.Hints;
 using FoldPack.Game.Slots;
 using FoldPack.Game.UI;
 
@@ -61,6 +62,7 @@ public static partial class MainScene
         manager.settingBtn = settings;
 
         WinParts(canvasObject);
+        DeadEndWarning(canvasObject);
         PointingHand(canvasObject);
 
         var rewardCoin = NextLevel(canvasObject);
@@ -82,6 +84,18 @@ public static partial class MainScene
         hand.GetComponent<UIRect>()!.Pivot = HandFingertip;
         SceneKit.Picture(hand, ArtNames.PointingHand, Palette.Paper with { A = 0f });
         hand.AddComponent<GuideHand>();
+    }
+
+    /// <summary>The dead-end banner across the screen below the level header, on a dark plate; it takes no taps.</summary>
+    private static void DeadEndWarning(SceneObject canvas)
+    {
+        var banner = SceneKit.UI(canvas, nameof(DeadEndBanner), Top, new Vector2(0f, -420f), new Vector2(980f, 150f));
+        banner.AddComponent<CanvasGroup>();
+        SceneKit.Picture(banner, ArtNames.Panel, Palette.Coral, sliced: true);
+        var text = SceneKit.Label(banner, "Text", DeadEndBanner.Restart, 46f, SceneKit.Centre, Vector2.Zero, new Vector2(920f, 130f));
+        text.Color = Palette.Paper;
+        text.RaycastTarget = false;
+        banner.AddComponent<DeadEndBanner>();
     }
 
     /// <summary>"Level N" under the money counter, and the child-level bar below it (hidden by every level load).</summary>
@@ -196,7 +210,8 @@ public static partial class MainScene
         SceneKit.Picture(window, "Padlock", ArtNames.Padlock, Palette.Paper, SceneKit.Centre, new Vector2(0f, 110f), new Vector2(190f));
         var hint = SceneKit.Label(window, "Hint", "Every slot is full!", 58f, SceneKit.Centre, new Vector2(0f, -50f), new Vector2(760f, 100f));
         hint.Color = Palette.InkSoft;
-        SceneKit.Button(window, NameCode.ObjRestartBtn, "Try Again", Palette.Sky, Bottom, new Vector2(0f, 140f), new Vector2(480f, 164f));
+        SceneKit.Button(window, NameCode.ObjRestartBtn, "Try Again", Palette.Sky, Bottom, new Vector2(-205f, 140f), new Vector2(380f, 164f));
+        SceneKit.Button(window, NameCode.ObjShowMeBtn, "Show Me", Palette.Go, Bottom, new Vector2(205f, 140f), new Vector2(380f, 164f));
     }
 
     private static void Settings(SceneObject canvas)

@@ -1,4 +1,5 @@
 using FoldPack.Game.Folding;
+using FoldPack.Game.Solving;
 
 namespace FoldPack.Content.Solving;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using FoldPack.Engine.Content;
 using FoldPack.Game.Folding;
+using FoldPack.Game.Solving;
 
 namespace FoldPack.Content.Solving;
 
@@ -91,12 +92,12 @@ public static class LevelSolver
                 var garments = start.Select(g => g with { CoveredBy = g.CoveredBy | hiddenBy[g.Index] }).ToList();
                 LevelSolution? won = null;
                 HiddenTap? learned = null;
-                var search = new LevelSearch(model with { Garments = garments }, order =>
+                var search = new LevelSearch([.. garments.Select(static g => g.ForSearch())], model.Slots, order =>
                 {
                     if (replays >= replayLimit)
                         return true;
                     replays++;
-                    var solution = new LevelSolution(level, Taps(garments, order, first));
+                    var solution = new LevelSolution(level, Taps(garments, order, first), [.. garments.Select(static g => g.CoveredBy)]);
                     var result = SolutionReplay.Play(archives, solution);
                     if (result.Won)
                     {

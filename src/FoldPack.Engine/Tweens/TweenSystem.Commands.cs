@@ -56,32 +56,20 @@ public sealed partial class TweenSystem
             return;
         }
         // Nothing runs when tweens are killed, so outside the frame pass they can all go in one sweep.
-        if (helpersInUse > 0)
+        if (helpers.InUse > 0)
         {
             for (var slot = 0; slot < slotCount; slot++)
-                ReturnHelpers(slot);
+                helpers.Return(slot);
         }
         if (boundCount > 0)
         {
             Array.Clear(bindings, 0, slotCount);
             boundCount = 0;
         }
-        // Records hold no references and starts write rows' numbers whole, so only the targets
-        // and scene objects are let go of. The slots are handed out afresh from the lowest, in
-        // step with the rows.
-        var usedBlocks = (rowCount + RowBlock.LaneMask) >> RowBlock.Shift;
-        for (var b = 0; b < usedBlocks; b++)
-            blocks[b].Target = default;
-        if (livesSet)
-        {
-            for (var b = 0; b < usedBlocks; b++)
-                links[b].Life = default;
-            livesSet = false;
-        }
-        rowCount = 0;
-        rowHoles = 0;
-        rowEdits++;
-        ClearAccessors();
+        // Records hold no references, so they are left as they are. The slots are handed out
+        // afresh from the lowest, in step with the rows.
+        rows.ClearAll();
+        accessors.Clear();
         slotCount = 0;
         freeCount = 0;
     }

@@ -151,7 +151,7 @@ public sealed partial class TweenSystem
         record.DelayLeft = record.Delay;
         PositionOf(slot) = 0f;
         RefreshRun(slot);
-        if (texts[slot] is { } text)
+        if (helpers.TextOf(slot) is { } text)
             text.Shown = -1;
     }
 
@@ -191,7 +191,7 @@ public sealed partial class TweenSystem
                 break;
             case TweenKind.Path:
                 var start = hasFrom ? AsVector3(values[slot].Start) : Read<Vector3>(slot);
-                var path = pointBuffers[slot]!;
+                var path = helpers.BufferOf(slot)!;
                 path[0] = start;
                 path.Measure();
                 distance = path.Length;
@@ -208,7 +208,7 @@ public sealed partial class TweenSystem
                 BuildShake(slot);
                 break;
             case TweenKind.Text:
-                distance = texts[slot]!.Visible;
+                distance = helpers.TextOf(slot)!.Visible;
                 break;
         }
         if ((records[slot].Flags & TweenFlags.SpeedBased) != 0)

@@ -11,7 +11,7 @@ public sealed partial class TweenSystem
     public Sequence Sequence()
     {
         var slot = Create(TweenKind.Sequence, ValueKind.None, null, null, null, null, 0f, owner: null);
-        sequences[slot] = TakeHelper(spareSequences, slot);
+        WithHelper(slot, helpers.TakeSequence(slot));
         return new Sequence(Handle(slot));
     }
 
@@ -64,7 +64,7 @@ public sealed partial class TweenSystem
         ref var record = ref records[slot];
         if ((record.Flags & (TweenFlags.Started | TweenFlags.Captured)) != 0)
             throw new InvalidOperationException("a sequence cannot change once it has started");
-        return sequences[slot]!;
+        return helpers.SequenceOf(slot)!;
     }
 
     private bool IsAncestor(int candidate, int slot)
@@ -84,7 +84,7 @@ public sealed partial class TweenSystem
     /// </summary>
     private bool DriveItems(int slot, int epoch, float position)
     {
-        var items = sequences[slot]!;
+        var items = helpers.SequenceOf(slot)!;
         if (items.Driven < 0f && !DriveItemsTo(slot, epoch, items, 0f))
             return false;
         while (NextBoundary(items, position) is { } boundary)
@@ -168,7 +168,7 @@ public sealed partial class TweenSystem
     /// tween ends at the start value of the earliest.</summary>
     private bool RewindItems(int slot, int epoch)
     {
-        var items = sequences[slot]!;
+        var items = helpers.SequenceOf(slot)!;
         items.Driven = -1f;
         for (var i = items.Count - 1; i >= 0; i--)
         {

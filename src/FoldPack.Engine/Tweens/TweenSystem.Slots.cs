@@ -9,11 +9,11 @@ public sealed partial class TweenSystem
     private int Create(TweenKind kind, ValueKind value, object? target, object? key, object? getter, object? setter, float duration, object? owner, float endValue = 0f)
     {
         var slot = AllocateSlot();
-        var row = AppendRow();
+        var row = rows.Append(slot, accessors.Take(getter, setter), mayCompact: !updating, records);
         // Negative, infinite and NaN durations all take no time.
         duration = duration is > 0f and < float.PositiveInfinity ? duration : 0f;
         // Every number of the row is written, since a sweep of every tween only clears the targets.
-        ref var block = ref blocks[row >> RowBlock.Shift];
+        ref var block = ref rows.BlockOf(row);
         var lane = row & RowBlock.LaneMask;
         block.Position[lane] = 0f;
         block.Duration[lane] = duration;
@@ -24,7 +24,6 @@ public sealed partial class TweenSystem
         block.State[lane] = RunState.Slow;
         block.Flags[lane] = RowFlags.None;
         block.Target[lane] = target;
-        FillLinks(row, slot, TakeAccessor(getter, setter));
         var flags = TweenFlags.Alive | TweenFlags.Playing | TweenFlags.AutoKill;
         if (owner is not null && ReferenceEquals(owner, target))
             flags |= TweenFlags.OwnedByTarget;
@@ -86,9 +85,7 @@ public sealed partial class TweenSystem
         Array.Resize(ref bindings, capacity);
         Array.Resize(ref records, capacity);
         Array.Resize(ref values, capacity);
-        Array.Resize(ref pointBuffers, capacity);
-        Array.Resize(ref sequences, capacity);
-        Array.Resize(ref texts, capacity);
+        helpers.Grow(capacity);
         Array.Resize(ref freeSlots, capacity);
     }
 
@@ -101,7 +98,7 @@ public sealed partial class TweenSystem
         // Dead first, so nothing below takes it for alive.
         var flags = record.Flags;
         record.Flags = TweenFlags.None;
-        if (sequences[slot] is { } items)
+        if (helpers.SequenceOf(slot) is { } items)
         {
             for (var i = 0; i < items.Count; i++)
             {
@@ -110,7 +107,7 @@ public sealed partial class TweenSystem
                     Kill(item.Slot);
             }
         }
-        RemoveRow(slot);
+        accessors.Release(rows.Remove(RowOf(slot), mayTruncate: !updating));
         Release(slot, flags);
         freeSlots[freeCount++] = slot;
     }
@@ -125,32 +122,7 @@ public sealed partial class TweenSystem
             boundCount--;
         }
         if ((flags & TweenFlags.HasHelper) != 0)
-            ReturnHelpers(slot);
-    }
-
-    /// <summary>Hands the slot's pooled helpers back.</summary>
-    private void ReturnHelpers(int slot)
-    {
-        if (sequences[slot] is { } items)
-        {
-            items.Clear();
-            sequences[slot] = null;
-            spareSequences.Return(items);
-            helpersInUse--;
-        }
-        if (texts[slot] is { } text)
-        {
-            text.Clear();
-            texts[slot] = null;
-            spareTexts.Return(text);
-            helpersInUse--;
-        }
-        if (pointBuffers[slot] is { } buffer)
-        {
-            pointBuffers[slot] = null;
-            spareBuffers.Return(buffer);
-            helpersInUse--;
-        }
+            helpers.Return(slot);
     }
 
     private int NextEpoch() => ++epochs;
@@ -176,11 +148,7 @@ public sealed partial class TweenSystem
             };
         else
             state = RunState.Slow;
-        var row = RowOf(slot);
-        ref var block = ref blocks[row >> RowBlock.Shift];
-        var lane = row & RowBlock.LaneMask;
-        rowEdits++;
-        block.State[lane] = state;
+        rows.SetState(RowOf(slot), state);
         SetRowFlag(slot, RowFlags.Linked, LifeAt(slot) is not null);
     }
 }

@@ -77,7 +77,7 @@ public sealed partial class TweenSystem
         where TTarget : class
     {
         var slot = Create(TweenKind.Path, ValueKind.Vector3, NotNull(target), null, NotNull(getter), NotNull(setter), duration, target);
-        var path = pointBuffers[slot] = TakeHelper(spareBuffers, slot);
+        var path = WithHelper(slot, helpers.TakeBuffer(slot));
         path.Reset(points.Length + 1);
         for (var i = 0; i < points.Length; i++)
             path[i + 1] = points[i];
@@ -123,7 +123,7 @@ public sealed partial class TweenSystem
         ref var v = ref values[slot];
         v.End = Pack(strength);
         v.Extra = new Vector4(MathF.Max(0f, vibrato), Math.Clamp(randomness, 0f, 180f), fadeOut ? 1f : 0f, (float)mode);
-        pointBuffers[slot] = TakeHelper(spareBuffers, slot);
+        WithHelper(slot, helpers.TakeBuffer(slot));
         return Handle(slot);
     }
 
@@ -137,7 +137,7 @@ public sealed partial class TweenSystem
     {
         ArgumentNullException.ThrowIfNull(text);
         var slot = Create(TweenKind.Text, ValueKind.Text, NotNull(target), null, null, NotNull(setter), duration, target);
-        (texts[slot] = TakeHelper(spareTexts, slot)).Set(text);
+        WithHelper(slot, helpers.TakeText(slot)).Set(text);
         return Handle(slot);
     }
 
@@ -175,14 +175,13 @@ public sealed partial class TweenSystem
     /// Makes sure <paramref name="count"/> path or shake tweens can start without allocating: spare
     /// point buffers are made now (while a level loads) for as many as its flights may run at once.
     /// </summary>
-    public void ReservePaths(int count) => spareBuffers.Reserve(count);
+    public void ReservePaths(int count) => helpers.ReserveBuffers(count);
 
-    private T TakeHelper<T>(ObjectPool<T> pool, int slot)
-        where T : class, new()
+    /// <summary>Marks the slot as holding a pooled helper, so its death hands the helper back.</summary>
+    private T WithHelper<T>(int slot, T helper)
     {
         records[slot].Flags |= TweenFlags.HasHelper;
-        helpersInUse++;
-        return pool.Take();
+        return helper;
     }
 
     private static T NotNull<T>(T value)

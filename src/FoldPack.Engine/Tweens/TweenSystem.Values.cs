@@ -27,17 +27,17 @@ public sealed partial class TweenSystem
                 Write(slot, Quaternion.Slerp(AsQuaternion(values[slot].Start), AsQuaternion(values[slot].End), eased));
                 break;
             case TweenKind.Path:
-                var path = pointBuffers[slot]!;
+                var path = helpers.BufferOf(slot)!;
                 Write(slot, path.AtDistance(eased * path.Length));
                 break;
             case TweenKind.Punch:
                 Write(slot, PunchAt(slot, eased));
                 break;
             case TweenKind.Shake:
-                Write(slot, AsVector3(values[slot].Start) + pointBuffers[slot]!.AtEvenTime(eased));
+                Write(slot, AsVector3(values[slot].Start) + helpers.BufferOf(slot)!.AtEvenTime(eased));
                 break;
             case TweenKind.Text:
-                var text = texts[slot]!;
+                var text = helpers.TextOf(slot)!;
                 WriteText(slot, Math.Clamp((int)(eased * text.Visible), 0, text.Visible));
                 break;
         }
@@ -60,7 +60,7 @@ public sealed partial class TweenSystem
                 Write(slot, AsQuaternion(atEnd ? values[slot].End : values[slot].Start));
                 break;
             case TweenKind.Path:
-                var path = pointBuffers[slot]!;
+                var path = helpers.BufferOf(slot)!;
                 Write(slot, atEnd ? path.Last : path.First);
                 break;
             case TweenKind.Punch:
@@ -68,7 +68,7 @@ public sealed partial class TweenSystem
                 Write(slot, AsVector3(values[slot].Start));
                 break;
             case TweenKind.Text:
-                WriteText(slot, atEnd ? texts[slot]!.Visible : 0);
+                WriteText(slot, atEnd ? helpers.TextOf(slot)!.Visible : 0);
                 break;
             case TweenKind.Sequence:
                 if (atEnd)
@@ -82,11 +82,11 @@ public sealed partial class TweenSystem
     /// so straight through the setter).</summary>
     private void WriteInline(int row, RunState state, float eased)
     {
-        ref var block = ref blocks[row >> RowBlock.Shift];
+        ref var block = ref rows.BlockOf(row);
         var lane = row & RowBlock.LaneMask;
         var target = block.Target[lane]!;
-        ref var link = ref links[row >> RowBlock.Shift];
-        var setter = AccessorAt(link.Access[lane]).Setter!;
+        ref var link = ref rows.LinksOf(row);
+        var setter = accessors.At(link.Access[lane]).Setter!;
         ref var v = ref values[link.Slot[lane]];
         switch (state)
         {
@@ -142,7 +142,7 @@ public sealed partial class TweenSystem
 
     private void WriteText(int slot, int count)
     {
-        var text = texts[slot]!;
+        var text = helpers.TextOf(slot)!;
         if (count == text.Shown)
             return;
         text.Shown = count;
@@ -171,7 +171,7 @@ public sealed partial class TweenSystem
         var fadeOut = v.Extra.Z != 0f;
         var harmonic = (ShakeRandomness)(int)v.Extra.W == ShakeRandomness.Harmonic;
         var random = World.Random;
-        var offsets = pointBuffers[slot]!;
+        var offsets = helpers.BufferOf(slot)!;
         offsets.Reset(swings + 2);
         offsets[0] = Vector3.Zero;
         offsets[swings + 1] = Vector3.Zero;

@@ -49,39 +49,24 @@ public sealed partial class TweenSystem : WorldSystem
     private TweenBinding[] bindings = new TweenBinding[InitialCapacity];
     private TweenRecord[] records = new TweenRecord[InitialCapacity];
     private TweenValues[] values = new TweenValues[InitialCapacity];
-    private PointBuffer?[] pointBuffers = new PointBuffer?[InitialCapacity];
-    private SequenceItems?[] sequences = new SequenceItems?[InitialCapacity];
-    private TypewriterText?[] texts = new TypewriterText?[InitialCapacity];
     private int[] freeSlots = new int[InitialCapacity];
     private int freeCount;
     private int slotCount;
     private int boundCount;
 
-    /// <summary>Some row has been given a scene object since every tween last went at once.</summary>
-    private bool livesSet;
-
-    // The hot state in start order, eight tweens to a block; killed rows are holes until the
-    // rows are compacted after the pass.
-    private RowBlock[] blocks = new RowBlock[InitialCapacity / RowBlock.Size];
-    private RowLinks[] links = new RowLinks[InitialCapacity / RowBlock.Size];
-    private int rowCount;
-    private int rowHoles;
     private bool updating;
     private int cursor;
     private int resumeAt;
     private int generations;
     private int epochs;
-    private int helpersInUse;
 
-    /// <summary>Counts changes to rows (their states, targets or accessors) and to the blocks
-    /// themselves, so the pass can tell that a setter left everything as it was.</summary>
-    private int rowEdits;
     private float scaledStep;
     private float unscaledStep;
 
-    private readonly ObjectPool<PointBuffer> spareBuffers = new();
-    private readonly ObjectPool<SequenceItems> spareSequences = new();
-    private readonly ObjectPool<TypewriterText> spareTexts = new();
+    // Structs held in place (never copied), so the pass reaches their arrays directly.
+    private TweenAccessors accessors = new(InitialCapacity);
+    private TweenRows rows = new(InitialCapacity);
+    private readonly TweenHelpers helpers = new(InitialCapacity);
 
     private int[] gathered = new int[InitialCapacity];
     private int gatheredTop;
@@ -96,7 +81,7 @@ public sealed partial class TweenSystem : WorldSystem
     {
         scaledStep = World.Clock.DeltaTime;
         unscaledStep = World.Clock.UnscaledDeltaTime;
-        var end = rowCount;
+        var end = rows.Count;
         updating = true;
         try
         {
@@ -121,8 +106,8 @@ public sealed partial class TweenSystem : WorldSystem
         finally
         {
             updating = false;
-            if (rowHoles > 0)
-                CompactRows();
+            if (rows.Holes > 0)
+                rows.Compact(records);
         }
     }
 
@@ -141,7 +126,7 @@ public sealed partial class TweenSystem : WorldSystem
         Lanes<float> eased = default;
         for (var row = start; row < end; row++)
         {
-            ref var block = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(blocks), row >> RowBlock.Shift);
+            ref var block = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(rows.Blocks), row >> RowBlock.Shift);
             var lane = row & RowBlock.LaneMask;
             if (lane == 0 && blocksAtOnce && row + RowBlock.Size <= end && EaseBlock(ref block, ref eased))
             {
@@ -160,14 +145,14 @@ public sealed partial class TweenSystem : WorldSystem
             {
                 var position = block.Position[lane] + step;
                 var duration = block.Duration[lane];
-                if (position < duration - TimeEpsilon && ((flags & RowFlags.Linked) == 0 || !links[row >> RowBlock.Shift].Life[lane]!.IsGone))
+                if (position < duration - TimeEpsilon && ((flags & RowFlags.Linked) == 0 || !rows.Links[row >> RowBlock.Shift].Life[lane]!.IsGone))
                 {
                     block.Position[lane] = position;
                     var value = Easing.Evaluate(block.Ease[lane], position / duration);
                     if (state == RunState.InlineFloat)
                     {
                         var from = block.From[lane];
-                        Unsafe.As<Action<object, float>>(AccessorAt(links[row >> RowBlock.Shift].Access[lane]).Setter!).Invoke(block.Target[lane]!, from + ((block.To[lane] - from) * value));
+                        Unsafe.As<Action<object, float>>(accessors.At(rows.Links[row >> RowBlock.Shift].Access[lane]).Setter!).Invoke(block.Target[lane]!, from + ((block.To[lane] - from) * value));
                     }
                     else
                     {
@@ -217,20 +202,20 @@ public sealed partial class TweenSystem : WorldSystem
     private void WriteBlock(int first, ref Lanes<float> eased)
     {
         resumeAt = first + RowBlock.Size;
-        ref var block = ref blocks[first >> RowBlock.Shift];
+        ref var block = ref rows.BlockOf(first);
         // Eight tweens started together usually share their accessors. Every lane was running when
         // the block was eased, so until a setter changes some row they all still are.
         var lane = 0;
         if (block.SharedAccess >= 0)
         {
-            var setter = Unsafe.As<Action<object, float>>(AccessorAt(block.SharedAccess).Setter!);
-            var edits = rowEdits;
+            var setter = Unsafe.As<Action<object, float>>(accessors.At(block.SharedAccess).Setter!);
+            var edits = rows.Edits;
             while (lane < RowBlock.Size)
             {
                 cursor = first + lane;
                 setter.Invoke(block.Target[lane]!, eased[lane]);
                 lane++;
-                if (rowEdits != edits)
+                if (rows.Edits != edits)
                     break;
             }
         }
@@ -242,18 +227,18 @@ public sealed partial class TweenSystem : WorldSystem
     /// own setter, checking every time that the tween still runs inline.</summary>
     private void WriteLanes(int first, int lane, ref Lanes<float> eased)
     {
-        var seen = blocks;
+        var seen = rows.Blocks;
         ref var block = ref seen[first >> RowBlock.Shift];
         for (; lane < RowBlock.Size; lane++)
         {
             if (block.State[lane] != RunState.InlineFloat)
                 continue;
             cursor = first + lane;
-            Unsafe.As<Action<object, float>>(AccessorAt(links[first >> RowBlock.Shift].Access[lane]).Setter!).Invoke(block.Target[lane]!, eased[lane]);
+            Unsafe.As<Action<object, float>>(accessors.At(rows.Links[first >> RowBlock.Shift].Access[lane]).Setter!).Invoke(block.Target[lane]!, eased[lane]);
             // A setter that starts tweens may have grown the blocks.
-            if (blocks != seen)
+            if (rows.Blocks != seen)
             {
-                seen = blocks;
+                seen = rows.Blocks;
                 block = ref seen[first >> RowBlock.Shift];
             }
         }
@@ -267,114 +252,5 @@ public sealed partial class TweenSystem : WorldSystem
 
     private int RowOf(int slot) => records[slot].Row;
 
-    private int SlotAt(int row) => links[row >> RowBlock.Shift].Slot[row & RowBlock.LaneMask];
-
-    /// <summary>A row at the end of the start order, for the caller to fill whole (its slot included).</summary>
-    private int AppendRow()
-    {
-        rowEdits++;
-        if (rowCount == blocks.Length * RowBlock.Size)
-        {
-            if (!updating && rowHoles > 0)
-                CompactRows();
-            if (rowCount == blocks.Length * RowBlock.Size)
-            {
-                Array.Resize(ref blocks, blocks.Length * 2);
-                Array.Resize(ref links, blocks.Length);
-            }
-        }
-        return rowCount++;
-    }
-
-    private void RemoveRow(int slot)
-    {
-        var row = RowOf(slot);
-        ReleaseAccessor(links[row >> RowBlock.Shift].Access[row & RowBlock.LaneMask]);
-        ClearRow(row);
-        links[row >> RowBlock.Shift].Slot[row & RowBlock.LaneMask] = -1;
-        rowHoles++;
-        if (!updating && rowHoles == rowCount)
-            TruncateRows(0);
-    }
-
-    private void CompactRows()
-    {
-        var kept = 0;
-        for (var row = 0; row < rowCount; row++)
-        {
-            var slot = SlotAt(row);
-            if (slot < 0)
-                continue;
-            if (kept != row)
-            {
-                MoveRow(row, kept);
-                records[slot].Row = kept;
-            }
-            kept++;
-        }
-        TruncateRows(kept);
-    }
-
-    /// <summary>Clears the rows from <paramref name="count"/> on and makes that the count.</summary>
-    private void TruncateRows(int count)
-    {
-        for (var row = count; row < rowCount; row++)
-            ClearRow(row);
-        rowCount = count;
-        rowHoles = 0;
-    }
-
-    private void ClearRow(int row)
-    {
-        rowEdits++;
-        ref var block = ref blocks[row >> RowBlock.Shift];
-        var lane = row & RowBlock.LaneMask;
-        block.Position[lane] = 0f;
-        block.Duration[lane] = 0f;
-        block.From[lane] = 0f;
-        block.To[lane] = 0f;
-        block.Ease[lane] = Ease.Linear;
-        block.State[lane] = RunState.Skip;
-        block.Flags[lane] = RowFlags.None;
-        links[row >> RowBlock.Shift].Slot[lane] = 0;
-        block.Target[lane] = null;
-        links[row >> RowBlock.Shift].Access[lane] = NoAccessor;
-        links[row >> RowBlock.Shift].Life[lane] = null;
-    }
-
-    /// <summary>Ties a row being filled to its slot and accessors, and settles whether its block
-    /// still shares one pair.</summary>
-    private void FillLinks(int row, int slot, int access)
-    {
-        ref var link = ref links[row >> RowBlock.Shift];
-        var lane = row & RowBlock.LaneMask;
-        link.Slot[lane] = slot;
-        link.Access[lane] = access;
-        link.Life[lane] = null;
-        ref var shared = ref blocks[row >> RowBlock.Shift].SharedAccess;
-        if (lane == 0)
-            shared = access;
-        else if (shared != access)
-            shared = -1;
-    }
-
-    private void MoveRow(int from, int to)
-    {
-        rowEdits++;
-        ref var source = ref blocks[from >> RowBlock.Shift];
-        ref var target = ref blocks[to >> RowBlock.Shift];
-        var a = from & RowBlock.LaneMask;
-        var b = to & RowBlock.LaneMask;
-        target.Position[b] = source.Position[a];
-        target.Duration[b] = source.Duration[a];
-        target.From[b] = source.From[a];
-        target.To[b] = source.To[a];
-        target.Ease[b] = source.Ease[a];
-        target.State[b] = source.State[a];
-        target.Flags[b] = source.Flags[a];
-        target.Target[b] = source.Target[a];
-        ref var sourceLink = ref links[from >> RowBlock.Shift];
-        FillLinks(to, sourceLink.Slot[a], sourceLink.Access[a]);
-        links[to >> RowBlock.Shift].Life[b] = sourceLink.Life[a];
-    }
+    private int SlotAt(int row) => rows.SlotAt(row);
 }

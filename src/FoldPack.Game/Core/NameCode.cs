@@ -16,6 +16,7 @@ public static class NameCode
     public const string PlayerCapacityLevel = "PlayerCapacityLevel";
     public const string PlayerIncomeLevel = "PlayerIncomeLevel";
     public const string Pre_GuideCompleted = "GuideCompleted";
+    public const string PreHintsTaken = "HintsTaken";
     public const string PreSound = "sound";
     public const string PreVibrator = "vibrator";
     public const string PreProcessID = "ProcessID";
@@ -50,6 +51,7 @@ public static class NameCode
     public const string ObjMAX = "MAX";
     public const string ObjLevelNumText = "LevelNumText";
     public const string ObjRestartBtn = "RestartBtn";
+    public const string ObjShowMeBtn = "ShowMeBtn";
     public const string ObjClaimBtn = "ClaimBtn";
     public const string ObjClaimADBtn = "ClaimADBtn";
     public const string ObjEarnMoneyText = "EarnMoneyText";

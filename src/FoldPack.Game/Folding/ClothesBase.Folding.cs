@@ -52,6 +52,12 @@ public partial class ClothesBase
             World.Log.Error(NoStartPart);
     }
 
+    /// <summary>The instruction of the fold that is turning now; none between folds.</summary>
+    public FoldStep? TurningStep => IsFoldIng ? currentFoldStep : null;
+
+    /// <summary>The alternatives the current step still offers: the script's step record, as earlier folds have left it.</summary>
+    public IReadOnlyList<FoldStep>? CurrentInstructions => StepRecord(CurrentStep)?.FoldSteps;
+
     /// <summary>
     /// The instruction the tapped part <paramref name="index"/> would carry out: the first of the
     /// current step whose start parts include it and whose start and end parts are all root parts.

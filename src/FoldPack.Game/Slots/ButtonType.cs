@@ -5,4 +5,5 @@ public enum ButtonType
 {
     AddSlot = 0,
     EmptySlot = 1,
+    Hint = 2,
 }

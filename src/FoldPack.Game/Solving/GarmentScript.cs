@@ -1,15 +1,17 @@
 using System.Numerics;
 using FoldPack.Game.Folding;
 
-namespace FoldPack.Content.Solving;
+namespace FoldPack.Game.Solving;
 
 /// <summary>
-/// A garment's fold script copied off the live garment and played on its own, by the rules the
-/// garment plays it: a tapped part carries out the first instruction of the current step whose
-/// start and end parts are all root parts; start i is laid onto end i; a fold that leaves one root
-/// part finishes the garment; the next step loses the alternatives the instruction cancels.
+/// A garment's fold script copied off the garment and played on its own, by the rules the garment
+/// plays it: a tapped part carries out the first instruction of the current step whose start and
+/// end parts are all root parts; start i is laid onto end i; a fold that leaves one root part
+/// finishes the garment; the next step loses the alternatives the instruction cancels. It is read
+/// once, before the first fold; a garment part-way through its script is played on from its
+/// current step, its root parts and the alternatives its current step still has.
 /// </summary>
-internal sealed class GarmentScript
+public sealed class GarmentScript
 {
     private readonly List<Step> steps;
 
@@ -20,6 +22,9 @@ internal sealed class GarmentScript
     }
 
     public int PartCount { get; }
+
+    /// <summary>Every part a root part: the garment as it lies before its first fold.</summary>
+    public ulong AllRoots => PartCount is 0 or > 63 ? 0 : PartCount == 63 ? ulong.MaxValue << 1 : ((1UL << PartCount) - 1) << 1;
 
     public static GarmentScript Read(ClothesBase clothes) => FromSteps(clothes.clothesFoldSteps, clothes.ClothesParts.Count);
 
@@ -34,7 +39,7 @@ internal sealed class GarmentScript
             {
                 var start = PartList.TryParse(step.Start, out var starts) ? starts : null;
                 var end = PartList.TryParse(step.End, out var ends) ? ends : null;
-                instructions.Add(new Instruction(start, end, [.. step.NextStepRemoveStepIndex]));
+                instructions.Add(new Instruction(step, start, end, [.. step.NextStepRemoveStepIndex]));
             }
             steps.Add(new Step(record.StepIndex, instructions));
         }
@@ -45,18 +50,36 @@ internal sealed class GarmentScript
     /// Part numbers to tap, one a fold, that finish the garment from its first step; beginning with
     /// <paramref name="firstPart"/> when given. None when no order of taps finishes it.
     /// </summary>
-    public int[]? FoldPath(int? firstPart = null)
+    public int[]? FoldPath(int? firstPart = null) => FoldPath(1, AllRoots, null, firstPart);
+
+    /// <summary>
+    /// As <see cref="FoldPath(int?)"/>, from step <paramref name="stepIndex"/> with the root parts
+    /// <paramref name="roots"/> (bit n for part n) and, of that step's instructions as read, only
+    /// those still in <paramref name="alive"/> (all when none is given).
+    /// </summary>
+    public int[]? FoldPath(int stepIndex, ulong roots, IReadOnlyList<FoldStep>? alive, int? firstPart = null)
     {
         if (PartCount is 0 or > 63)
             return null;
-        var roots = PartCount == 63 ? ulong.MaxValue >> 1 : ((1UL << PartCount) - 1) << 1;
         if (BitOperations.PopCount(roots) == 1)
             return [];
-        var first = Record(1);
-        if (first is null)
+        if (Record(stepIndex) is not { } current)
             return null;
+        if (alive is not null)
+            current.RemoveAll(i => !Contains(alive, i.Source));
         var path = new List<int>();
-        return Search(1, roots, first, firstPart, path) ? [.. path] : null;
+        return Search(stepIndex, roots, current, firstPart, path) ? [.. path] : null;
+    }
+
+    /// <summary>Whether the garment's live instructions still hold <paramref name="step"/> (the same object it was read from).</summary>
+    private static bool Contains(IReadOnlyList<FoldStep> alive, FoldStep step)
+    {
+        for (var i = 0; i < alive.Count; i++)
+        {
+            if (ReferenceEquals(alive[i], step))
+                return true;
+        }
+        return false;
     }
 
     private bool Search(int stepIndex, ulong roots, List<Instruction> instructions, int? onlyPart, List<int> path)
@@ -137,6 +160,6 @@ internal sealed class GarmentScript
 
     private sealed record Step(int Index, List<Instruction> Instructions);
 
-    /// <summary>An instruction's part numbers; a list that cannot be read is none.</summary>
-    private sealed record Instruction(int[]? Start, int[]? End, int[] Removes);
+    /// <summary>An instruction as read (<see cref="Source"/>) with its part numbers; a list that cannot be read is none.</summary>
+    private sealed record Instruction(FoldStep Source, int[]? Start, int[]? End, int[] Removes);
 }

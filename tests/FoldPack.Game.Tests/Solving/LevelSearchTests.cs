@@ -1,19 +1,21 @@
-using FoldPack.Content.Solving;
 using FoldPack.Game.Folding;
+using FoldPack.Game.Solving;
 
-namespace FoldPack.Content.Tests.Solving;
+namespace FoldPack.Game.Tests.Solving;
 
 /// <summary>The order of garments: covering decides what may go next, the row's slots what may wait.</summary>
 public class LevelSearchTests
 {
     private static readonly ClothesData Red = new() { ClothesType = ClothesType.Kilt, ColorType = ColorType.Red };
     private static readonly ClothesData Blue = new() { ClothesType = ClothesType.Kilt, ColorType = ColorType.Blue };
+    private static readonly int RedBox = SearchGarment.IdentityOf(Red);
+    private static readonly int BlueBox = SearchGarment.IdentityOf(Blue);
     private static readonly ClothesData RedShirt = new() { ClothesType = ClothesType.T_Shirt, ColorType = ColorType.Red };
 
     [Fact]
     public void With_three_slots_each_triple_is_finished_before_another_kind_starts()
     {
-        var order = Solve(Level(3, (Red, 0), (Blue, 0), (Red, 0), (Blue, 0), (Red, 0), (Blue, 0)));
+        var order = Solve(3, Level((Red, 0), (Blue, 0), (Red, 0), (Blue, 0), (Red, 0), (Blue, 0)));
 
         Assert.NotNull(order);
         Assert.Equal(6, order.Distinct().Count());
@@ -24,7 +26,7 @@ public class LevelSearchTests
     public void A_garment_waits_for_every_garment_over_it_so_the_blues_go_first()
     {
         // The third red lies under the first blue.
-        var order = Solve(Level(3, (Red, 0), (Red, 0), (Red, Over(3)), (Blue, 0), (Blue, 0), (Blue, 0)));
+        var order = Solve(3, Level((Red, 0), (Red, 0), (Red, Over(3)), (Blue, 0), (Blue, 0), (Blue, 0)));
 
         Assert.NotNull(order);
         Assert.Equal([3, 4, 5], order.Take(3).Order());
@@ -35,7 +37,7 @@ public class LevelSearchTests
     public void A_level_no_order_can_empty_is_reported_unwinnable(string why, int slots, (ClothesData Data, ulong CoveredBy)[] garments)
     {
         var offered = 0;
-        var search = new LevelSearch(Level(slots, garments), _ => ++offered > 0, 1000);
+        var search = new LevelSearch(Level(garments), slots, _ => ++offered > 0, 1000);
 
         Assert.False(search.Run(), why);
         Assert.Equal(0, offered);
@@ -53,7 +55,7 @@ public class LevelSearchTests
     public void An_order_refused_by_its_replay_makes_the_search_offer_another()
     {
         var offered = new List<int[]>();
-        var search = new LevelSearch(Level(5, (Red, 0), (Red, 0), (Red, 0)), order =>
+        var search = new LevelSearch(Level((Red, 0), (Red, 0), (Red, 0)), 5, order =>
         {
             offered.Add([.. order]);
             return offered.Count == 2;
@@ -64,10 +66,38 @@ public class LevelSearchTests
         Assert.NotEqual(offered[0], offered[1]);
     }
 
-    private static int[]? Solve(LevelModel level)
+    [Theory]
+    [MemberData(nameof(MidLevel))]
+    public void From_a_state_in_play_the_boxes_in_the_row_and_in_the_workers_arms_count(string why, ulong finished, int slots, int[] row, int[] carried, bool winnable)
+    {
+        // Three reds (0 to 2) and three blues (3 to 5); the boxes of those finished are in the row (in the order they came) or the worker's arms.
+        var garments = Level((Red, 0), (Red, 0), (Red, 0), (Blue, 0), (Blue, 0), (Blue, 0));
+        var search = new LevelSearch(garments, slots, _ => true, 1000);
+
+        Assert.True(winnable == search.Run(finished, Boxes(carried), row), why);
+    }
+
+    public static TheoryData<string, ulong, int, int[], int[], bool> MidLevel() => new()
+    {
+        { "two reds in a row of three: the third red clears them", 0b11, 3, [RedBox, RedBox], [], true },
+        { "two reds and a blue fill a row of three: lost", 0b1011, 3, [RedBox, RedBox, BlueBox], [], false },
+        { "the same boxes in the worker's arms leave the row free", 0b1011, 3, [], [RedBox, RedBox, BlueBox], true },
+        { "a red in the arms makes a triple with one in the row", 0b1011, 3, [RedBox, BlueBox], [RedBox], true },
+        { "in a row of two the blues find no room for a pair", 0b11, 2, [RedBox, RedBox], [], false },
+    };
+
+    private static int[] Boxes(int[] identities)
+    {
+        var counts = new int[SearchGarment.Identities];
+        foreach (var identity in identities)
+            counts[identity]++;
+        return counts;
+    }
+
+    private static int[]? Solve(int slots, List<SearchGarment> garments)
     {
         int[]? found = null;
-        var search = new LevelSearch(level, order =>
+        var search = new LevelSearch(garments, slots, order =>
         {
             found = [.. order];
             return true;
@@ -77,6 +107,6 @@ public class LevelSearchTests
 
     private static ulong Over(params int[] garments) => garments.Aggregate(0UL, static (set, g) => set | (1UL << g));
 
-    private static LevelModel Level(int slots, params (ClothesData Data, ulong CoveredBy)[] garments) =>
-        new(1, [.. garments.Select((g, i) => new GarmentModel(i, "G" + i, g.Data, g.CoveredBy, GarmentScript.FromSteps([], 1), []))], slots, null);
+    private static List<SearchGarment> Level(params (ClothesData Data, ulong CoveredBy)[] garments) =>
+        [.. garments.Select(static g => new SearchGarment(SearchGarment.IdentityOf(g.Data), g.CoveredBy, []))];
 }

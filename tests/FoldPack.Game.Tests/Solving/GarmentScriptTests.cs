@@ -1,7 +1,7 @@
-using FoldPack.Content.Solving;
 using FoldPack.Game.Folding;
+using FoldPack.Game.Solving;
 
-namespace FoldPack.Content.Tests.Solving;
+namespace FoldPack.Game.Tests.Solving;
 
 /// <summary>The solver plays a garment's script by the garment's own rules: which taps fold it to one piece.</summary>
 public class GarmentScriptTests
@@ -80,6 +80,22 @@ public class GarmentScriptTests
         var script = Script(2, Step(1, Fold("x", "2"), Fold("1", "2")));
 
         Assert.Null(script.FoldPath());
+    }
+
+    [Fact]
+    public void A_garment_part_way_through_plays_on_from_its_step_with_the_alternatives_it_still_has()
+    {
+        // After 3 onto 2, step 2 was left with only its second alternative: part 1 must go onto 2, not 2 onto 1.
+        var keep = Fold("1", "2");
+        var script = Script(3,
+            Step(1, Fold("3", "2")),
+            Step(2, Fold("2", "1"), keep));
+        var roots = (1UL << 1) | (1UL << 2);
+
+        Assert.Equal(new[] { 2 }, script.FoldPath(2, roots, null));
+        Assert.Equal(new[] { 1 }, script.FoldPath(2, roots, [keep]));
+        Assert.Null(script.FoldPath(2, roots, []));
+        Assert.Equal(Array.Empty<int>(), script.FoldPath(3, 1UL << 2, null));
     }
 
     private static GarmentScript Script(int parts, params ClothesFoldStep[] steps) => GarmentScript.FromSteps(steps, parts);
