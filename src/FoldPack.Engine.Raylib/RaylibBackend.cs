@@ -16,9 +16,11 @@ namespace FoldPack.Engine.Raylib;
 /// <summary>
 /// The desktop window: the only code that calls raylib. It opens a resizable window, keeps the
 /// game area at the design aspect letterboxed inside it (that area is <see cref="World.Screen"/>,
-/// and the pointer is mapped into it), feeds mouse, touch and keys into the world's input, draws
-/// what the world's models say, plays sound through the machine's device (or none), and saves
-/// screenshots when asked. F11 switches full screen; Escape leaves it. Use it with a <see cref="FrameLoop"/>:
+/// and the pointer is mapped into it), feeds every press and release of the mouse, touch and keys
+/// into the world's input as it comes (and tells <see cref="KeyPressed"/> of each key), draws what
+/// the world's models say, plays sound through the machine's device (or none), and saves
+/// screenshots when asked. F11 switches full screen; Escape leaves it. Without a display to open
+/// it on, or a window larger than the screen, it says so rather than let raylib crash. Use it with a <see cref="FrameLoop"/>:
 /// <code>
 /// using var window = RaylibBackend.Open(world, WindowOptions.Parse(args));
 /// var loop = window.CreateLoop();
