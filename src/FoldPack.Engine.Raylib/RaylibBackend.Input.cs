@@ -154,8 +154,9 @@ public sealed partial class RaylibBackend
         for (var i = 0; i < input.TouchCount; i++)
         {
             var touch = input.GetTouch(i);
-            if (touch.Phase == TouchPhase.Began)
-                PressLatency.Record((int)(edges.Frame - input.PressStamp(touch.FingerId)));
+            // Taps a tool puts into the world carry no stamp: only the window's own presses count.
+            if (touch.Phase == TouchPhase.Began && input.PressStamp(touch.FingerId) is > 0 and var arrived)
+                PressLatency.Record((int)(edges.Frame - arrived));
         }
     }
 }

@@ -10,6 +10,10 @@ namespace FoldPack.Engine.Raylib.Platform;
 /// </summary>
 internal static unsafe class X11Display
 {
+    // Loaded once and kept: the windowing layer loads the same library, and unloading it under
+    // the window would leave that layer pointing into nothing.
+    private static readonly Lazy<nint> Library = new(static () => NativeLibrary.TryLoad("libX11.so.6", out var library) ? library : 0);
+
     /// <summary>
     /// The size of the default screen of the display that <c>DISPLAY</c> names; none when no X
     /// server answers there. Off Linux (no X) it is not asked: <paramref name="asked"/> is false.
@@ -17,50 +21,36 @@ internal static unsafe class X11Display
     public static (int Width, int Height)? ScreenSize(out bool asked)
     {
         asked = OperatingSystem.IsLinux();
-        if (!asked)
+        var library = asked ? Library.Value : 0;
+        if (library == 0)
             return null;
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var library))
+        var open = (delegate* unmanaged[Cdecl]<nint, nint>)NativeLibrary.GetExport(library, "XOpenDisplay");
+        var defaultScreen = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(library, "XDefaultScreen");
+        var width = (delegate* unmanaged[Cdecl]<nint, int, int>)NativeLibrary.GetExport(library, "XDisplayWidth");
+        var height = (delegate* unmanaged[Cdecl]<nint, int, int>)NativeLibrary.GetExport(library, "XDisplayHeight");
+        var close = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(library, "XCloseDisplay");
+        var display = open(0);
+        if (display == 0)
             return null;
-        try
-        {
-            var open = (delegate* unmanaged[Cdecl]<nint, nint>)NativeLibrary.GetExport(library, "XOpenDisplay");
-            var defaultScreen = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(library, "XDefaultScreen");
-            var width = (delegate* unmanaged[Cdecl]<nint, int, int>)NativeLibrary.GetExport(library, "XDisplayWidth");
-            var height = (delegate* unmanaged[Cdecl]<nint, int, int>)NativeLibrary.GetExport(library, "XDisplayHeight");
-            var close = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(library, "XCloseDisplay");
-            var display = open(0);
-            if (display == 0)
-                return null;
-            var screen = defaultScreen(display);
-            var size = (width(display, screen), height(display, screen));
-            close(display);
-            return size;
-        }
-        finally
-        {
-            NativeLibrary.Free(library);
-        }
+        var screen = defaultScreen(display);
+        var size = (width(display, screen), height(display, screen));
+        close(display);
+        return size;
     }
 
     /// <summary>
-    /// Gives the open window a background that the X server paints the moment it shows the window,
-    /// before anything is drawn in it; without the windowing layer's functions, nothing.
+    /// Gives the open window a background that the X server paints the moment it shows the
+    /// window, before anything is drawn in it; without the windowing layer's functions, nothing.
     /// </summary>
     public static void SetBackground(byte red, byte green, byte blue)
     {
-        if (!WindowingLayer.Available || !NativeLibrary.TryLoad("libX11.so.6", out var library))
+        var library = OperatingSystem.IsLinux() ? Library.Value : 0;
+        if (library == 0 || !WindowingLayer.Available)
             return;
-        try
-        {
-            var display = ((delegate* unmanaged[Cdecl]<nint>)WindowingLayer.GetX11Display)();
-            var id = ((delegate* unmanaged[Cdecl]<nint, nuint>)WindowingLayer.GetX11Window)((nint)Rl.GetWindowHandle());
-            var setBackground = (delegate* unmanaged[Cdecl]<nint, nuint, nuint, int>)NativeLibrary.GetExport(library, "XSetWindowBackground");
-            if (display != 0 && id != 0)
-                setBackground(display, id, ((nuint)red << 16) | ((nuint)green << 8) | blue);
-        }
-        finally
-        {
-            NativeLibrary.Free(library);
-        }
+        var display = ((delegate* unmanaged[Cdecl]<nint>)WindowingLayer.GetX11Display)();
+        var window = ((delegate* unmanaged[Cdecl]<nint, nuint>)WindowingLayer.GetX11Window)((nint)Rl.GetWindowHandle());
+        var setBackground = (delegate* unmanaged[Cdecl]<nint, nuint, nuint, int>)NativeLibrary.GetExport(library, "XSetWindowBackground");
+        if (display != 0 && window != 0)
+            setBackground(display, window, ((nuint)red << 16) | ((nuint)green << 8) | blue);
     }
 }
