@@ -13,8 +13,8 @@ namespace FoldPack.Desktop;
 /// A development log for driving the real window from outside: a JSON line whenever play comes to
 /// rest, with the window points (pixels from the window's top left) of every part a tap may fold
 /// now (the one the tutorial's hand points at marked) and of the settings button; whenever a
-/// garment begins a fold (garments are numbered, as several share a name); and whenever the settings panel opens or closes. Each line is on disk
-/// before the next frame.
+/// garment begins a fold (garments are numbered, as several share a name); and whenever the
+/// settings panel opens or closes. Each line is handed to the system as it is made.
 /// </summary>
 public sealed class PlayLog : Component
 {

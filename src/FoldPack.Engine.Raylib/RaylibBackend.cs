@@ -165,7 +165,7 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         if (IsPaused)
         {
             Rl.WaitTime(0.05);
-            Rl.PollInputEvents();
+            PollEvents();
             frameStart = Now;
             return;
         }

@@ -5,10 +5,10 @@ public class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        var options = CommandLine.Parse(["--headless", "--data-dir", "d", "--frames", "120", "--seed", "-4", "--dev", "--report", "r.json", "--content-dir", "c", "--show-panel", "SettingPanel", "--autoplay", "random", "--play-levels", "30", "--level", "4", "--coins", "250", "--monkey", "--store-log", "w.jsonl"], out var error);
+        var options = CommandLine.Parse(["--headless", "--data-dir", "d", "--frames", "120", "--seed", "-4", "--dev", "--report", "r.json", "--content-dir", "c", "--show-panel", "SettingPanel", "--autoplay", "random", "--play-levels", "30", "--level", "4", "--coins", "250", "--monkey", "--store-log", "w.jsonl", "--play-log", "p.jsonl"], out var error);
 
         Assert.Null(error);
-        Assert.Equal(new GameOptions { Headless = true, DataDir = "d", Frames = 120, Seed = -4, Dev = true, ReportPath = "r.json", ContentDir = "c", ShowPanel = "SettingPanel", AutoPlay = true, AutoPlayMode = AutoPlayMode.Random, PlayLevels = 30, Level = 4, Coins = 250f, Monkey = true, StoreLog = "w.jsonl" }, options);
+        Assert.Equal(new GameOptions { Headless = true, DataDir = "d", Frames = 120, Seed = -4, Dev = true, ReportPath = "r.json", ContentDir = "c", ShowPanel = "SettingPanel", AutoPlay = true, AutoPlayMode = AutoPlayMode.Random, PlayLevels = 30, Level = 4, Coins = 250f, Monkey = true, StoreLog = "w.jsonl", PlayLog = "p.jsonl" }, options);
     }
 
     [Fact]
@@ -33,6 +33,7 @@ public class CommandLineTests
     [InlineData("--show-panel", "SettingPanel", "--show-panel needs --dev")]
     [InlineData("--monkey", "", "--monkey needs --dev")]
     [InlineData("--store-log", "w.jsonl", "--store-log needs --dev")]
+    [InlineData("--play-log", "p.jsonl", "--play-log needs --dev")]
     [InlineData("--level", "3", "--level needs --dev")]
     [InlineData("--coins", "100", "--coins needs --dev")]
     [InlineData("--coins", "-5", "--coins needs a number of 0 or more, not '-5'")]

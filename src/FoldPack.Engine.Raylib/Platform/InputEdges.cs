@@ -18,8 +18,6 @@ internal sealed class InputEdges
     /// <summary>The frame that edges heard now arrive in.</summary>
     public long Frame { get; set; }
 
-    public int Count => count;
-
     public void Add(bool isKey, int key, bool down, Vector2 at)
     {
         if (count == Capacity)
