@@ -53,7 +53,7 @@ public sealed class GameWindow : IDisposable
     public JsonElement Next(string kind, Func<JsonElement, bool>? test = null) =>
         TryNext(kind, test, Patience) ?? throw new Xunit.Sdk.XunitException($"the game wrote no '{kind}' line that fits within {Patience.TotalSeconds} s; it wrote:\n{string.Join("\n", seen)}\n{Exited()}");
 
-    /// <summary>As <see cref="Next"/>, giving up after <paramref name="wait"/>; the line is taken, so a later call looks past it.</summary>
+    /// <summary>As <see cref="Next"/>, giving up after <paramref name="wait"/>; the line and those before it are taken, so a later call looks past them.</summary>
     public JsonElement? TryNext(string kind, Func<JsonElement, bool>? test, TimeSpan wait)
     {
         var clock = Stopwatch.StartNew();
