@@ -38,12 +38,19 @@ public static class GameCommand
             stdout.WriteLine(WindowOptions.Help);
             return 0;
         }
-        if (!options.Headless && RaylibBackend.WindowProblem() is { } problem)
+        if (options.Headless)
+            return RunHeadless(options, startedAt, phases);
+        try
         {
-            stderr.WriteLine($"Fold & Pack: {problem}; run with --headless to play without a window.");
+            if (RaylibBackend.WindowProblem() is { } problem)
+                throw new WindowUnavailableException(problem);
+            return RunWindowed(options, window, startedAt, phases);
+        }
+        catch (WindowUnavailableException exception)
+        {
+            stderr.WriteLine($"Fold & Pack: {exception.Message}; run with --headless to play without a window.");
             return 1;
         }
-        return options.Headless ? RunHeadless(options, startedAt, phases) : RunWindowed(options, window, startedAt, phases);
     }
 
     private static int RunHeadless(GameOptions options, DateTimeOffset startedAt, StartPhases phases)

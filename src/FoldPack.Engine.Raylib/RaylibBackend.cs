@@ -80,12 +80,15 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
 
     public bool IsPaused => Rl.IsWindowMinimized();
 
-    /// <summary>Opens the window for <paramref name="world"/> and sets the world's screen, text measurer and sound device.</summary>
+    /// <summary>
+    /// Opens the window for <paramref name="world"/> and sets the world's screen, text measurer and
+    /// sound device; throws <see cref="WindowUnavailableException"/> when no window can be had.
+    /// </summary>
     public static RaylibBackend Open(World world, WindowOptions options)
     {
         var screen = X11Display.ScreenSize(out var asked);
         if (asked && screen is null)
-            throw new InvalidOperationException(DisplayProblem());
+            throw new WindowUnavailableException(DisplayProblem());
         if (screen is { } size)
             options = FitScreen(world, options, size.Width, size.Height);
         // Asking fontconfig for the font runs a process: it runs while the window opens.
@@ -238,7 +241,7 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(options.Width, options.Height, options.Title);
         if (!Rl.IsWindowReady())
-            throw new InvalidOperationException("the window could not be opened (is there a display?)");
+            throw new WindowUnavailableException("the display did not open a window");
         Rl.SetWindowMinSize(180, 320);
         Rl.SetExitKey(KeyboardKey.Null);
         var icon = WindowIcon.Make();
