@@ -1,5 +1,6 @@
 #:project ../src/FoldPack.Content/FoldPack.Content.csproj
 #:project ../src/FoldPack.Engine.Raylib/FoldPack.Engine.Raylib.csproj
+#:project ../src/FoldPack.Desktop/FoldPack.Desktop.csproj
 #:property PublishAot=false
 
 // Opens the game's window on a table of every garment kind and folds them all, step by step, as
@@ -11,6 +12,7 @@
 using System.Numerics;
 using FoldPack.Content;
 using FoldPack.Content.Authoring.Garments;
+using FoldPack.Desktop;
 using FoldPack.Engine.Content;
 using FoldPack.Engine.Diagnostics;
 using FoldPack.Engine.Raylib;
@@ -33,8 +35,8 @@ if (level > 0)
 world.Log.AddSink(new ConsoleLogSink());
 AssetBundleLoader.Configure(world, AssetBundleSettings.For(archives));
 PublisherSdk.Use(world, new DesktopPublisherSdk());
-var options = WindowOptions.Parse(args) with { FixedStep = 1f / 60f };
-using var window = RaylibBackend.Open(world, options);
+var options = (CommandLine.Parse(args, out var problem) ?? throw new ArgumentException(problem)).Window with { FixedStep = 1f / 60f };
+using var window = RaylibBackend.Open(world, options, Path.Combine(archives, ContentLayout.FontArchive), ContentLayout.FontAsset);
 var decoders = new AssetDecoders(new AssemblyTypeResolver(BuildOptions.DefaultTypeAssemblies()));
 window.Textures.Assets = new ArchiveAssetResolver([ContentArchive.Open(Path.Combine(archives, ContentLayout.ArtArchive))], decoders);
 MainSceneLoader.Load(world);

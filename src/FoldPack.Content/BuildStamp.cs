@@ -12,6 +12,9 @@ namespace FoldPack.Content;
 /// </summary>
 internal sealed record BuildStamp(string Inputs, SortedDictionary<string, string> Outputs)
 {
+    /// <summary>The file the builder keeps next to the archives to know when nothing changed.</summary>
+    public const string FileName = "content.stamp";
+
     public static string HashInputs(IReadOnlyList<ContentSource> sources, BuildOptions options, string? authored = null)
     {
         var text = new StringBuilder();
@@ -32,7 +35,7 @@ internal sealed record BuildStamp(string Inputs, SortedDictionary<string, string
     /// <summary>The stamp in <paramref name="outputDirectory"/>, or null when there is none or it cannot be read.</summary>
     public static BuildStamp? Read(string outputDirectory)
     {
-        var path = Path.Combine(outputDirectory, ContentLayout.BuildStamp);
+        var path = Path.Combine(outputDirectory, BuildStamp.FileName);
         try
         {
             if (!File.Exists(path))

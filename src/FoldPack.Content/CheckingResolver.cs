@@ -28,13 +28,13 @@ internal sealed class CheckingResolver(IReadOnlyDictionary<string, ContentSource
     private static bool KindServes(string kind, Type type)
     {
         if (type == typeof(Template))
-            return kind == ContentLayout.TemplateKind;
+            return kind == ArchiveFormat.TemplateKind;
         if (type == typeof(Mesh))
-            return kind == ContentLayout.MeshKind;
+            return kind == ArchiveFormat.MeshKind;
         if (type == typeof(Material) || type == typeof(Engine.UI.UIMaterial))
-            return kind == ContentLayout.MaterialKind;
+            return kind == ArchiveFormat.MaterialKind;
         if (type == typeof(Texture))
-            return kind == ContentLayout.PngKind;
+            return kind == ArchiveFormat.PngKind;
         return true;
     }
 }

@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using FoldPack.Content.Authoring;
 using FoldPack.Content.Solving;
 using FoldPack.Engine.Content;
+using FoldPack.Game.Core;
 using FoldPack.Game.Folding;
 
 namespace FoldPack.Content;
@@ -42,7 +43,7 @@ public static partial class ContentBuilder
                 written.Add(archive);
         }
         var removed = RemoveStale(output, hashes);
-        WriteIfChanged(Path.Combine(output, ContentLayout.BuildStamp), new BuildStamp(inputs, hashes).ToJson());
+        WriteIfChanged(Path.Combine(output, BuildStamp.FileName), new BuildStamp(inputs, hashes).ToJson());
         return new BuildResult(false, [.. hashes.Keys], written, removed);
     }
 
@@ -85,7 +86,7 @@ public static partial class ContentBuilder
         var archives = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
         foreach (var group in sources.GroupBy(s => s.ArchivePath))
             archives[group.Key] = ArchiveWriter.Write(group.OrderBy(s => s.EntryName, StringComparer.Ordinal).Select(s => (s.EntryName, (ReadOnlyMemory<byte>)s.Bytes)));
-        archives[ContentLayout.MainArchive] = ArchiveWriter.Write([(ContentLayout.ManifestEntry, manifest.ToJson())]);
+        archives[ContentLayout.MainArchive] = ArchiveWriter.Write([(ArchiveFormat.ManifestEntry, manifest.ToJson())]);
         return archives;
     }
 
@@ -99,7 +100,7 @@ public static partial class ContentBuilder
             var name = LevelSolution.AssetName(level);
             if (group.FirstOrDefault(s => s.AssetName == name) is { } clash)
                 throw new ContentException(clash.DisplayPath, null, $"the name {name} is kept for the level's certificate, which the build makes");
-            var entries = group.Select(static s => (s.EntryName, (ReadOnlyMemory<byte>)s.Bytes)).Append((name + "." + ContentLayout.BytesKind, solution.ToBytes()));
+            var entries = group.Select(static s => (s.EntryName, (ReadOnlyMemory<byte>)s.Bytes)).Append((name + "." + ArchiveFormat.BytesKind, solution.ToBytes()));
             archives[path] = ArchiveWriter.Write(entries.OrderBy(static e => e.Item1, StringComparer.Ordinal));
         }
     }
@@ -113,7 +114,7 @@ public static partial class ContentBuilder
             if (!match.Success)
                 throw new ContentException(group.First().DisplayPath, null, $"level archives are named {ContentLayout.LevelArchivePrefix}N{ContentLayout.LevelArchiveSuffix} with N from 1, not '{group.Key}'");
             var level = ContentLayout.LevelAsset(int.Parse(match.Groups[1].ValueSpan, CultureInfo.InvariantCulture));
-            if (!group.Any(s => s.AssetName == level && s.Kind == ContentLayout.TemplateKind))
+            if (!group.Any(s => s.AssetName == level && s.Kind == ArchiveFormat.TemplateKind))
                 throw new ContentException(group.First().DisplayPath, null, $"the archive {group.Key} must hold the template {level}");
         }
     }
@@ -158,7 +159,7 @@ public static partial class ContentBuilder
     private static List<string> RemoveStale(string output, SortedDictionary<string, string> current)
     {
         var removed = new List<string>();
-        foreach (var file in Directory.EnumerateFiles(output, "*" + ContentLayout.ArchiveExtension, SearchOption.AllDirectories))
+        foreach (var file in Directory.EnumerateFiles(output, "*" + ArchiveFormat.ArchiveExtension, SearchOption.AllDirectories))
         {
             var relative = Path.GetRelativePath(output, file).Replace(Path.DirectorySeparatorChar, '/');
             if (current.ContainsKey(relative))

@@ -14,24 +14,24 @@ internal static partial class SourceChecker
         var resolver = new CheckingResolver(assets);
         switch (source.Kind)
         {
-            case ContentLayout.TemplateKind:
+            case ArchiveFormat.TemplateKind:
                 var template = TemplateJson.Read(source.Bytes, source.DisplayPath, types, resolver, null, limits);
                 if (template.Name != source.AssetName)
                     throw new ContentException(source.DisplayPath, null, $"root.name: the root is named '{template.Name}'; a template's root is named after its file, '{source.AssetName}'");
                 break;
-            case ContentLayout.RecordKind:
+            case ArchiveFormat.RecordKind:
                 CheckRecord(source, resolver, types, limits);
                 break;
-            case ContentLayout.PngKind:
+            case ArchiveFormat.PngKind:
                 CheckPng(source);
                 break;
-            case ContentLayout.WavKind:
+            case ArchiveFormat.WavKind:
                 CheckWav(source);
                 break;
-            case ContentLayout.MeshKind:
+            case ArchiveFormat.MeshKind:
                 MeshJson.Read(source.Bytes, source.AssetName, source.DisplayPath, null, limits);
                 break;
-            case ContentLayout.MaterialKind:
+            case ArchiveFormat.MaterialKind:
                 MaterialJson.Read(source.Bytes, source.AssetName, source.DisplayPath, null, resolver, limits);
                 break;
         }

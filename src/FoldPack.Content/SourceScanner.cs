@@ -7,19 +7,20 @@ namespace FoldPack.Content;
 /// Finds the authored files. Every source lies in <c>group/archive/</c> under the content folder
 /// and becomes one asset of the archive <c>group/archive.pack</c>, named after the file:
 /// <c>Name.template.json</c> (a template), <c>Name.record.json</c> (a record), <c>Name.png</c>,
-/// <c>Name.wav</c>, <c>Name.bytes</c>, <c>Name.mesh.json</c>, <c>Name.material.json</c>. Notes (<c>*.md</c>) and hidden files are skipped.
+/// <c>Name.wav</c>, <c>Name.bytes</c> and <c>Name.ttf</c> (raw bytes), <c>Name.mesh.json</c>, <c>Name.material.json</c>. Notes (<c>*.md</c>) and hidden files are skipped.
 /// </summary>
 internal static partial class SourceScanner
 {
     private static readonly (string Suffix, string Kind)[] Kinds =
     [
-        (".template.json", ContentLayout.TemplateKind),
-        (".record.json", ContentLayout.RecordKind),
-        (".png", ContentLayout.PngKind),
-        (".wav", ContentLayout.WavKind),
-        (".bytes", ContentLayout.BytesKind),
-        (".mesh.json", ContentLayout.MeshKind),
-        (".material.json", ContentLayout.MaterialKind),
+        (".template.json", ArchiveFormat.TemplateKind),
+        (".record.json", ArchiveFormat.RecordKind),
+        (".png", ArchiveFormat.PngKind),
+        (".wav", ArchiveFormat.WavKind),
+        (".bytes", ArchiveFormat.BytesKind),
+        (".ttf", ArchiveFormat.BytesKind),
+        (".mesh.json", ArchiveFormat.MeshKind),
+        (".material.json", ArchiveFormat.MaterialKind),
     ];
 
     public static List<ContentSource> Scan(string contentDirectory)
@@ -57,7 +58,7 @@ internal static partial class SourceScanner
         var asset = parts[2][..^suffix.Length];
         if (asset.Length == 0 || ContentNames.EntryNameProblem(asset + "." + kind) is not null || !AssetName().IsMatch(asset))
             throw new ContentException(shown, null, $"'{asset}' is not an asset name (letters, digits, '_', '-', ' ', '(', ')')");
-        return new ContentSource(shown, asset, kind, $"{parts[0]}/{parts[1]}{ContentLayout.ArchiveExtension}", File.ReadAllBytes(file));
+        return new ContentSource(shown, asset, kind, $"{parts[0]}/{parts[1]}{ArchiveFormat.ArchiveExtension}", File.ReadAllBytes(file));
     }
 
     [GeneratedRegex("^[a-z0-9_]+$")]

@@ -69,7 +69,7 @@ public sealed class ArchivePrefetch
             if (!Directory.Exists(contentFolder))
                 return;
             var levels = Path.GetFullPath(Path.Combine(contentFolder, ContentLayout.LevelFolder)) + Path.DirectorySeparatorChar;
-            foreach (var file in Directory.EnumerateFiles(contentFolder, "*" + ContentLayout.ArchiveExtension, SearchOption.AllDirectories))
+            foreach (var file in Directory.EnumerateFiles(contentFolder, "*" + ArchiveFormat.ArchiveExtension, SearchOption.AllDirectories))
             {
                 var path = Path.GetFullPath(file);
                 if (!path.StartsWith(levels, StringComparison.Ordinal) && !pending.ContainsKey(path))
@@ -183,7 +183,7 @@ public sealed class ArchivePrefetch
         }
         foreach (var entry in archive.Entries)
         {
-            if (entry.Kind != ContentLayout.WavKind)
+            if (entry.Kind != ArchiveFormat.WavKind)
                 continue;
             decoders ??= AssetBundleSettings.GameDecoders();
             try

@@ -116,7 +116,7 @@ public sealed class AutoPlayer : Component
                 return null;
             var tap = certificate.Taps[nextTap];
             var root = tap.Garment < garments.Count ? RootPart(garments[tap.Garment], tap.Part) : null;
-            return root is not null && TableTaps.MayFold(root) ? root : null;
+            return root is not null && root.MayFold ? root : null;
         }
         return UncertifiedPart();
     }
@@ -126,7 +126,7 @@ public sealed class AutoPlayer : Component
     {
         var foldable = level!.ClothesMgr!.Clothes
             .SelectMany(static c => c.RootParts)
-            .Where(p => TableTaps.MayFold(p) && p.Clothes!.GetFoldStep(p.Index) is not null)
+            .Where(p => p.MayFold && p.Clothes!.GetFoldStep(p.Index) is not null)
             .ToList();
         if (foldable.Count == 0)
             return null;

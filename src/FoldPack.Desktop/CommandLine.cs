@@ -1,194 +1,128 @@
-using System.Globalization;
+using System.CommandLine;
+using System.CommandLine.Invocation;
+using System.CommandLine.Parsing;
+using FoldPack.Engine.Raylib;
+using FoldPack.Game.Core;
+using FoldPack.Game.Economy;
 
 namespace FoldPack.Desktop;
 
-/// <summary>Reads the command line into <see cref="GameOptions"/>.</summary>
-public static class CommandLine
+/// <summary>
+/// The program's one command line: the game's and the window's options in one table, from which
+/// <c>--help</c> is written. Values may follow their option or be joined to it (<c>--frames=120</c>),
+/// and a mistyped option is answered with the options it is close to.
+/// </summary>
+public static partial class CommandLine
 {
-    public const string Help = """
-        Fold & Pack
+    /// <summary>The words after --autoplay, each with how the built-in player then taps.</summary>
+    public static readonly IReadOnlyDictionary<string, AutoPlayMode> AutoPlayWords = new Dictionary<string, AutoPlayMode>
+    {
+        ["random"] = AutoPlayMode.Random,
+        ["hint"] = AutoPlayMode.Hint,
+    };
 
-        usage: FoldPack.Desktop [options]
+    private static readonly Option<bool> Headless = new("--headless") { Description = "no window and no sound; the game advances in fixed 1/60 s steps" };
+    private static readonly Option<string?> DataDir = OptionValues.Path("--data-dir", "where progress, events (events.jsonl) and the log (game.log) go (default: the player's data folder)", "DIR");
+    private static readonly Option<long?> Frames = OptionValues.WholeLong("--frames", "stop after N frames (default: run until closed)", 1, long.MaxValue);
+    private static readonly Option<string?> Report = OptionValues.Path("--report", "on exit, write a JSON report of the run to FILE", "FILE");
+    private static readonly Option<int?> Seed = OptionValues.Whole("--seed", "the seed of the game's random numbers (default: a new one each run)", "N", int.MinValue, int.MaxValue);
+    private static readonly Option<bool> Dev = new("--dev") { Description = "development keys: C skips the level, D deletes every stored value" };
+    private static readonly Option<string?> ShowPanel = OptionValues.OneOf("--show-panel", "with --dev, open a panel once play begins: " + string.Join(", ", PanelShowcase.Names) + " (Claim claims a reward at once)", "NAME", PanelShowcase.Names);
+    private static readonly Option<int?> Level = OptionValues.Whole("--level", "with --dev, start at level N", "N", 1, GlobalModel.HighestLevelNum);
+    private static readonly Option<float?> Coins = OptionValues.Number("--coins", "with --dev, set the coin balance to N once play begins", "N", positive: false, CoinModel.HighestCoin);
+    private static readonly Option<bool> Monkey = new("--monkey") { Description = "with --dev, random taps, presses and drags, seeded by --seed" };
+    private static readonly Option<string?> Scene = OptionValues.OneOf("--scene", "with --dev, a scene instead of the game: 'hall', the packing hall, where a character walks where clicked through the hall's steps, its unlocks and its customers", "NAME", [DevScenes.Hall]);
+    private static readonly Option<string?> StoreLog = OptionValues.Path("--store-log", "with --dev, a JSON line in FILE for every store write begun and done", "FILE");
+    private static readonly Option<string?> PlayLog = OptionValues.Path("--play-log", "with --dev, a JSON line in FILE whenever play comes to rest (the window points of the parts a tap may fold and of the settings button), a fold begins, or the settings panel opens or closes", "FILE");
+    private static readonly Option<string?> AutoPlay = new("--autoplay")
+    {
+        Description = "the game plays itself through real taps: by each level's certificate, claiming the reward and going on; 'random' taps a random part that may fold (seeded by --seed) and taps through the restart panel; 'hint' taps only what the in-game hint shows, asked each move",
+        HelpName = "random|hint",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
+    private static readonly Option<int?> PlayLevels = OptionValues.Whole("--play-levels", "stop once N levels have ended, won or lost", "N", 1, int.MaxValue);
+    private static readonly Option<string?> ContentDir = OptionValues.Path("--content-dir", "where the game's archives lie (default: Content next to the program)", "DIR");
+    private static readonly Option<bool> Sample = new("--sample-scene") { Description = "the window alone, on a scene made in code" };
 
-          --headless          no window and no audio device; the game advances in fixed 1/60 s steps
-          --data-dir DIR      where progress, events (events.jsonl) and the log (game.log) go
-                              (default: the player's data folder)
-          --frames N          stop after N frames (default: run until closed)
-          --seed N            seed of the game's random numbers (default: a new one each run)
-          --dev               development keys: C skips the level, D deletes every stored value
-          --show-panel NAME   with --dev, open a panel once play begins (NextLevelPanel, RestartPanel,
-                              SettingPanel, StartPanel, TransitionPanel; Claim claims a reward at
-                              once), e.g. for a screenshot
-          --autoplay          the game plays itself through real taps: each level by its certificate,
-                              claiming the reward and going on to the next level
-          --autoplay random   the game taps a random part that may fold each move (seeded by --seed) and
-                              taps through the restart panel after a loss
-          --autoplay hint     the game taps only what the in-game hint shows, asked each move
-          --play-levels N     stop once N levels have ended, won or lost
-          --level N           with --dev, start at level N
-          --coins N           with --dev, set the coin balance to N once play begins
-          --monkey            with --dev, random taps, presses and drags, seeded by --seed
-          --store-log FILE    with --dev, a JSON line in FILE for every store write begun and done
-          --play-log FILE     with --dev, a JSON line in FILE whenever play comes to rest (the window
-                              points of the parts a tap may fold and of the settings button), a
-                              fold begins, or the settings panel opens or closes
-          --report FILE       on exit, write a JSON report of the run to FILE
-          --content-dir DIR   where the game's archives lie (default: Content next to the program)
-          --help              show this text
-        """;
+    private static readonly Option[] DevOnly = [ShowPanel, Level, Coins, Monkey, Scene, StoreLog, PlayLog];
 
-    /// <summary>The word after --autoplay that makes the player tap at random.</summary>
-    public const string RandomPlay = "random";
+    // Made on first use: the window's options are fields of another file, set up in no fixed order with these.
+    private static readonly Lazy<RootCommand> Made = new(Define);
 
-    /// <summary>The word after --autoplay that makes the player follow the hints.</summary>
-    public const string HintPlay = "hint";
+    /// <summary>The definition: every option the program takes, with --help and --version.</summary>
+    public static RootCommand Definition => Made.Value;
 
-    /// <summary>The options, or null with the problem in <paramref name="error"/>.</summary>
+    /// <summary>The options, or null with the problems, one a line, in <paramref name="error"/>.</summary>
     public static GameOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
-        error = null;
-        var options = new GameOptions();
-        for (var i = 0; i < args.Count; i++)
-        {
-            var arg = args[i];
-            switch (arg)
-            {
-                case "--help" or "-h":
-                    options = options with { ShowHelp = true };
-                    break;
-                case "--headless":
-                    options = options with { Headless = true };
-                    break;
-                case "--dev":
-                    options = options with { Dev = true };
-                    break;
-                case "--autoplay":
-                    options = options with { AutoPlay = true };
-                    if (i + 1 < args.Count && args[i + 1] is RandomPlay or HintPlay)
-                    {
-                        i++;
-                        options = options with { AutoPlayMode = args[i] == RandomPlay ? AutoPlayMode.Random : AutoPlayMode.Hint };
-                    }
-                    break;
-                case "--play-levels":
-                    if (Value(args, ref i, arg, out var playText, ref error))
-                    {
-                        if (Positive(playText) is { } count)
-                            options = options with { PlayLevels = count };
-                        else
-                            error = $"--play-levels needs a whole number above 0, not '{playText}'";
-                    }
-                    break;
-                case "--level":
-                    if (Value(args, ref i, arg, out var levelText, ref error))
-                    {
-                        if (Positive(levelText) is { } level)
-                            options = options with { Level = level };
-                        else
-                            error = $"--level needs a whole number above 0, not '{levelText}'";
-                    }
-                    break;
-                case "--monkey":
-                    options = options with { Monkey = true };
-                    break;
-                case "--store-log":
-                    if (Value(args, ref i, arg, out var storeLog, ref error))
-                        options = options with { StoreLog = storeLog };
-                    break;
-                case "--play-log":
-                    if (Value(args, ref i, arg, out var playLog, ref error))
-                        options = options with { PlayLog = playLog };
-                    break;
-                case "--data-dir":
-                    if (Value(args, ref i, arg, out var dataDir, ref error))
-                        options = options with { DataDir = dataDir };
-                    break;
-                case "--show-panel":
-                    if (Value(args, ref i, arg, out var panel, ref error))
-                    {
-                        if (PanelShowcase.Names.Contains(panel))
-                            options = options with { ShowPanel = panel };
-                        else
-                            error = $"--show-panel needs one of {string.Join(", ", PanelShowcase.Names)}, not '{panel}'";
-                    }
-                    break;
-                case "--report":
-                    if (Value(args, ref i, arg, out var report, ref error))
-                        options = options with { ReportPath = report };
-                    break;
-                case "--content-dir":
-                    if (Value(args, ref i, arg, out var content, ref error))
-                        options = options with { ContentDir = content };
-                    break;
-                case "--frames":
-                    if (Value(args, ref i, arg, out var framesText, ref error))
-                    {
-                        if (long.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0)
-                            options = options with { Frames = frames };
-                        else
-                            error = $"--frames needs a whole number above 0, not '{framesText}'";
-                    }
-                    break;
-                case "--coins":
-                    if (Value(args, ref i, arg, out var coinsText, ref error))
-                    {
-                        if (float.TryParse(coinsText, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var coins) && float.IsFinite(coins))
-                            options = options with { Coins = coins };
-                        else
-                            error = $"--coins needs a number of 0 or more, not '{coinsText}'";
-                    }
-                    break;
-                case "--seed":
-                    if (Value(args, ref i, arg, out var seedText, ref error))
-                    {
-                        if (int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
-                            options = options with { Seed = seed };
-                        else
-                            error = $"--seed needs a whole number, not '{seedText}'";
-                    }
-                    break;
-                default:
-                    error = $"unknown option '{arg}'";
-                    break;
-            }
-            if (error is not null)
-                return null;
-        }
-        if (options.ShowPanel is not null && !options.Dev)
-        {
-            error = "--show-panel needs --dev";
-            return null;
-        }
-        if (options.Level is not null && !options.Dev)
-        {
-            error = "--level needs --dev";
-            return null;
-        }
-        if (options.Coins is not null && !options.Dev)
-        {
-            error = "--coins needs --dev";
-            return null;
-        }
-        if ((options.Monkey || options.StoreLog is not null || options.PlayLog is not null) && !options.Dev)
-        {
-            error = (options.Monkey ? "--monkey" : options.StoreLog is not null ? "--store-log" : "--play-log") + " needs --dev";
-            return null;
-        }
-        return options;
+        var result = Definition.Parse(args);
+        error = result.Errors.Count > 0 ? string.Join(Environment.NewLine, result.Errors.Select(e => e.Message)) : null;
+        return error is null ? Read(result) : null;
     }
 
-    private static int? Positive(string text) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : null;
-
-    private static bool Value(IReadOnlyList<string> args, ref int i, string option, out string value, ref string? error)
+    /// <summary>The options of a parse without errors.</summary>
+    public static GameOptions Read(ParseResult result)
     {
-        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        var autoPlay = result.GetResult(AutoPlay) is not null;
+        var word = result.GetValue(AutoPlay);
+        return new GameOptions
         {
-            value = "";
-            error = $"{option} needs a value";
-            return false;
+            Headless = result.GetValue(Headless),
+            DataDir = result.GetValue(DataDir),
+            Frames = result.GetValue(Frames),
+            Seed = result.GetValue(Seed),
+            Dev = result.GetValue(Dev),
+            ShowPanel = result.GetValue(ShowPanel),
+            AutoPlay = autoPlay,
+            AutoPlayMode = word is null ? AutoPlayMode.Certificate : AutoPlayWords[word],
+            PlayLevels = result.GetValue(PlayLevels),
+            Level = result.GetValue(Level),
+            Monkey = result.GetValue(Monkey),
+            Scene = result.GetValue(Scene),
+            StoreLog = result.GetValue(StoreLog),
+            PlayLog = result.GetValue(PlayLog),
+            Coins = result.GetValue(Coins),
+            ReportPath = result.GetValue(Report),
+            ContentDir = result.GetValue(ContentDir),
+            SampleScene = result.GetValue(Sample),
+            Window = ReadWindow(result),
+        };
+    }
+
+    private static RootCommand Define()
+    {
+        AutoPlay.AcceptOnlyFromAmong([.. AutoPlayWords.Keys]);
+        var root = new RootCommand("Fold & Pack: fold the garments on the table and pack them, three of a kind and colour to clear.");
+        foreach (var option in (Option[])[Headless, DataDir, Frames, Report, Seed, Dev, ShowPanel, Coins, AutoPlay, PlayLevels, Level, Monkey, Scene, StoreLog, PlayLog, ContentDir, Sample])
+            root.Options.Add(option);
+        AddWindowOptions(root);
+        foreach (var option in root.Options)
+        {
+            if (option is VersionOption version)
+                version.Action = new VersionAction();
         }
-        value = args[++i];
-        return true;
+        root.Validators.Add(NeedDev);
+        return root;
+    }
+
+    private static void NeedDev(CommandResult result)
+    {
+        if (result.GetResult(Dev) is not null)
+            return;
+        foreach (var option in DevOnly)
+        {
+            if (result.GetResult(option) is not null)
+                result.AddError(option.Name + " needs --dev");
+        }
+    }
+
+    /// <summary>Prints the game's version and the commit it was built from.</summary>
+    private sealed class VersionAction : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(GameVersion.Line);
+            return 0;
+        }
     }
 }

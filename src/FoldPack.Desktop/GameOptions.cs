@@ -1,3 +1,5 @@
+using FoldPack.Engine.Raylib;
+
 namespace FoldPack.Desktop;
 
 /// <summary>How the game was asked to run, from its command line.</summary>
@@ -45,11 +47,18 @@ public sealed record GameOptions
     /// <summary>Start at this level: the stored level number is set before the game loads (development only).</summary>
     public int? Level { get; init; }
 
+    /// <summary>A development scene to run instead of the game (development only): <see cref="DevScenes.Hall"/>.</summary>
+    public string? Scene { get; init; }
+
     /// <summary>Where to write the JSON report of the run on exit.</summary>
     public string? ReportPath { get; init; }
 
     /// <summary>Where the archives lie; the Content folder next to the binary when none.</summary>
     public string? ContentDir { get; init; }
 
-    public bool ShowHelp { get; init; }
+    /// <summary>The window alone, on a scene made in code.</summary>
+    public bool SampleScene { get; init; }
+
+    /// <summary>How the window opens, when there is one.</summary>
+    public WindowOptions Window { get; init; } = new();
 }

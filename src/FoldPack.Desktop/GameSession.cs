@@ -1,5 +1,5 @@
 using System.Numerics;
-using System.Text;
+using System.Runtime.InteropServices;
 using FoldPack.Engine.Diagnostics;
 using FoldPack.Engine.Host;
 using FoldPack.Engine.Raylib;
@@ -15,7 +15,9 @@ namespace FoldPack.Desktop;
 /// <summary>
 /// The composition of one run: the world with the player's store, the log sinks (console and a
 /// log file in the data folder), the publisher stand-in writing events.jsonl, the main scene, and
-/// the frame loop over the given backend. Disposing it writes what the store still holds.
+/// the frame loop over the given backend. Closing (or disposing) it writes what the store still
+/// holds. The log file and the events file never stop the game: one that cannot be written loses
+/// its lines, said once on <c>complaints</c> (standard error).
 /// </summary>
 public sealed class GameSession : IDisposable
 {
@@ -28,8 +30,8 @@ public sealed class GameSession : IDisposable
     private readonly TimeProvider time;
     private readonly DateTimeOffset startedAt;
     private readonly FileDataStore store;
-    private readonly FileLogSink fileLog;
-    private readonly StreamWriter events;
+    private readonly FailSafeLogSink fileLog;
+    private readonly FailSafeFile<TextWriter> events;
     private readonly StoreWriteLog? storeLog;
     private readonly ErrorLines errorLines = new();
     private readonly ContentDamage contentDamage;
@@ -48,6 +50,8 @@ public sealed class GameSession : IDisposable
     private bool coinsSet;
     private int levelsCollected;
     private GameState stateSeen;
+    private bool closed;
+    private readonly string? header;
 
     /// <summary>
     /// Builds the run. <paramref name="startedAt"/> is when the process started, for the start-up
@@ -56,8 +60,9 @@ public sealed class GameSession : IDisposable
     /// text measurer and screen size into the world there, so the scene starts with them.
     /// <paramref name="phases"/> collects when each step of the start was reached.
     /// </summary>
-    public GameSession(GameOptions options, Func<World, IFrameBackend> openBackend, bool windowed, DateTimeOffset startedAt, TimeProvider? time = null, StartPhases? phases = null)
+    public GameSession(GameOptions options, Func<World, IFrameBackend> openBackend, bool windowed, DateTimeOffset startedAt, TimeProvider? time = null, StartPhases? phases = null, TextWriter? complaints = null)
     {
+        complaints ??= Console.Error;
         this.options = options;
         plays = new LevelPlays(loadTimes);
         this.windowed = windowed;
@@ -67,13 +72,17 @@ public sealed class GameSession : IDisposable
         this.phases.Mark("session");
         var contentFolder = options.ContentDir ?? AssetBundleSettings.DefaultContentFolder;
         prefetch = ArchivePrefetch.Start(contentFolder, this.phases);
-        DataFolder = DataFolderPath(options);
-        Directory.CreateDirectory(DataFolder);
+        DataFolder = FoldPack.Engine.Storage.DataFolder.Resolve(options.DataDir);
+        LogFolder = FoldPack.Engine.Storage.DataFolder.ResolveLogs(options.DataDir);
+        MakeDataFolder(DataFolder);
 
-        World = new World(options.Seed ?? Environment.TickCount);
+        var seed = options.Seed ?? Environment.TickCount;
+        World = new World(seed);
         this.phases.Mark("world made");
         World.Log.AddSink(new ConsoleLogSink());
-        fileLog = new FileLogSink(Path.Combine(DataFolder, LogFileName));
+        // The header names the renderer, known once the backend is open: lines logged before it wait for it.
+        var logPath = Path.Combine(LogFolder, LogFileName);
+        fileLog = new FailSafeLogSink(new FailSafeFile<ILogSink>(logPath, () => new FileLogSink(logPath, () => header, this.time), complaints, this.time));
         World.Log.AddSink(fileLog);
         World.Log.AddSink(errorLines);
         storeLog = options.StoreLog is { } storeLogPath ? new StoreWriteLog(storeLogPath) : null;
@@ -91,7 +100,8 @@ public sealed class GameSession : IDisposable
         contentDamage = new ContentDamage(contentFolder) { Found = protectedStore.Seal };
         World.Log.AddSink(contentDamage);
 
-        events = new StreamWriter(new FileStream(Path.Combine(DataFolder, EventsFileName), FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false));
+        var eventsPath = Path.Combine(LogFolder, EventsFileName);
+        events = new FailSafeFile<TextWriter>(eventsPath, () => new RotatingFile(eventsPath), complaints, this.time);
         sdk = new DesktopPublisherSdk();
         sdk.Notified.Add(new PublisherEventLog(events, this.time).Write);
         PublisherSdk.Use(World, sdk);
@@ -99,14 +109,18 @@ public sealed class GameSession : IDisposable
         AssetBundleLoader.Configure(World, AssetBundleSettings.For(contentFolder) with { OpenArchive = prefetch.Open });
         this.phases.Mark("store and logs ready");
         var backend = openBackend(World);
+        header = RunHeader(backend, seed);
         this.phases.Mark("backend open");
 
-        SceneLoaded = MainSceneLoader.Load(World) is not null;
+        Hall = options.Scene == DevScenes.Hall;
+        SceneLoaded = (Hall ? MainSceneLoader.Load(World, NameCode.ABP_HallScene, NameCode.ABR_HallScene) : MainSceneLoader.Load(World)) is not null;
         this.phases.Mark("main scene live");
         // Fixed steps run as fast as the machine goes: a run comes out the same only if each answer lands in the frame that asked.
-        if (SceneLoaded && FuncManager.Instance is not null)
+        if (SceneLoaded && !Hall && FuncManager.Instance is not null)
             FuncManager.GetManager<LevelAdvisor>().AnswerInFrame = options.Headless;
-        if (SceneLoaded && options.AutoPlay)
+        if (SceneLoaded && Hall && options.AutoPlay)
+            World.CreateObject(nameof(HallAutoPlayer)).AddComponent<HallAutoPlayer>();
+        else if (SceneLoaded && options.AutoPlay)
         {
             var player = World.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
             player.Mode = options.AutoPlayMode;
@@ -120,7 +134,7 @@ public sealed class GameSession : IDisposable
         }
         if (SceneLoaded && options.Monkey)
             World.CreateObject(nameof(MonkeyPlayer)).AddComponent<MonkeyPlayer>().Seed = options.Seed ?? World.Random.Range(0, int.MaxValue);
-        if (SceneLoaded && FuncManager.Instance is not null)
+        if (SceneLoaded && !Hall && FuncManager.Instance is not null)
         {
             var levels = FuncManager.GetManager<LevelManager>();
             loadTimes.Watch(levels);
@@ -142,7 +156,13 @@ public sealed class GameSession : IDisposable
 
     public string DataFolder { get; }
 
+    /// <summary>Where game.log and events.jsonl go.</summary>
+    public string LogFolder { get; }
+
     public bool SceneLoaded { get; }
+
+    /// <summary>The run shows the packing hall instead of the game.</summary>
+    public bool Hall { get; }
 
     /// <summary>The run's level loads, timed as they finish.</summary>
     public LevelLoadTimes LevelLoads => loadTimes;
@@ -150,12 +170,8 @@ public sealed class GameSession : IDisposable
     /// <summary>The content file found damaged or missing, whose notice the player now sees; none while the content is sound.</summary>
     public string? DamagedContent => contentDamage.File;
 
-    /// <summary>Runs frames until the backend closes or the frame limit, then reports.</summary>
-    public RunReport Run()
-    {
-        loop.Run(options.Frames ?? long.MaxValue);
-        return Report();
-    }
+    /// <summary>Runs frames until the backend closes or the frame limit.</summary>
+    public void Run() => loop.Run(options.Frames ?? long.MaxValue);
 
     /// <summary>Runs <paramref name="count"/> more frames, or fewer if the backend closes first.</summary>
     public void Advance(long count) => loop.Run(loop.Frames + count);
@@ -172,7 +188,7 @@ public sealed class GameSession : IDisposable
             model?.TotalLevelNum.Value ?? store.GetInt(NameCode.PreTotalLevelNum, 1),
             sdk.Sent.Count(e => e.Event == PublisherEvent.LevelCompleted),
             sdk.Sent.Count(e => e.Event == PublisherEvent.LevelFailed),
-            store.GetFloat(NameCode.TotalMoney),
+            CoinManager.Instance?.Coin ?? store.GetFloat(NameCode.TotalMoney),
             World.Log.ErrorCount,
             [.. errorLines.Lines],
             new RunTimings(
@@ -184,11 +200,18 @@ public sealed class GameSession : IDisposable
                 windowed ? FrameTimes.Of(stats.Frame) : null,
                 windowed ? FrameTimes.Of(intervals.Summary) : null,
                 allocations.MeanBytesPerFrame),
-            [.. plays.Ended]);
+            [.. plays.Ended],
+            Hall ? HallReport.Of(World) : null);
     }
 
-    public void Dispose()
+    public void Dispose() => Close();
+
+    /// <summary>Writes what the store still holds and closes the files; a report made afterwards counts an error of that last save.</summary>
+    public void Close()
     {
+        if (closed)
+            return;
+        closed = true;
         store.Flush();
         store.Dispose();
         storeLog?.Dispose();
@@ -239,7 +262,25 @@ public sealed class GameSession : IDisposable
         GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
     }
 
-    private static string DataFolderPath(GameOptions options) => FoldPack.Engine.Storage.DataFolder.Resolve(options.DataDir);
+    /// <summary>The first line of a run's log: what ran, where, on what, and with which seed.</summary>
+    private string RunHeader(IFrameBackend backend, int seed)
+    {
+        var renderer = backend is RaylibBackend window ? (window.Renderer.Length > 0 ? window.Renderer : "unknown") : "none (headless)";
+        return $"{GameVersion.Line} on {RuntimeInformation.OSDescription} {RuntimeInformation.OSArchitecture}, renderer {renderer}, data {DataFolder}, seed {seed}";
+    }
+
+    /// <summary>Makes the data folder; one the disk refuses is the store's to report, which goes on from memory.</summary>
+    private static void MakeDataFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception error) when (FailSafeFile<ILogSink>.IsDiskFault(error))
+        {
+            // The store says why it cannot save, and tries again later.
+        }
+    }
 
     /// <summary>
     /// Notes the first frame that takes the player's input, the first in play, and then sets the
@@ -251,8 +292,11 @@ public sealed class GameSession : IDisposable
             return true;
         allocations.AfterFrame();
         intervals.Tick();
-        plays.AfterFrame(World, loop.Frames);
-        CollectBeforeNextLoad();
+        if (!Hall)
+        {
+            plays.AfterFrame(World, loop.Frames);
+            CollectBeforeNextLoad();
+        }
         var playing = GameManager.gameState == GameState.Playing;
         phases.Mark("first frame");
         if (startupMs is null && playing)

@@ -70,7 +70,7 @@ public sealed class PlayLog : Component
         {
             foreach (var part in garment.RootParts)
             {
-                if (TableTaps.MayFold(part) && garment.GetFoldStep(part.Index) is not null && TableTaps.TryScreenPoint(World, part, stack, out var point))
+                if (part.MayFold && garment.GetFoldStep(part.Index) is not null && TableTaps.TryScreenPoint(World, part, stack, out var point))
                     parts.Add(new { Garment = Number(garment), Kind = garment.SceneObject.Name, Guided = part == guided, At = At(point) });
             }
         }

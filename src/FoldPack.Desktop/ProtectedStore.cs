@@ -15,6 +15,8 @@ public sealed class ProtectedStore(IDataStore inner) : IDataStore
 
     public bool HasKey(string key) => inner.HasKey(key);
 
+    public StoredKind? KindOf(string key) => inner.KindOf(key);
+
     public void DeleteKey(string key)
     {
         if (!Sealed)

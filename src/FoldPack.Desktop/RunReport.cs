@@ -18,11 +18,14 @@ public sealed record RunReport(
     IReadOnlyList<string> ErrorLines,
     RunTimings Timings,
     IReadOnlyList<LevelPlay> Levels,
+    HallReport? Hall = null,
     InputLatency? InputLatencyFrames = null)
 {
     private static readonly JsonSerializerOptions Json = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        // A number that is not finite is written as a name rather than stopping the report.
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
         WriteIndented = true,
     };

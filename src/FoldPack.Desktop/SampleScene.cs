@@ -8,6 +8,7 @@ using FoldPack.Engine.Rendering;
 using FoldPack.Engine.Scene;
 using FoldPack.Engine.UI;
 using FoldPack.Engine.Worlds;
+using FoldPack.Game.Core;
 
 namespace FoldPack.Desktop;
 
@@ -19,8 +20,6 @@ namespace FoldPack.Desktop;
 /// </summary>
 public static class SampleScene
 {
-    public const string Option = "--sample-scene";
-
     public const string PanelTexture = "sample/panel";
     public const string StripesTexture = "sample/stripes";
     public const string DiscTexture = "sample/disc";
@@ -39,14 +38,13 @@ public static class SampleScene
         new(0.62f, 0.42f, 0.85f), new(0.96f, 0.55f, 0.70f), new(0.20f, 0.72f, 0.75f), new(0.90f, 0.90f, 0.86f),
     ];
 
-    /// <summary>Opens the window on the sample scene and runs it as the window options say.</summary>
-    public static int Run(IReadOnlyList<string> args)
+    /// <summary>Opens the window on the sample scene and runs it as the window options say; the font comes from <paramref name="contentFolder"/>.</summary>
+    public static int Run(WindowOptions options, string contentFolder)
     {
-        var options = WindowOptions.Parse(args);
         var world = new World(seed: 7);
         world.Log.AddSink(new ConsoleLogSink());
         world.Clock.TargetFrameRate = 60;
-        using var window = RaylibBackend.Open(world, options);
+        using var window = RaylibBackend.Open(world, options, Path.Combine(contentFolder, ContentLayout.FontArchive), ContentLayout.FontAsset);
         foreach (var (name, texture) in Textures())
             window.Textures.Add(name, texture);
         Build(world);

@@ -22,7 +22,7 @@ namespace FoldPack.Engine.Raylib;
 /// screenshots when asked. F11 switches full screen; Escape leaves it. Without a display to open
 /// it on, or a window larger than the screen, it says so rather than let raylib crash. Use it with a <see cref="FrameLoop"/>:
 /// <code>
-/// using var window = RaylibBackend.Open(world, WindowOptions.Parse(args));
+/// using var window = RaylibBackend.Open(world, new WindowOptions { Frames = 600 }, fontArchive, fontAsset);
 /// var loop = window.CreateLoop();
 /// loop.Run(window.Options.Frames ?? long.MaxValue);
 /// </code>
@@ -44,12 +44,12 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
     private bool shown;
     private bool disposed;
 
-    private RaylibBackend(World world, WindowOptions options, string? fontPath)
+    private RaylibBackend(World world, WindowOptions options, FontFile font)
     {
         this.world = world;
         Options = options;
         Textures = new TextureCache(world.Log);
-        Font = FontAtlas.Load(world.Log, fontPath, FontLocator.BoldSans);
+        Font = FontAtlas.Load(world.Log, font);
         world.UI.TextMeasurer = Font;
         renderer = new SceneRenderer(Textures, Font, world.Log, options.Shadows);
         screenshots = new Screenshots(options);
@@ -64,6 +64,9 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
     }
 
     public WindowOptions Options { get; }
+
+    /// <summary>What OpenGL calls the renderer that draws the window ("" when it cannot be asked).</summary>
+    public string Renderer { get; private init; } = "";
 
     /// <summary>The textures sprites name; give it the content's resolver (or add textures by name).</summary>
     public TextureCache Textures { get; }
@@ -82,25 +85,26 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
 
     /// <summary>
     /// Opens the window for <paramref name="world"/> and sets the world's screen, text measurer and
-    /// sound device; throws <see cref="WindowUnavailableException"/> when no window can be had.
+    /// sound device; the font is the asset <paramref name="fontAsset"/> of the archive <paramref name="fontArchive"/>.
+    /// Throws <see cref="WindowUnavailableException"/> when no window can be had.
     /// </summary>
-    public static RaylibBackend Open(World world, WindowOptions options)
+    public static RaylibBackend Open(World world, WindowOptions options, string fontArchive, string fontAsset)
     {
         var screen = X11Display.ScreenSize(out var asked);
         if (asked && screen is null)
             throw new WindowUnavailableException(DisplayProblem());
         if (screen is { } size)
             options = FitScreen(world, options, size.Width, size.Height);
-        // Asking fontconfig for the font runs a process: it runs while the window opens.
-        var fontPath = Task.Run(static () => FontLocator.Find(FontLocator.BoldSans));
+        // The font's archive is read while the window opens.
+        var font = Task.Run(() => FontFile.Read(fontArchive, fontAsset));
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         // Raylib only ever adds configuration flags, and multisampling is fixed when the window is
         // made: so the window is first made hidden without it, and made again with it when the
         // renderer turns out to be a graphics card.
         OpenWindow(options, options.Msaa == MsaaMode.On);
+        var renderer = GraphicsInfo.Renderer();
         if (options.Msaa == MsaaMode.Auto)
         {
-            var renderer = GraphicsInfo.Renderer();
             if (GraphicsInfo.IsSoftware(renderer))
             {
                 world.Log.Info($"{renderer} draws on the processor: multisampling is off (--msaa turns it on)");
@@ -113,7 +117,7 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         }
         try
         {
-            return new RaylibBackend(world, options, fontPath.GetAwaiter().GetResult());
+            return new RaylibBackend(world, options, font.GetAwaiter().GetResult()) { Renderer = renderer };
         }
         catch
         {
@@ -124,6 +128,18 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
 
     /// <summary>Why no window can open here, or none when one can (off Linux this is not known before trying).</summary>
     public static string? WindowProblem() => X11Display.ScreenSize(out var asked) is null && asked ? DisplayProblem() : null;
+
+    /// <summary>Gives the window the icon in <paramref name="png"/>; false, with the window's icon unchanged, when it is not a picture.</summary>
+    public bool SetIcon(ReadOnlyMemory<byte> png)
+    {
+        var image = Rl.LoadImageFromMemory(".png", png.ToArray());
+        if (!Rl.IsImageValid(image))
+            return false;
+        Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Rl.SetWindowIcon(image);
+        Rl.UnloadImage(image);
+        return true;
+    }
 
     /// <summary>A frame loop over this window, stepping by <see cref="WindowOptions.FixedStep"/> when one was given.</summary>
     public FrameLoop CreateLoop() => new(world, this) { FixedStep = Options.FixedStep };
@@ -244,9 +260,6 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
             throw new WindowUnavailableException("the display did not open a window");
         Rl.SetWindowMinSize(180, 320);
         Rl.SetExitKey(KeyboardKey.Null);
-        var icon = WindowIcon.Make();
-        Rl.SetWindowIcon(icon);
-        Rl.UnloadImage(icon);
     }
 
     /// <summary>

@@ -1,34 +1,8 @@
-using System.Globalization;
-
 namespace FoldPack.Engine.Raylib;
 
-/// <summary>
-/// The window's own command-line options. <see cref="Parse"/> picks these out of the game's
-/// arguments and leaves the rest to the game:
-/// <c>--width W --height H</c> (the window's size), <c>--frames N</c> (stop after N frames),
-/// <c>--screenshot FILE</c> (save the last drawn frame as a PNG), <c>--screenshot-every K</c> with
-/// <c>--screenshot-dir DIR</c> (save every K-th frame there), <c>--uncapped</c> (no vsync, no frame
-/// cap: for measuring), <c>--msaa</c> / <c>--no-msaa</c> (see <see cref="Msaa"/>), <c>--no-shadows</c>, <c>--fixed-step S</c>
-/// (advance the world S seconds a frame, for repeatable pictures), <c>--stats</c> (print frame
-/// times at the end), <c>--frame-log FILE</c> (every frame's phases as CSV).
-/// </summary>
+/// <summary>How the window is opened and what it records: its size, screenshots, the frame cap, multisampling, shadows, a fixed step, a frame log.</summary>
 public sealed record WindowOptions
 {
-    public const string Help = """
-        window options:
-          --width W --height H     the window's size (default 540 x 960; the game keeps its portrait
-                                   layout, letterboxed)
-          --screenshot FILE        with --frames, save the last drawn frame as a PNG
-          --screenshot-every K     save every K-th frame into --screenshot-dir DIR
-          --uncapped               no vsync and no frame cap (for measuring)
-          --msaa / --no-msaa       four samples per pixel on or off (default: on with a graphics card)
-          --no-shadows             no shadow map
-          --fixed-step S           advance the game S seconds a frame (repeatable pictures)
-          --stats                  print frame times at the end
-          --frame-log FILE         write every frame's phases (input, update, scene, present,
-                                   wait, uploads, collections) as CSV when the window closes
-        """;
-
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
@@ -71,93 +45,4 @@ public sealed record WindowOptions
 
     /// <summary>The game area's width over its height; the window shows it letterboxed.</summary>
     public float DesignAspect { get; init; } = 9f / 16f;
-
-    /// <summary>The arguments that were not window options, in their order.</summary>
-    public IReadOnlyList<string> Remaining { get; init; } = [];
-
-    /// <summary>Reads the window options out of <paramref name="args"/>; a bad value throws <see cref="ArgumentException"/>.</summary>
-    public static WindowOptions Parse(IReadOnlyList<string> args)
-    {
-        var options = new WindowOptions();
-        var rest = new List<string>();
-        for (var i = 0; i < args.Count; i++)
-        {
-            var arg = args[i];
-            switch (arg)
-            {
-                case "--width":
-                    options = options with { Width = PositiveInt(args, ref i) };
-                    break;
-                case "--height":
-                    options = options with { Height = PositiveInt(args, ref i) };
-                    break;
-                case "--frames":
-                    options = options with { Frames = PositiveInt(args, ref i) };
-                    break;
-                case "--screenshot":
-                    options = options with { Screenshot = Value(args, ref i) };
-                    break;
-                case "--screenshot-every":
-                    options = options with { ScreenshotEvery = PositiveInt(args, ref i) };
-                    break;
-                case "--screenshot-dir":
-                    options = options with { ScreenshotDirectory = Value(args, ref i) };
-                    break;
-                case "--fixed-step":
-                    options = options with { FixedStep = PositiveFloat(args, ref i) };
-                    break;
-                case "--uncapped":
-                    options = options with { Uncapped = true };
-                    break;
-                case "--msaa":
-                    options = options with { Msaa = MsaaMode.On };
-                    break;
-                case "--no-msaa":
-                    options = options with { Msaa = MsaaMode.Off };
-                    break;
-                case "--no-shadows":
-                    options = options with { Shadows = false };
-                    break;
-                case "--frame-log":
-                    options = options with { FrameLog = Value(args, ref i) };
-                    break;
-                case "--stats":
-                    options = options with { PrintStats = true };
-                    break;
-                default:
-                    rest.Add(arg);
-                    break;
-            }
-        }
-        if (options.ScreenshotEvery > 0 && options.ScreenshotDirectory is null)
-            throw new ArgumentException("--screenshot-every needs --screenshot-dir DIR");
-        if (options.Screenshot is not null && options.Frames is null)
-            throw new ArgumentException("--screenshot needs --frames N: it saves the last of those frames");
-        return options with { Remaining = rest };
-    }
-
-    private static string Value(IReadOnlyList<string> args, ref int i)
-    {
-        if (i + 1 >= args.Count)
-            throw new ArgumentException($"{args[i]} needs a value");
-        return args[++i];
-    }
-
-    private static int PositiveInt(IReadOnlyList<string> args, ref int i)
-    {
-        var name = args[i];
-        var text = Value(args, ref i);
-        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) || value <= 0)
-            throw new ArgumentException($"{name} needs a positive whole number, not '{text}'");
-        return value;
-    }
-
-    private static float PositiveFloat(IReadOnlyList<string> args, ref int i)
-    {
-        var name = args[i];
-        var text = Value(args, ref i);
-        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !(value > 0f))
-            throw new ArgumentException($"{name} needs a positive number of seconds, not '{text}'");
-        return value;
-    }
 }

@@ -1,6 +1,7 @@
 using FoldPack.Engine.Content;
 using FoldPack.Engine.Rendering;
 using FoldPack.Engine.Worlds;
+using FoldPack.Game.Core;
 
 namespace FoldPack.Content.Tests;
 
@@ -23,7 +24,7 @@ public sealed class ContentBuilderTests
         Assert.Equal(["art/icons.pack"], manifest.GetAllDependencies(ContentLayout.GlobalDataArchive));
         Assert.Empty(manifest.GetAllDependencies("levels/level_2.pack"));
         Assert.Equal(["Level1.template"], ContentArchive.Open(Path.Combine(content.Output, "levels", "level_1.pack")).Entries.Select(e => e.Name));
-        Assert.Equal([ContentLayout.ManifestEntry], ContentArchive.Open(Path.Combine(content.Output, ContentLayout.MainArchive)).Entries.Select(e => e.Name));
+        Assert.Equal([ArchiveFormat.ManifestEntry], ContentArchive.Open(Path.Combine(content.Output, ContentLayout.MainArchive)).Entries.Select(e => e.Name));
     }
 
     [Fact]
@@ -33,7 +34,7 @@ public sealed class ContentBuilderTests
         content.Build();
         var manifest = ArchiveManifest.Read(ContentArchive.Open(Path.Combine(content.Output, ContentLayout.MainArchive)));
         var decoders = new AssetDecoders(new AssemblyTypeResolver(content.Options.TypeAssemblies));
-        decoders.Register(ContentLayout.PngKind, new TestSpriteDecoder());
+        decoders.Register(ArchiveFormat.PngKind, new TestSpriteDecoder());
         var levelPath = ContentLayout.LevelArchive(1);
         var level = ContentArchive.Open(Path.Combine(content.Output, levelPath));
         var withDependencies = manifest.GetAllDependencies(levelPath).Select(p => ContentArchive.Open(Path.Combine(content.Output, p))).Prepend(level).ToList();

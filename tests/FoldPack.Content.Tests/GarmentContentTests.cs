@@ -5,6 +5,7 @@ using FoldPack.Content.Authoring.Garments;
 using FoldPack.Engine.Content;
 using FoldPack.Engine.Rendering;
 using FoldPack.Engine.Worlds;
+using FoldPack.Game.Core;
 using FoldPack.Game.Folding;
 
 namespace FoldPack.Content.Tests;
@@ -31,9 +32,9 @@ public sealed class GarmentContentTests
 
     private static AuthoringInput Input(string colours = Colours) => new(1,
     [
-        new AuthoredAsset(ContentLayout.GlobalDataArchive, ContentLayout.GlobalDataAsset, ContentLayout.RecordKind, Encoding.UTF8.GetBytes(colours)),
-        new AuthoredAsset(ContentLayout.LevelArchive(1), ContentLayout.LevelAsset(1), ContentLayout.TemplateKind, Encoding.UTF8.GetBytes(Level)),
-        new AuthoredAsset(ContentLayout.LevelArchive(1), "Plain", ContentLayout.TemplateKind, Encoding.UTF8.GetBytes("""{ "name": "Plain" }""")),
+        new AuthoredAsset(ContentLayout.GlobalDataArchive, ContentLayout.GlobalDataAsset, ArchiveFormat.RecordKind, Encoding.UTF8.GetBytes(colours)),
+        new AuthoredAsset(ContentLayout.LevelArchive(1), ContentLayout.LevelAsset(1), ArchiveFormat.TemplateKind, Encoding.UTF8.GetBytes(Level)),
+        new AuthoredAsset(ContentLayout.LevelArchive(1), "Plain", ArchiveFormat.TemplateKind, Encoding.UTF8.GetBytes("""{ "name": "Plain" }""")),
     ]);
 
     [Fact]
@@ -43,10 +44,10 @@ public sealed class GarmentContentTests
         var shared = assets.Where(a => a.ArchivePath == GarmentContent.Archive).ToList();
 
         Assert.Equal([.. Enum.GetValues<ClothesType>().Select(GarmentContent.TemplateName), GarmentContent.TemplateName(ClothesType.Kilt, ColorType.Red)],
-            shared.Where(a => a.Kind == ContentLayout.TemplateKind).Select(a => a.AssetName));
-        Assert.Equal(8, shared.Count(a => a.Kind == ContentLayout.MaterialKind));
-        Assert.Equal(8, shared.Count(a => a.Kind == ContentLayout.PngKind));
-        Assert.Contains(shared, a => a.AssetName == "T_Shirt_SleeveL" && a.Kind == ContentLayout.MeshKind);
+            shared.Where(a => a.Kind == ArchiveFormat.TemplateKind).Select(a => a.AssetName));
+        Assert.Equal(8, shared.Count(a => a.Kind == ArchiveFormat.MaterialKind));
+        Assert.Equal(8, shared.Count(a => a.Kind == ArchiveFormat.PngKind));
+        Assert.Contains(shared, a => a.AssetName == "T_Shirt_SleeveL" && a.Kind == ArchiveFormat.MeshKind);
         var red = shared.Single(a => a.AssetName == "Cloth_Red_Dyed");
         // The first row of the table dyes the cloth: the white ground turns pure red.
         Assert.Equal(new byte[] { 255, 0, 0, 255 }, Art.PngReader.Read(red.Bytes).Rgba[..4]);
@@ -120,8 +121,8 @@ public sealed class GarmentContentTests
     {
         var input = new AuthoringInput(1,
         [
-            new AuthoredAsset(ContentLayout.GlobalDataArchive, ContentLayout.GlobalDataAsset, ContentLayout.RecordKind, Encoding.UTF8.GetBytes(Colours)),
-            new AuthoredAsset(ContentLayout.LevelArchive(1), ContentLayout.LevelAsset(1), ContentLayout.TemplateKind, Encoding.UTF8.GetBytes(level)),
+            new AuthoredAsset(ContentLayout.GlobalDataArchive, ContentLayout.GlobalDataAsset, ArchiveFormat.RecordKind, Encoding.UTF8.GetBytes(Colours)),
+            new AuthoredAsset(ContentLayout.LevelArchive(1), ContentLayout.LevelAsset(1), ArchiveFormat.TemplateKind, Encoding.UTF8.GetBytes(level)),
         ]);
         var assets = GarmentContent.Author(input).ToList();
         return Templates.Instantiate(Read(assets.Single(a => a.AssetName == ContentLayout.LevelAsset(1)).Bytes, assets), new World());
@@ -135,7 +136,7 @@ public sealed class GarmentContentTests
     public void Every_level_of_the_repository_comes_out_of_its_shared_garment_templates_as_if_each_garment_were_dressed_in_place()
     {
         var sources = SourceScanner.Scan(Repository.ContentFolder);
-        var levels = sources.Where(s => s.Kind == ContentLayout.TemplateKind && s.ArchivePath.StartsWith(ContentLayout.LevelArchivePrefix, StringComparison.Ordinal)).ToList();
+        var levels = sources.Where(s => s.Kind == ArchiveFormat.TemplateKind && s.ArchivePath.StartsWith(ContentLayout.LevelArchivePrefix, StringComparison.Ordinal)).ToList();
         var built = GarmentContent.Author(new AuthoringInput(levels.Count, [.. sources.Select(s => new AuthoredAsset(s.ArchivePath, s.AssetName, s.Kind, s.Bytes))])).ToList();
         var assets = new GarmentAssets(Enum.GetValues<ColorType>().ToDictionary(c => c, _ => Engine.Mathematics.Color.White));
 
@@ -177,7 +178,7 @@ public sealed class GarmentContentTests
             type == typeof(Mesh) ? new Mesh(name)
             : type == typeof(Material) ? new Material(name: name)
             : type == typeof(Engine.UI.Sprite) ? new Engine.UI.Sprite { Name = name }
-            : type == typeof(Template) && built.Find(a => a.AssetName == name && a.Kind == ContentLayout.TemplateKind) is { } template ? Read(template.Bytes, built)
+            : type == typeof(Template) && built.Find(a => a.AssetName == name && a.Kind == ArchiveFormat.TemplateKind) is { } template ? Read(template.Bytes, built)
             : null;
     }
 }

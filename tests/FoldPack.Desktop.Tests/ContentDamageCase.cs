@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Text;
 using FoldPack.Engine.Content;
+using FoldPack.Game.Core;
 
 namespace FoldPack.Desktop.Tests;
 
@@ -17,10 +18,10 @@ internal sealed record ContentDamageCase(string Name, string File, int Level, Ac
         new("tuning archive missing", ContentLayout.GlobalDataArchive, 1, c => Delete(c, ContentLayout.GlobalDataArchive)),
         new("tuning archive cut short", ContentLayout.GlobalDataArchive, 1, c => CutShort(c, ContentLayout.GlobalDataArchive)),
         new("tuning archive without its record", ContentLayout.GlobalDataArchive, 1, c => Rewrite(c, ContentLayout.GlobalDataArchive, [])),
-        new("tuning record of broken text", ContentLayout.GlobalDataArchive, 1, c => Rewrite(c, ContentLayout.GlobalDataArchive, [(ContentLayout.GlobalDataAsset + "." + ContentLayout.RecordKind, "{\"colorTypeToColors\": [")])),
+        new("tuning record of broken text", ContentLayout.GlobalDataArchive, 1, c => Rewrite(c, ContentLayout.GlobalDataArchive, [(ContentLayout.GlobalDataAsset + "." + ArchiveFormat.RecordKind, "{\"colorTypeToColors\": [")])),
         new("main archive missing", ContentLayout.MainArchive, 1, c => Delete(c, ContentLayout.MainArchive)),
         new("main archive cut short", ContentLayout.MainArchive, 1, c => CutShort(c, ContentLayout.MainArchive)),
-        new("main archive with a broken manifest", ContentLayout.MainArchive, 1, c => Rewrite(c, ContentLayout.MainArchive, [(ContentLayout.ManifestEntry, "{\"archives\": 5}")])),
+        new("main archive with a broken manifest", ContentLayout.MainArchive, 1, c => Rewrite(c, ContentLayout.MainArchive, [(ArchiveFormat.ManifestEntry, "{\"archives\": 5}")])),
         new("scene archive missing", "scenes/main.pack", 2, c => Delete(c, "scenes/main.pack")),
     ];
 

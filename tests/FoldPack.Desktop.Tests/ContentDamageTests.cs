@@ -5,6 +5,7 @@ using FoldPack.Engine.Storage;
 using FoldPack.Engine.UI;
 using FoldPack.Game.Audio;
 using FoldPack.Game.Core;
+using FoldPack.Game.Progression;
 using FoldPack.Game.UI;
 using FoldPack.Game.Util;
 using Tallowmere;
@@ -116,6 +117,8 @@ public class ContentDamageTests
             store.SetInt(NameCode.PreLevelReceivePoint + level + "1", 1);
             store.SetInt(NameCode.PreSound, 0);
             store.SetInt(VibratorManager.VibratorEnableKey, 1);
+            // The first start opens the progression's first step; an earlier run has done so.
+            store.SetInt(ProcessManager.StepKey, (int)ProcessEnum.PickMoney);
             store.Flush();
             store.SetInt(NameCode.PreVibrator, 1);
         }

@@ -58,7 +58,15 @@ public sealed class HeadlessRunTests : IDisposable
         using var started = JsonDocument.Parse(Assert.Single(events));
         Assert.Equal("level_started", started.RootElement.GetProperty("event").GetString());
         Assert.Equal(1, started.RootElement.GetProperty("level").GetInt32());
-        Assert.Contains("关卡加载成功！", File.ReadAllText(Path.Combine(Data, GameSession.LogFileName)), StringComparison.Ordinal);
+        var log = File.ReadAllLines(Path.Combine(Data, GameSession.LogFileName));
+        Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z run: Fold & Pack \S+ \(commit \w+\) on .+, renderer none \(headless\), data .+, seed 3$", log[0]);
+        Assert.Contains(log, line => line.EndsWith(" info: 关卡加载成功！", StringComparison.Ordinal));
+
+        // A second run on the folder appends, and begins with its own header.
+        Assert.Equal(0, GameCommand.Run(["--headless", "--frames=1", "--data-dir", Data, "--content-dir", Archives, "--seed=4"], stdout, new StringWriter()));
+        var second = File.ReadAllLines(Path.Combine(Data, GameSession.LogFileName))[log.Length..];
+        Assert.EndsWith(", seed 4", second[0], StringComparison.Ordinal);
+        Assert.Contains(" run: ", second[0], StringComparison.Ordinal);
     }
 
     [Fact]

@@ -118,6 +118,4 @@ internal sealed class PlayCrash(string folder, int seed)
         lock (problems)
             return problems.ToString().Trim();
     }
-
-    /// <summary>The dotnet host that runs this test, so the game runs on the same runtime.</summary>
 }

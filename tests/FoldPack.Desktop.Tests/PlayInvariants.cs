@@ -11,8 +11,9 @@ namespace FoldPack.Desktop.Tests;
 /// <summary>
 /// What must hold between any two frames of play, whatever the player did: the row's used slots
 /// and its boxes agree, a box is in one place at most (the row, the worker's arms or the
-/// elimination line), the balance is never negative, the level numbers stay in range and the
-/// total never falls, and the store holds what the models hold.
+/// elimination line), extra slots are open only when bought or opened free by the capacity
+/// upgrade, the balance is never negative, the level numbers stay in range and the total never
+/// falls, and the store holds what the models hold.
 /// </summary>
 internal sealed class PlayInvariants
 {
@@ -44,7 +45,8 @@ internal sealed class PlayInvariants
 
         if (StoreProblem(store, model, coins.Coin, FuncManager.GetManager<AudioManager>()) is { } stored)
             return stored;
-        return levels.CurrentLevelMessage is { SlotMgr: { } row } live ? RowProblem(store, row, live.EmptySlotMgr, level) : null;
+        var free = WorldSearch.First<FreeSlotUpgrade>(world)?.Count ?? 0;
+        return levels.CurrentLevelMessage is { SlotMgr: { } row } live ? RowProblem(store, row, live.EmptySlotMgr, level, free) : null;
     }
 
     private static string? StoreProblem(IDataStore store, IGlobalModel model, float coin, AudioManager audio)
@@ -68,8 +70,9 @@ internal sealed class PlayInvariants
         return storedCoin == coin ? null : $"the store holds {NameCode.TotalMoney} = {storedCoin}, the game {coin}";
     }
 
-    private string? RowProblem(IDataStore store, SlotMgr row, EmptySlotMgr? workers, int level)
+    private string? RowProblem(IDataStore store, SlotMgr row, EmptySlotMgr? workers, int level, int free)
     {
+        var unbought = 0;
         var used = row.CurrentUsedSlotList;
         var inRow = row.CurrentPackBoxList;
         if (used.Count != inRow.Count)
@@ -90,8 +93,9 @@ internal sealed class PlayInvariants
             if (slot.CurrentPackBox is not null && !used.Contains(slot))
                 return "an idle slot still points at a box";
             var bought = slot.Index > 0 ? store.GetInt(SlotKey(level, slot.Index)) : 1;
-            if (bought != 1)
-                return $"extra slot {slot.Index} is open but the store does not hold its purchase";
+            // The capacity upgrade opens a few locked slots for free, without a purchase.
+            if (bought != 1 && ++unbought > free)
+                return $"extra slot {slot.Index} is open but the store does not hold its purchase, and the free slots are {free}";
         }
         foreach (var slot in row.LockSlotList)
         {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using FoldPack.Engine.Diagnostics;
 using FoldPack.Game.Core;
 
 namespace FoldPack.Desktop.Tests;
@@ -15,7 +16,7 @@ public class PublisherEventLogTests
     {
         var writer = new StringWriter();
         var at = new DateTimeOffset(2025, 3, 4, 5, 6, 7, TimeSpan.FromHours(2));
-        var log = new PublisherEventLog(writer, new FixedTime(at));
+        var log = new PublisherEventLog(new FailSafeFile<TextWriter>("events.jsonl", () => writer, TextWriter.Null), new FixedTime(at));
 
         log.Write(new PublisherEvent(PublisherEvent.LevelStarted, 3));
         log.Write(new PublisherEvent(PublisherEvent.LevelFailed, 3));

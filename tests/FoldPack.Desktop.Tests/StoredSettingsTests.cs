@@ -3,6 +3,7 @@ using FoldPack.Engine.Host;
 using FoldPack.Engine.Storage;
 using FoldPack.Game.Audio;
 using FoldPack.Game.Core;
+using FoldPack.Game.Progression;
 
 namespace FoldPack.Desktop.Tests;
 
@@ -23,6 +24,8 @@ public class StoredSettingsTests
             earlier.SetInt(NameCode.PreVibrator, vibration);
             // Every start stores the platform's vibration flag; an earlier run has done so.
             earlier.SetInt(VibratorManager.VibratorEnableKey, 1);
+            // The first start opens the progression's first step; an earlier run has done so.
+            earlier.SetInt(ProcessManager.StepKey, (int)ProcessEnum.PickMoney);
         }
         var saved = File.ReadAllBytes(Path.Combine(data, "progress.dat"));
 

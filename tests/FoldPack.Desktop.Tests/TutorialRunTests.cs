@@ -78,7 +78,7 @@ public sealed class TutorialRunTests : IDisposable
 
     /// <summary>Root parts that would start a fold now: on a garment that is not folding, nothing covers, and marked tappable.</summary>
     private static IEnumerable<ClothesPartBase> Tappable(ClothesMgr table) =>
-        table.Clothes.Where(static c => !c.IsFoldIng).SelectMany(static c => c.RootParts).Where(static p => p.CanClick && !p.BeCorved);
+        table.Clothes.SelectMany(static c => c.RootParts).Where(static p => p.MayFold);
 
     private static Vector2 ScreenPoint(GameSession session, ClothesPartBase part)
     {

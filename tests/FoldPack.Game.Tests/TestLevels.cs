@@ -39,6 +39,9 @@ internal sealed class TestLevels(World world)
     /// <summary>Bare garments, without parts and with an empty one-step script, lying in "Layer1" of the garment manager, one object each.</summary>
     public ClothesData[] Garments { get; init; } = [];
 
+    /// <summary>Adds whatever else the level carries to its root.</summary>
+    public Action<SceneObject>? Extras { get; init; }
+
     public Template Build()
     {
         var root = world.CreateObject(Name);
@@ -80,6 +83,7 @@ internal sealed class TestLevels(World world)
         var workers = world.CreateObject(nameof(EmptySlotMgr), root);
         workers.AddComponent<EmptySlotMgr>();
         world.CreateObject(EmptySlotMgr.ObjWorkerPos, workers).Transform.LocalPosition = SlotStart + WorkerWalk;
+        Extras?.Invoke(root);
 
         var template = Templates.Capture(root);
         template.Root.Active = true;

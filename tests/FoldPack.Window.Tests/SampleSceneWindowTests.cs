@@ -15,7 +15,8 @@ namespace FoldPack.Window.Tests;
 /// where the sample camera's projection puts it inside the letterboxed game area, and the bars
 /// beside a landscape game area show a deeper shade of the camera's background.
 /// </summary>
-public sealed class SampleSceneWindowTests(XvfbDisplay xvfb) : IClassFixture<XvfbDisplay>
+[Collection(WindowCollection.Name)]
+public sealed class SampleSceneWindowTests(XvfbDisplay xvfb)
 {
     private const int Frames = 30;
 

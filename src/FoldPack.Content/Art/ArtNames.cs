@@ -1,3 +1,4 @@
+using FoldPack.Game.Core;
 using FoldPack.Game.Folding;
 
 namespace FoldPack.Content.Art;
@@ -25,6 +26,8 @@ public static class ArtNames
     public const string Close = "Ui_Close";
     public const string AddSlot = "Ui_AddSlot";
     public const string EmptySlot = "Ui_EmptySlot";
+    public const string Upgrade = "Ui_Upgrade";
+    public const string Pointer = "Ui_Pointer";
 
     public const string SoftParticle = "Fx_SoftParticle";
     public const string Sparkle = "Fx_Sparkle";
@@ -38,7 +41,7 @@ public static class ArtNames
     public const string HintDash = "Hint_Dash";
     public const string HintArrow = "Hint_Arrow";
 
-    public const string AppIcon = "App_Icon";
+    public const string AppIcon = ContentLayout.AppIconAsset;
 
     public static string GarmentIcon(ClothesType kind) => $"Garment_{kind}";
 

@@ -8,15 +8,22 @@ using FoldPack.Game.Economy;
 
 namespace FoldPack.Content.Authoring;
 
-/// <summary>One coin of the coin-fly effect: the drawn coin on the canvas, idle (inactive) until sent off.</summary>
+/// <summary>
+/// One coin of the coin-fly effect: the drawn coin on the canvas, idle (inactive) until sent off.
+/// The money pick-ups' pooled sprite ("UIMoney") is the same coin without the flight.
+/// </summary>
 public static class FlyCoinTemplate
 {
     public const string Name = "FlyCoin";
 
-    public static Template Author()
+    public static Template Author() => Coin(Name, flies: true);
+
+    public static Template Money() => Coin(NameCode.PoolUIMoney, flies: false);
+
+    private static Template Coin(string name, bool flies)
     {
         var world = new World();
-        var coin = world.CreateObject(Name);
+        var coin = world.CreateObject(name);
         coin.SetActive(false);
         coin.Layer = NameCode.LayerUI;
         var rect = coin.AddComponent<UIRect>();
@@ -25,7 +32,8 @@ public static class FlyCoinTemplate
         rect.Pivot = SceneKit.Centre;
         rect.SizeDelta = new Vector2(84f);
         SceneKit.Picture(coin, ArtNames.Coin, Palette.Paper);
-        coin.AddComponent<CoinTween>();
+        if (flies)
+            coin.AddComponent<CoinTween>();
         return Templates.Capture(coin);
     }
 }

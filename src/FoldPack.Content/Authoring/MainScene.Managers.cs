@@ -22,11 +22,7 @@ public static partial class MainScene
         levels.useABPackageLoadLevel = true;
         levels.maxLevelCount = levelCount;
 
-        var audio = SceneKit.Node(registry, nameof(AudioManager));
-        Sounds(audio.AddComponent<AudioResource>());
-        SceneKit.Node(SceneKit.Node(audio, NameCode.ObjBgmAudioSource), "Bgm").AddComponent<AudioSource>();
-        SceneKit.Node(SceneKit.Node(audio, NameCode.ObjEffectAudioSource), "Effect").AddComponent<AudioSource>();
-        audio.AddComponent<AudioManager>();
+        AudioOf(SceneKit.Node(registry, nameof(AudioManager)));
 
         var cameraManager = SceneKit.Node(registry, nameof(CameraManager)).AddComponent<CameraManager>();
         cameraManager.cameraMess.Add(Entry(CameraType.MainCamera, cameras.Main));
@@ -38,11 +34,24 @@ public static partial class MainScene
             new Pool { template = templates.Slot, size = 10, poolType = PoolType.Obj, repeat = true },
             new Pool { template = templates.PackBox, size = 12, poolType = PoolType.Obj, repeat = true },
             new Pool { template = templates.Worker, size = 1, poolType = PoolType.Obj, repeat = true },
+            // The folding game shows neither customers nor picked-up money: their copies are made when first asked for.
+            new Pool { template = templates.Customer, size = 0, poolType = PoolType.Obj, repeat = true },
+            new Pool { template = templates.Money, size = 0, poolType = PoolType.ScreenUI, repeat = true },
         ];
 
+        Progression(root, registry);
         SceneKit.Node(registry, nameof(DebugManager)).AddComponent<DebugManager>();
         SceneKit.Node(registry, nameof(LevelAdvisor)).AddComponent<LevelAdvisor>();
         SceneKit.Node(registry, nameof(VibratorManager)).AddComponent<VibratorManager>();
+    }
+
+    /// <summary>The audio manager on <paramref name="audio"/>, with its two sources and every sound of the catalogue.</summary>
+    internal static void AudioOf(SceneObject audio)
+    {
+        Sounds(audio.AddComponent<AudioResource>());
+        SceneKit.Node(SceneKit.Node(audio, NameCode.ObjBgmAudioSource), "Bgm").AddComponent<AudioSource>();
+        SceneKit.Node(SceneKit.Node(audio, NameCode.ObjEffectAudioSource), "Effect").AddComponent<AudioSource>();
+        audio.AddComponent<AudioManager>();
     }
 
     /// <summary>

@@ -60,6 +60,7 @@ public static partial class MainScene
         var settings = SceneKit.RoundButton(canvasObject, nameof(SettingBtn), ArtNames.Gear, Palette.Lilac, TopRight, new Vector2(-105f, HeaderY), CornerButton);
         settings.SceneObject.AddComponent<SettingBtn>();
         manager.settingBtn = settings;
+        UpgradeButton(canvasObject);
 
         WinParts(canvasObject);
         DeadEndWarning(canvasObject);
@@ -69,6 +70,7 @@ public static partial class MainScene
         Restart(canvasObject);
         Settings(canvasObject);
         Start(canvasObject);
+        Upgrades(canvasObject);
         // The counter and the flying coins draw over the windows, so the reward is seen landing.
         Money(canvasObject, rewardCoin, flyCoin);
         Transition(canvasObject);

@@ -180,7 +180,7 @@ public static class PackBoxTemplate
         return mesh;
     }
 
-    private static AuthoredAsset Asset(Mesh mesh) => new(AuthoredContent.PoolArchive, mesh.Name, ContentLayout.MeshKind, MeshJson.Write(mesh));
+    private static AuthoredAsset Asset(Mesh mesh) => new(AuthoredContent.PoolArchive, mesh.Name, ArchiveFormat.MeshKind, MeshJson.Write(mesh));
 
-    private static AuthoredAsset Asset(Material material) => new(AuthoredContent.PoolArchive, material.Name, ContentLayout.MaterialKind, MaterialJson.Write(material));
+    private static AuthoredAsset Asset(Material material) => new(AuthoredContent.PoolArchive, material.Name, ArchiveFormat.MaterialKind, MaterialJson.Write(material));
 }

@@ -59,8 +59,8 @@ public static class SlotTemplate
         template.Root.Active = true;
         return (template,
         [
-            new AuthoredAsset(AuthoredContent.PoolArchive, tile.Name, ContentLayout.MeshKind, MeshJson.Write(tile)),
-            new AuthoredAsset(AuthoredContent.PoolArchive, material.Name, ContentLayout.MaterialKind, MaterialJson.Write(material)),
+            new AuthoredAsset(AuthoredContent.PoolArchive, tile.Name, ArchiveFormat.MeshKind, MeshJson.Write(tile)),
+            new AuthoredAsset(AuthoredContent.PoolArchive, material.Name, ArchiveFormat.MaterialKind, MaterialJson.Write(material)),
         ]);
     }
 

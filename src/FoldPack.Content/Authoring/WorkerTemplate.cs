@@ -44,28 +44,45 @@ public static class WorkerTemplate
     private const float LegSwing = 28f;
     private const float ArmSwing = 24f;
 
-    public static (Template Template, IReadOnlyList<AuthoredAsset> Assets) Author()
+    public static (Template Template, IReadOnlyList<AuthoredAsset> Assets) Author() =>
+        Character(NameCode.PoolWorker_EmptySlot, new FigureColours("#3C6FD1", "#FF9F43", "#F6C7A1", "#4A3A3C", "#FF6F6F"), "Worker", withMeshes: true, tunic: false, root =>
+        {
+            root.AddComponent<Worker_EmptySlot>();
+            var trigger = root.AddComponent<BoxCollider>();
+            trigger.IsTrigger = true;
+            // Along the walk a slot at a time (1.5 apart), across it out to the row.
+            trigger.Size = new Vector3(2f * Reach, 2.8f, 1f);
+            trigger.Center = new Vector3(0f, 1.4f, 0f);
+        });
+
+    /// <summary>
+    /// The figure as a pooled template named <paramref name="name"/>, in its own colours (materials
+    /// named after <paramref name="materialPrefix"/>); <paramref name="dress"/> adds the root's own
+    /// components. A <paramref name="tunic"/> over belly and chest, in the overalls' colour, is
+    /// the figure's first drawn part. The meshes are the same for every figure: only one of them
+    /// brings them (<paramref name="withMeshes"/>), the others refer to them by name.
+    /// </summary>
+    public static (Template Template, IReadOnlyList<AuthoredAsset> Assets) Character(
+        string name, FigureColours colours, string materialPrefix, bool withMeshes, bool tunic, Action<SceneObject> dress)
     {
         var meshes = new Meshes();
-        var overalls = Plain("Worker_Overalls", "#3C6FD1");
-        var shirt = Plain("Worker_Shirt", "#FF9F43");
-        var skin = Plain("Worker_Skin", "#F6C7A1");
-        var dark = Plain("Worker_Dark", "#4A3A3C");
-        var cap = Plain("Worker_Cap", "#FF6F6F");
+        var overalls = Plain(materialPrefix + "_Overalls", colours.Overalls);
+        var shirt = Plain(materialPrefix + "_Shirt", colours.Shirt);
+        var skin = Plain(materialPrefix + "_Skin", colours.Skin);
+        var dark = Plain(materialPrefix + "_Dark", colours.Dark);
+        var cap = Plain(materialPrefix + "_Cap", colours.Cap);
 
         var world = new World();
-        var root = world.CreateObject(NameCode.PoolWorker_EmptySlot);
+        var root = world.CreateObject(name);
         root.SetActive(false);
-        root.AddComponent<Worker_EmptySlot>();
-        var trigger = root.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        // Along the walk a slot at a time (1.5 apart), across it out to the row.
-        trigger.Size = new Vector3(2f * Reach, 2.8f, 1f);
-        trigger.Center = new Vector3(0f, 1.4f, 0f);
+        dress(root);
 
         var model = SceneKit.Node(root, "Model");
         model.Transform.LocalScale = new Vector3(ModelScale);
         var hips = SceneKit.Node(model, "Hips", new Vector3(0f, HipHeight, 0f));
+        var tunicMesh = meshes.Column("Worker_Tunic", 0.62f, 0.44f, 0.16f, -0.14f, 0.6f);
+        if (tunic)
+            Drawn(SceneKit.Node(hips, "Tunic"), tunicMesh, overalls);
         Leg(hips, "L", -0.14f, meshes, overalls, dark);
         Leg(hips, "R", 0.14f, meshes, overalls, dark);
 
@@ -94,8 +111,8 @@ public static class WorkerTemplate
         template.Root.Active = true;
         return (template,
         [
-            .. meshes.All.Select(m => new AuthoredAsset(AuthoredContent.PoolArchive, m.Name, ContentLayout.MeshKind, MeshJson.Write(m))),
-            .. new[] { overalls, shirt, skin, dark, cap }.Select(m => new AuthoredAsset(AuthoredContent.PoolArchive, m.Name, ContentLayout.MaterialKind, MaterialJson.Write(m))),
+            .. withMeshes ? meshes.All.Select(m => new AuthoredAsset(AuthoredContent.PoolArchive, m.Name, ArchiveFormat.MeshKind, MeshJson.Write(m))) : [],
+            .. new[] { overalls, shirt, skin, dark, cap }.Select(m => new AuthoredAsset(AuthoredContent.PoolArchive, m.Name, ArchiveFormat.MaterialKind, MaterialJson.Write(m))),
         ]);
     }
 
@@ -181,6 +198,9 @@ public static class WorkerTemplate
         obj.AddComponent<MeshFilter>().Mesh = mesh;
         obj.AddComponent<MeshRenderer>().SharedMaterial = material;
     }
+
+    /// <summary>A figure's colours, as hex texts.</summary>
+    public sealed record FigureColours(string Overalls, string Shirt, string Skin, string Dark, string Cap);
 
     private static Material Plain(string name, string hex) =>
         new(Material.LitShader, name) { Color = Color.TryParseHex(hex, out var color) ? color : throw new ArgumentException(hex) };

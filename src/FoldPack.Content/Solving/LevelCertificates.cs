@@ -21,35 +21,58 @@ public static class LevelCertificates
     /// <summary>Archives whose contents cannot change how a level plays: drawn art and sounds.</summary>
     private static readonly string[] PlayNeutral = [ContentLayout.ArtArchive, ContentLayout.SoundArchive];
 
-    /// <summary>Where certificates are kept between builds unless told otherwise.</summary>
-    public static string DefaultCacheFolder => Path.Combine(Path.GetTempPath(), "foldpack-level-proofs");
+    /// <summary>Where certificates are kept between builds unless told otherwise: beside the
+    /// program that builds, so a build's proofs stay with its output and a clean tree proves afresh.</summary>
+    public static string DefaultCacheFolder => Path.Combine(AppContext.BaseDirectory, "level-proofs");
 
     /// <summary>
     /// The certificate of every level among <paramref name="archives"/>, from the cache when the
-    /// level's play is unchanged and from the solver otherwise; throws a content error naming the
-    /// first level that cannot be proved. <paramref name="solved"/> hears each level solved anew.
+    /// level's play is unchanged and from the solver otherwise, the levels to solve side by side;
+    /// throws a content error naming the first level that cannot be proved. <paramref name="solved"/>
+    /// hears each level solved anew, one at a time.
     /// </summary>
     public static IReadOnlyDictionary<int, LevelSolution> Prove(IReadOnlyDictionary<string, byte[]> archives, string cacheFolder, Action<LevelProof>? solved = null)
     {
         var shared = SharedKey(archives);
-        var game = GameArchives.FromBytes(archives);
         var certificates = new SortedDictionary<int, LevelSolution>();
+        var unsolved = new List<(int Level, string CachePath)>();
         foreach (var level in LevelSolver.LevelNumbers(archives.Keys))
         {
             var key = Hash(shared + "level " + level.ToString(CultureInfo.InvariantCulture) + " " + Hash(archives[ContentLayout.LevelArchive(level)]));
             var cached = Path.Combine(cacheFolder, key + CacheSuffix);
             if (File.Exists(cached) && LevelSolution.Parse(File.ReadAllBytes(cached)) is { } known && known.Level == level)
-            {
                 certificates[level] = known;
-                continue;
-            }
-            var proof = LevelSolver.Prove(game, level);
-            solved?.Invoke(proof);
-            if (proof.Solution is not { } solution)
-                throw new ContentException(ContentLayout.LevelArchive(level), ContentLayout.LevelAsset(level), $"level {level} cannot be proved winnable: {proof.Problem}");
-            certificates[level] = solution;
-            Keep(cached, solution.ToBytes());
+            else
+                unsolved.Add((level, cached));
         }
+
+        // Every level plays in a world of its own, so levels are solved side by side.
+        var game = GameArchives.FromBytes(archives);
+        var proofs = new LevelProof[unsolved.Count];
+        Parallel.For(0, unsolved.Count, i =>
+        {
+            proofs[i] = LevelSolver.Prove(game, unsolved[i].Level);
+            if (solved is not null)
+            {
+                lock (proofs)
+                    solved(proofs[i]);
+            }
+        });
+        LevelProof? failed = null;
+        for (var i = 0; i < proofs.Length; i++)
+        {
+            if (proofs[i].Solution is { } solution)
+            {
+                certificates[unsolved[i].Level] = solution;
+                Keep(unsolved[i].CachePath, solution.ToBytes());
+            }
+            else
+            {
+                failed ??= proofs[i];
+            }
+        }
+        if (failed is not null)
+            throw new ContentException(ContentLayout.LevelArchive(failed.Level), ContentLayout.LevelAsset(failed.Level), $"level {failed.Level} cannot be proved winnable: {failed.Problem}");
         return certificates;
     }
 

@@ -39,7 +39,7 @@ internal sealed record LevelModel(int Level, IReadOnlyList<GarmentModel> Garment
         {
             foreach (var part in garments[i].RootParts)
             {
-                if (TableTaps.MayFold(part))
+                if (part.MayFold)
                     taps.Add(new SolutionTap(i, part.Index));
             }
         }

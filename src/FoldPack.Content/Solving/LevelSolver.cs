@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using FoldPack.Engine.Content;
+using FoldPack.Game.Core;
 using FoldPack.Game.Folding;
 using FoldPack.Game.Solving;
 

@@ -6,6 +6,7 @@ namespace FoldPack.Content.Sound;
 public static class WavWriter
 {
     private const int HeaderSize = 44;
+    private const short PcmFormat = 1;
 
     public static byte[] Encode(SoundBuffer sound)
     {
@@ -17,7 +18,7 @@ public static class WavWriter
         WriteTag(span, 8, "WAVE");
         WriteTag(span, 12, "fmt ");
         BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
-        BinaryPrimitives.WriteInt16LittleEndian(span[20..], WavReader.PcmFormat);
+        BinaryPrimitives.WriteInt16LittleEndian(span[20..], PcmFormat);
         BinaryPrimitives.WriteInt16LittleEndian(span[22..], 1);
         BinaryPrimitives.WriteInt32LittleEndian(span[24..], SoundBuffer.SampleRate);
         BinaryPrimitives.WriteInt32LittleEndian(span[28..], SoundBuffer.SampleRate * 2);

@@ -6,9 +6,9 @@ using Rl = Raylib_cs.Raylib;
 namespace FoldPack.Engine.Raylib.Text;
 
 /// <summary>
-/// The game's one font: a bold sans found through fontconfig, rasterised once at
+/// The game's one font: the bold sans from the content's font archive, rasterised once at
 /// <see cref="AtlasSize"/> pixels and drawn scaled with bilinear filtering; raylib's own font when
-/// there is none. It is also the <see cref="ITextMeasurer"/> the UI lays text out with, so what is
+/// the archive's entry is missing or damaged. It is also the <see cref="ITextMeasurer"/> the UI lays text out with, so what is
 /// measured is what is drawn. Glyphs are looked up in a table, so measuring allocates nothing.
 /// The pictures lie <see cref="AtlasPadding"/> texels apart in the atlas, more than the
 /// <see cref="DrawPadding"/> drawn round each, so that each can be grown by an outline without
@@ -55,7 +55,7 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
         BuildTable();
     }
 
-    /// <summary>The font file, or "raylib" for raylib's own font.</summary>
+    /// <summary>The font's archive, or "raylib" for raylib's own font.</summary>
     public string Source { get; }
 
     internal float BaseSize { get; }
@@ -76,19 +76,16 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
     internal uint? OutlineTexture(float texels) =>
         outlines is not null && texels > 0f && (2f * (texels + 1f)) + DrawPadding <= 2f * AtlasPadding ? outlines.TextureFor(texels) : null;
 
-    /// <summary>Loads the bold sans; raylib's font, with one log line saying so, when it cannot be found or read.</summary>
-    public static FontAtlas Load(Log log, string pattern = FontLocator.BoldSans) => Load(log, FontLocator.Find(pattern), pattern);
-
-    /// <summary>Loads the font file fontconfig found for <paramref name="pattern"/> (none: raylib's font).</summary>
-    public static FontAtlas Load(Log log, string? path, string pattern)
+    /// <summary>Loads the font from <paramref name="file"/>; raylib's font, with one log line saying so, when it is missing or cannot be read.</summary>
+    public static FontAtlas Load(Log log, FontFile file)
     {
-        if (path is not null)
+        if (file.Problem is null)
         {
-            var (loaded, atlas) = LoadSpaced(path);
+            var (loaded, atlas) = LoadSpaced(file.Data);
             if (Rl.IsFontValid(loaded) && loaded.GlyphCount > 0)
             {
                 Rl.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-                var fontAtlas = new FontAtlas(loaded, ownsFont: true, path, atlas);
+                var fontAtlas = new FontAtlas(loaded, ownsFont: true, file.Source, atlas);
                 // Without outlines the atlas's pixels are not needed.
                 if (fontAtlas.outlines is null)
                     Rl.UnloadImage(atlas);
@@ -96,9 +93,7 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
             }
             Rl.UnloadImage(atlas);
         }
-        log.Warning(path is null
-            ? $"no font matches '{pattern}' through fontconfig; text uses raylib's own font"
-            : $"the font {path} could not be read; text uses raylib's own font");
+        log.Warning($"the font could not be read ({file.Problem ?? file.Source + " is not a font"}); text uses raylib's own font");
         return new FontAtlas(Rl.GetFontDefault(), ownsFont: false, "raylib");
     }
 
@@ -132,22 +127,13 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
 
     /// <summary>
     /// What raylib's font loading does, with the pictures <see cref="AtlasPadding"/> apart; an
-    /// invalid font when the file cannot be read. The atlas's pixels are kept for the outlines.
+    /// invalid font when the bytes are not a font. The atlas's pixels are kept for the outlines.
     /// </summary>
-    private static unsafe (Font Font, Image Atlas) LoadSpaced(string path)
+    private static unsafe (Font Font, Image Atlas) LoadSpaced(ReadOnlyMemory<byte> data)
     {
-        byte[] data;
-        try
-        {
-            data = File.ReadAllBytes(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            return (default, default);
-        }
         var codepoints = Codepoints();
         GlyphInfo* glyphs;
-        fixed (byte* bytes = data)
+        fixed (byte* bytes = data.Span)
         fixed (int* points = codepoints)
             glyphs = Rl.LoadFontData(bytes, data.Length, AtlasSize, points, codepoints.Length, FontType.Default);
         if (glyphs is null)

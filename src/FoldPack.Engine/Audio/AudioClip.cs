@@ -37,7 +37,7 @@ public sealed class AudioClip : IAsset
     /// <summary>Seconds the clip lasts when played once.</summary>
     public float Length => FrameCount / (float)SampleRate;
 
-    /// <summary>Decodes a RIFF/WAVE file of 8- or 16-bit integer PCM.</summary>
+    /// <summary>Decodes a RIFF/WAVE file (integer PCM of 8 to 32 bits, or 32-bit float); a file it cannot play throws <see cref="WavFormatException"/>.</summary>
     public static AudioClip FromWav(ReadOnlySpan<byte> wav, string name = "") => WavDecoder.Decode(wav, name);
 
     /// <summary>A clip of silence, for tests and placeholders.</summary>

@@ -46,9 +46,9 @@ public sealed class ArchiveManifest
     /// <summary>The manifest of a main archive, checked: every path valid and listed, every list complete and in load order.</summary>
     public static ArchiveManifest Read(ContentArchive main, ContentLimits? limits = null)
     {
-        var entry = main.Find(ContentNames.AssetNameOf(ContentLayout.ManifestEntry));
-        if (entry is null || entry.Name != ContentLayout.ManifestEntry)
-            throw new ContentException(main.Name, ContentLayout.ManifestEntry, "the main archive has no manifest");
+        var entry = main.Find(ContentNames.AssetNameOf(ArchiveFormat.ManifestEntry));
+        if (entry is null || entry.Name != ArchiveFormat.ManifestEntry)
+            throw new ContentException(main.Name, ArchiveFormat.ManifestEntry, "the main archive has no manifest");
         using var document = StrictJson.Parse(entry.Data, main.Name, entry.Name, limits);
         var result = new SortedDictionary<string, string[]>(StringComparer.Ordinal);
         var root = document.RootElement;
@@ -124,5 +124,5 @@ public sealed class ArchiveManifest
         }
     }
 
-    private static ContentException Invalid(ContentArchive main, string problem) => new(main.Name, ContentLayout.ManifestEntry, "invalid manifest: " + problem);
+    private static ContentException Invalid(ContentArchive main, string problem) => new(main.Name, ArchiveFormat.ManifestEntry, "invalid manifest: " + problem);
 }

@@ -18,14 +18,14 @@ public sealed class AssetDecoders
         Limits = limits ?? ContentLimits.Default;
         var records = new RecordDecoder();
         var raw = new RawBytesDecoder();
-        Register(ContentLayout.TemplateKind, new TemplateDecoder());
-        Register(ContentLayout.RecordKind, records);
-        Register(ContentLayout.JsonKind, records);
-        Register(ContentLayout.BytesKind, raw);
-        Register(ContentLayout.PngKind, new ImageDecoder());
-        Register(ContentLayout.WavKind, new SoundDecoder());
-        Register(ContentLayout.MeshKind, new MeshDecoder());
-        Register(ContentLayout.MaterialKind, new MaterialDecoder());
+        Register(ArchiveFormat.TemplateKind, new TemplateDecoder());
+        Register(ArchiveFormat.RecordKind, records);
+        Register(ArchiveFormat.JsonKind, records);
+        Register(ArchiveFormat.BytesKind, raw);
+        Register(ArchiveFormat.PngKind, new ImageDecoder());
+        Register(ArchiveFormat.WavKind, new SoundDecoder());
+        Register(ArchiveFormat.MeshKind, new MeshDecoder());
+        Register(ArchiveFormat.MaterialKind, new MaterialDecoder());
     }
 
     public ITypeResolver Types { get; }
@@ -81,7 +81,7 @@ public sealed class AssetDecoders
     /// </summary>
     public void ReadTemplatesAhead(ContentArchive archive)
     {
-        var entries = archive.Entries.Where(entry => entry.Kind == ContentLayout.TemplateKind && !archive.Loaded.ContainsKey((entry.AssetName, typeof(Template)))).ToArray();
+        var entries = archive.Entries.Where(entry => entry.Kind == ArchiveFormat.TemplateKind && !archive.Loaded.ContainsKey((entry.AssetName, typeof(Template)))).ToArray();
         var read = new ReadAheadTemplate?[entries.Length];
         Parallel.For(0, entries.Length, i =>
         {
@@ -111,7 +111,7 @@ public sealed class AssetDecoders
     /// </summary>
     public IEnumerable<string> ReadTemplateAhead(ContentArchive archive, string assetName)
     {
-        if (archive.Find(assetName) is not { Kind: ContentLayout.TemplateKind } entry)
+        if (archive.Find(assetName) is not { Kind: ArchiveFormat.TemplateKind } entry)
             return [];
         try
         {

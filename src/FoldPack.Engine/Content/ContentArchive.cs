@@ -68,7 +68,7 @@ public sealed class ContentArchive
         foreach (var (entryName, data) in ZipReader.ReadAll(bytes, name, limits))
         {
             var entry = new ArchiveEntry(entryName, data);
-            if (ContentLayout.IsJsonKind(entry.Kind))
+            if (ArchiveFormat.IsJsonKind(entry.Kind))
                 StrictJson.Parse(entry.Data, name, entry.Name, limits).Dispose();
             entries.Add(entry);
         }

@@ -2,7 +2,7 @@ namespace FoldPack.Engine.Content;
 
 /// <summary>
 /// The naming rules of archives. Entries lie flat in an archive and are named asset name, '.',
-/// kind; archive paths are relative, '/'-separated and end in <see cref="ContentLayout.ArchiveExtension"/>.
+/// kind; archive paths are relative, '/'-separated and end in <see cref="ArchiveFormat.ArchiveExtension"/>.
 /// Anything that could climb out of a folder or mean something else on another system is refused.
 /// </summary>
 public static class ContentNames
@@ -29,8 +29,8 @@ public static class ContentNames
         var common = CommonProblem(path);
         if (common is not null)
             return common;
-        if (!path.EndsWith(ContentLayout.ArchiveExtension, StringComparison.Ordinal) || path.Length == ContentLayout.ArchiveExtension.Length)
-            return $"an archive path ends in '{ContentLayout.ArchiveExtension}'";
+        if (!path.EndsWith(ArchiveFormat.ArchiveExtension, StringComparison.Ordinal) || path.Length == ArchiveFormat.ArchiveExtension.Length)
+            return $"an archive path ends in '{ArchiveFormat.ArchiveExtension}'";
         foreach (var part in path.Split('/'))
         {
             if (part.Length == 0 || part == ".")

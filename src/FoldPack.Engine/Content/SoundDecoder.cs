@@ -11,11 +11,11 @@ public sealed class SoundDecoder : IAssetDecoder
             return null;
         try
         {
-            return AudioClip.FromWav(source.Entry.Data.Span, Path.GetFileNameWithoutExtension(source.Entry.Name));
+            return AudioClip.FromWav(source.Entry.Data.Span, source.Entry.AssetName);
         }
-        catch (InvalidDataException exception)
+        catch (WavFormatException exception)
         {
-            throw new ContentException(source.Archive.Name, source.Entry.Name, exception.Message);
+            throw new ContentException(source.Archive.Name, source.Entry.Name, exception.Message, exception);
         }
     }
 }

@@ -9,7 +9,7 @@ namespace FoldPack.Engine.Content;
 /// looked up in the objects and components built so far. Records read on their own use one with
 /// no objects, since they cannot hold references.
 /// <para>
-/// Without <see cref="describe"/> the paths that name a value in messages are not built (they are
+/// Without <paramref name="describe"/> the paths that name a value in messages are not built (they are
 /// null): a caller that meets an error then runs again describing, to report it in full.
 /// </para>
 /// </summary>

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 using System.Text;
 
 namespace FoldPack.Engine.Content;
@@ -142,7 +143,7 @@ internal sealed class ZipReader
         {
             InflateInto(record, (int)start, output);
         }
-        if (Crc32.Compute(output) != record.Crc)
+        if (Crc32.HashToUInt32(output) != record.Crc)
             throw Fail(record.Name, "the content does not match its checksum");
         return output;
     }

@@ -1,22 +1,68 @@
+using System.Globalization;
+
 namespace FoldPack.Engine.Diagnostics;
 
-/// <summary>Appends plain lines (tags stripped) with a level word to a log file.</summary>
-public sealed class FileLogSink : ILogSink, IDisposable
+/// <summary>
+/// Appends plain lines (tags stripped) to a log file that rotates (<see cref="RotatingFile"/>), each
+/// with its UTC time and a level word, after a header line that says what runs. The header may
+/// be known only later than the first lines (the renderer is known once the window is open): until
+/// <paramref name="header"/> answers, lines wait with their times, and the header goes first.
+/// Faults of the disk reach the caller, which keeps the game going (<see cref="FailSafeLogSink"/>).
+/// </summary>
+public sealed class FileLogSink(string path, Func<string?> header, TimeProvider? time = null, long limit = RotatingFile.DefaultLimit, int kept = RotatingFile.DefaultKept) : ILogSink, IDisposable
 {
-    private readonly StreamWriter writer;
+    /// <summary>The word the header line carries in place of a level.</summary>
+    public const string HeaderWord = "run";
 
-    public FileLogSink(string path)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-    }
+    /// <summary>Said in place of the header by a run that ended before its header was known.</summary>
+    public const string NoHeader = "(the run ended before it could say what it runs on)";
+
+    private readonly RotatingFile file = new(path, limit, kept);
+    private readonly TimeProvider time = time ?? TimeProvider.System;
+    private readonly char[] stamp = new char[32];
+    private List<(DateTime Time, LogLevel Level, string Message)>? waiting = [];
 
     // Written in pieces, with the level words as constants, so a line without tags allocates nothing.
     public void Write(LogLevel level, string message)
     {
-        writer.Write(LevelWord(level));
-        writer.Write(": ");
-        writer.WriteLine(RichText.Strip(message));
+        var now = time.GetUtcNow().UtcDateTime;
+        if (waiting is not null)
+        {
+            if (header() is not { } known)
+            {
+                waiting.Add((now, level, message));
+                return;
+            }
+            Begin(known, now);
+        }
+        WriteLine(now, LevelWord(level), message);
+    }
+
+    public void Dispose()
+    {
+        if (waiting is not null)
+            Begin(header() ?? NoHeader, time.GetUtcNow().UtcDateTime);
+        file.Dispose();
+    }
+
+    /// <summary>The header first, then the lines that waited for it.</summary>
+    private void Begin(string known, DateTime now)
+    {
+        var lines = waiting!;
+        waiting = null;
+        WriteLine(now, HeaderWord, known);
+        foreach (var (at, level, message) in lines)
+            WriteLine(at, LevelWord(level), message);
+    }
+
+    private void WriteLine(DateTime at, string word, string message)
+    {
+        at.TryFormat(stamp, out var length, "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+        file.Write(stamp.AsSpan(0, length));
+        file.Write(' ');
+        file.Write(word);
+        file.Write(": ");
+        file.WriteLine(RichText.Strip(message));
     }
 
     private static string LevelWord(LogLevel level) => level switch
@@ -27,6 +73,4 @@ public sealed class FileLogSink : ILogSink, IDisposable
         LogLevel.Error => "error",
         _ => level.ToString().ToLowerInvariant(),
     };
-
-    public void Dispose() => writer.Dispose();
 }

@@ -2,7 +2,7 @@ using FoldPack.Engine.Scene;
 
 namespace FoldPack.Engine.Routines;
 
-/// <summary>A multi-frame routine started by <see cref="RoutineRunner.Start"/>.</summary>
+/// <summary>A multi-frame routine started by <see cref="RoutineRunner.Start(IEnumerator{Wait}, Scene.SceneObject?)"/>.</summary>
 public sealed class Routine
 {
     internal Routine(IEnumerator<Wait> body, SceneObject? owner)

@@ -4,7 +4,7 @@ namespace FoldPack.Engine.Scene;
 
 /// <summary>
 /// A named node of the scene: a transform, a tag, a layer, an active flag and components.
-/// Create one through <see cref="World.CreateObject"/>.
+/// Create one through <see cref="World.CreateObject(string, Transform?)"/>.
 /// </summary>
 public sealed partial class SceneObject
 {

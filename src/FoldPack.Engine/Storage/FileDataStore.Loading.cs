@@ -6,7 +6,10 @@ public sealed partial class FileDataStore
 {
     /// <summary>
     /// Loads the file, else its backup, else nothing (a first start). A damaged file is moved
-    /// aside under a new name, never overwritten, and said so in one line; nothing here throws.
+    /// aside under a new name, never overwritten, and said so in one line. A file that cannot be
+    /// read at all (no permission, a failing disk) is not damaged: it is left where it is, said so
+    /// in one line, and the store keeps this run in memory so it never writes over it. Nothing
+    /// here throws.
     /// </summary>
     private void LoadOrStartFresh()
     {
@@ -28,6 +31,8 @@ public sealed partial class FileDataStore
             Adopt(entries);
             return;
         }
+        if (Unreadable)
+            return;
         var mainNote = mainProblem is null ? "" : SetAside(FilePath);
         if (TryRead(BackupPath, out entries, out var backupProblem))
         {
@@ -38,7 +43,7 @@ public sealed partial class FileDataStore
                 log.Warning($"Saved data {FilePath} was damaged ({mainProblem}); loaded its backup {Path.GetFileName(BackupPath)} instead.{mainNote}");
             return;
         }
-        if (mainProblem is null && backupProblem is null)
+        if (Unreadable || (mainProblem is null && backupProblem is null))
             return;
         var backupNote = backupProblem is null ? "" : SetAside(BackupPath);
         var what = (mainProblem, backupProblem) switch
@@ -57,7 +62,10 @@ public sealed partial class FileDataStore
             Entries.Add(pair.Key, pair.Value);
     }
 
-    /// <summary>True with the entries of a whole file; false with no problem when the file is absent.</summary>
+    /// <summary>
+    /// True with the entries of a whole file; false with no problem when the file is absent, with
+    /// the damage when it is damaged. A file that cannot be read makes the store <see cref="Unreadable"/>.
+    /// </summary>
     private bool TryRead(string path, out Dictionary<string, StoredValue> entries, out string? problem)
     {
         entries = [];
@@ -70,9 +78,15 @@ public sealed partial class FileDataStore
                 return true;
             problem = damage;
         }
-        catch (Exception error)
+        catch (InvalidDataException error)
         {
-            problem = $"it could not be read: {error.Message}";
+            problem = error.Message;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Entries.Clear();
+            Unreadable = true;
+            log.Error($"Progress in {path} cannot be read ({error.Message}); the game plays from the defaults and leaves the file as it is, saving nothing this time.");
         }
         return false;
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using FoldPack.Engine.Diagnostics;
 
 namespace FoldPack.Engine.Storage;
@@ -9,8 +10,9 @@ namespace FoldPack.Engine.Storage;
 /// that is forced to disk and renamed over the real file; the file it replaces becomes the backup.
 /// A damaged file found at start-up is moved aside and the backup, or else the defaults, loaded.
 /// A failed write leaves the files as they were; the game goes on from memory and the store tries
-/// again later. Used from one thread (the frame thread), like every store; dispose it when the
-/// game quits, which writes what is still pending.
+/// again later. A file that cannot be read is left alone for the run. Used from one thread (the
+/// frame thread), like every store; dispose it when the game quits, which writes what is still
+/// pending.
 /// </summary>
 public sealed partial class FileDataStore : KeyValueStoreBase, IDisposable
 {
@@ -50,7 +52,8 @@ public sealed partial class FileDataStore : KeyValueStoreBase, IDisposable
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, options.FileName);
         BackupPath = FilePath + ".bak";
-        TemporaryPath = FilePath + ".tmp";
+        // Named by the process, so two games that somehow share a folder never write into one temporary file.
+        TemporaryPath = string.Create(CultureInfo.InvariantCulture, $"{FilePath}.{Environment.ProcessId}.tmp");
         retryDelay = options.RetryDelay;
 
         LoadOrStartFresh();
@@ -67,6 +70,12 @@ public sealed partial class FileDataStore : KeyValueStoreBase, IDisposable
 
     /// <summary>The previous good file, kept through every write.</summary>
     public string BackupPath { get; }
+
+    /// <summary>
+    /// Whether a file of the store could not be read at start-up (not damaged: unreadable). The
+    /// store then writes nothing, so the player's file stays as it was.
+    /// </summary>
+    public bool Unreadable { get; private set; }
 
     /// <summary>Whether some change is not yet on disk (still waiting for its write, or its write failed).</summary>
     public bool HasUnsavedChanges
@@ -119,6 +128,8 @@ public sealed partial class FileDataStore : KeyValueStoreBase, IDisposable
 
     protected override void OnChanged()
     {
+        if (Unreadable)
+            return;
         lock (gate)
         {
             if (closed)

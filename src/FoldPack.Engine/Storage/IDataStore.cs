@@ -10,6 +10,9 @@ public interface IDataStore
 {
     bool HasKey(string key);
 
+    /// <summary>The kind of the value stored under the key; none when the key is absent.</summary>
+    StoredKind? KindOf(string key);
+
     void DeleteKey(string key);
 
     void DeleteAll();

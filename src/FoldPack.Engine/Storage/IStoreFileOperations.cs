@@ -8,7 +8,7 @@ internal interface IStoreFileOperations
 {
     bool Exists(string path);
 
-    /// <summary>The whole file; throws on an I/O error or when it is larger than a saved-data file can be.</summary>
+    /// <summary>The whole file; throws on an I/O error, or <see cref="InvalidDataException"/> when it is larger than a saved-data file can be.</summary>
     byte[] ReadAll(string path);
 
     /// <summary>Creates or truncates the file, writes the bytes and forces them to the disk.</summary>

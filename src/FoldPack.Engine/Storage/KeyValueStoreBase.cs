@@ -14,6 +14,8 @@ public abstract class KeyValueStoreBase : IDataStore
 
     public bool HasKey(string key) => Entries.ContainsKey(key);
 
+    public StoredKind? KindOf(string key) => Entries.TryGetValue(key, out var v) ? v.Kind : null;
+
     public void DeleteKey(string key)
     {
         if (Entries.Remove(key))

@@ -11,7 +11,7 @@ internal sealed class SystemStoreFileOperations : IStoreFileOperations
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
         if (stream.Length > StoreFileFormat.MaximumFileSize)
-            throw new IOException("the file is larger than any saved data");
+            throw new InvalidDataException("the file is larger than any saved data");
         var bytes = new byte[stream.Length];
         stream.ReadExactly(bytes);
         return bytes;

@@ -3,6 +3,8 @@ using FoldPack.Engine.Rendering;
 using FoldPack.Engine.Scene;
 using FoldPack.Engine.Tweens;
 using FoldPack.Game.Core;
+using FoldPack.Game.Folding;
+using FoldPack.Game.Util;
 
 namespace FoldPack.Game.Cameras;
 
@@ -14,6 +16,7 @@ namespace FoldPack.Game.Cameras;
 public sealed partial class CameraManager : BaseFuncManager
 {
     private const string MissingRole = "字典中不存在该Key值";
+    private const float HaulBackRestoreDelay = 0.1f;
 
     private Camera? mainCamera;
     private CameraBrain? cinemaBrain;
@@ -96,6 +99,36 @@ public sealed partial class CameraManager : BaseFuncManager
     {
         if (GetCamera(cameraType) is { } message)
             cameraMess.Remove(message);
+    }
+
+    /// <summary>
+    /// Snaps the main virtual camera onto the tap-input object: cuts instead of blending, with no
+    /// framing damping, and 0.1 s later gives back the blend style and damping its entry keeps.
+    /// </summary>
+    public void HaulBackVirtualCameraByDampingZero()
+    {
+        if (GetCamera(CameraType.MainCamera) is not { Camera: { } main } entry)
+        {
+            World.Log.Error(MissingRole);
+            return;
+        }
+        if (cinemaBrain is not null)
+            cinemaBrain.DefaultBlend = cinemaBrain.DefaultBlend with { Style = BlendStyle.Cut };
+        if (main.Body is { } body)
+            (body.XDamping, body.YDamping, body.ZDamping) = (0f, 0f, 0f);
+        main.Follow = PlayerController.Instance?.Transform;
+        ExtendTools.TweenForDelay(HaulBackRestoreDelay, 1, () =>
+        {
+            if (cinemaBrain is not null)
+                cinemaBrain.DefaultBlend = cinemaBrain.DefaultBlend with { Style = entry.blendDefinitionstyle };
+            if (main.Body is { } restored)
+                (restored.XDamping, restored.YDamping, restored.ZDamping) = (entry.XDamping, entry.YDamping, entry.ZDamping);
+        });
+    }
+
+    /// <summary>Nothing to set up: the cameras are authored and each level aims the main one.</summary>
+    public void Init()
+    {
     }
 
     /// <summary>Puts <paramref name="targetCamera"/> in front of the main camera, or behind it again with <paramref name="isReset"/>.</summary>

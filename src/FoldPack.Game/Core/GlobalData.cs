@@ -1,4 +1,6 @@
 using FoldPack.Engine.Content;
+using FoldPack.Engine.Mathematics;
+using FoldPack.Game.Folding;
 
 namespace FoldPack.Game.Core;
 
@@ -55,5 +57,17 @@ public sealed class GlobalData
     {
         get => packBoxOffest;
         init => packBoxOffest = value;
+    }
+
+    /// <summary>The colour a colour kind is shown in: the first entry of the kind, or none.</summary>
+    public Color? ColorOf(ColorType colorType)
+    {
+        // A plain loop over the table: this runs as every box is handed out.
+        foreach (var entry in colorTypeToColors)
+        {
+            if (entry.ColorType == colorType)
+                return entry.Color;
+        }
+        return null;
     }
 }

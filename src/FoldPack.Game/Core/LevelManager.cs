@@ -68,13 +68,13 @@ public sealed class LevelManager : BaseFuncManager
         }
     }
 
-    /// <summary>Advances to the next level (level 10 after the last one), counts the level played through, and loads it.</summary>
+    /// <summary>Advances to the next level (level 10 after the last one), counts the level played through (up to the highest count kept), and loads it.</summary>
     public void CutLevel()
     {
         var model = GlobalModelMgr.Instance!.GlobalModel!;
         model.LastLevelNum.Value = model.CurrentParentLevelNum.Value;
         model.CurrentParentLevelNum.Value = model.CurrentParentLevelNum.Value < maxLevelCount ? model.CurrentParentLevelNum.Value + 1 : WrapLevel;
-        model.TotalLevelNum.Value++;
+        model.TotalLevelNum.Value = Math.Min(model.TotalLevelNum.Value + 1, GlobalModel.HighestLevelNum);
         LoadLevel();
     }
 
@@ -105,11 +105,11 @@ public sealed class LevelManager : BaseFuncManager
         {
             if (currentLevel is not null)
             {
-                AssetBundleLoader.Instance!.AssetBundleUnLoad(LevelArchive(model.LastLevelNum.Value), true);
+                AssetBundleLoader.Instance!.AssetBundleUnLoad(ContentLayout.LevelArchive(model.LastLevelNum.Value), true);
                 TakeDown();
             }
             beforeCallback?.Invoke();
-            template = AssetBundleLoader.Instance!.LoadAssetBundle<Template>(LevelArchive(level), NameCode.ABR_Level + level.ToString(CultureInfo.InvariantCulture));
+            template = AssetBundleLoader.Instance!.LoadAssetBundle<Template>(ContentLayout.LevelArchive(level), ContentLayout.LevelAsset(level));
         }
         else
         {
@@ -133,7 +133,6 @@ public sealed class LevelManager : BaseFuncManager
             World.Log.Info(ExtendTools.AddColorTag(LevelLoaded, "green"));
     }
 
-    private static string LevelArchive(int level) => NameCode.ABP_LevelPre + level.ToString(CultureInfo.InvariantCulture) + NameCode.ABP_LevelSuf;
 
     /// <summary>The current level number, brought into 1 to <see cref="maxLevelCount"/> (and stored so) when it lies outside.</summary>
     private int ClampedLevel(IGlobalModel model)

@@ -85,6 +85,8 @@ public static class NameCode
     public const string ABR_Level = "Level";
     public const string ABP_MainScene = "scenes/main.pack";
     public const string ABR_MainScene = "MainScene";
+    public const string ABP_HallScene = "scenes/hall.pack";
+    public const string ABR_HallScene = "HallScene";
 
     // Tutorial texts.
     public const string GuideText_1 = "Tap To Fold Clothes";

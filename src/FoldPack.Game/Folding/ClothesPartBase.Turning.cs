@@ -140,22 +140,27 @@ public sealed partial class ClothesPartBase
     public void RecoverParent() => Transform.SetParent(lastParent, keepWorldPose: true);
 
     /// <summary>
-    /// A tap on this part acts on the root part of its stack: it folds the garment when the
-    /// garment is idle and the root is uncovered and tappable; otherwise it only vibrates (level 1).
+    /// The tap gate, which every tap and every player of the table asks: a root part may fold its
+    /// garment now when the garment is idle and the part is uncovered and tappable.
+    /// </summary>
+    public bool MayFold => ParentPart is null && CanClick && !BeCorved && Clothes is { IsFoldIng: false };
+
+    /// <summary>
+    /// A tap on this part acts on the root part of its stack: it folds the garment when the tap
+    /// gate (<see cref="MayFold"/>) lets it; otherwise it only vibrates (level 1).
     /// </summary>
     public void CheckFold()
     {
         var root = this;
         while (root.ParentPart is not null)
             root = root.ParentPart;
-        var clothes = root.Clothes;
-        if (clothes is null || clothes.IsFoldIng || root.BeCorved || !root.CanClick)
+        if (!root.MayFold)
         {
             VibratorManager.Trigger(HapticTypes.LightImpact);
             return;
         }
         VibratorManager.Trigger(HapticTypes.Selection);
-        clothes.Fold(root.Index);
+        root.Clothes!.Fold(root.Index);
     }
 
     /// <summary>

@@ -12,10 +12,7 @@ namespace FoldPack.Game.Folding;
 /// </summary>
 public static class TableTaps
 {
-    private const float RayLength = 100f;
     private const int GridSteps = 5;
-
-    private static readonly LayerMask TapLayers = LayerMask.Everything.Exclude(NameCode.LayerCheckCover);
 
     /// <summary>
     /// In play, no garment on the table is turning and every box in the row has closed: every
@@ -40,10 +37,6 @@ public static class TableTaps
         }
         return true;
     }
-
-    /// <summary>Whether the tap gate would let <paramref name="root"/> fold now.</summary>
-    public static bool MayFold(ClothesPartBase root) =>
-        root.ParentPart is null && root.CanClick && !root.BeCorved && root.Clothes is { IsFoldIng: false };
 
     /// <summary>
     /// A screen point off the interface whose camera ray meets the stack of <paramref name="root"/>
@@ -89,7 +82,7 @@ public static class TableTaps
             return null;
         var screen = camera.WorldToScreenPoint(root.GetGuidePoint());
         var point = new Vector2(screen.X, screen.Y);
-        if (world.UI.IsScreenPointOverUI(point) || !world.Physics.Raycast(camera.ScreenPointToRay(point), out var hit, RayLength, TapLayers))
+        if (world.UI.IsScreenPointOverUI(point) || !PlayerController.CastTap(world, camera.ScreenPointToRay(point), out var hit))
             return null;
         return hit.SceneObject.GetComponent<ClothesPartBase>();
     }
@@ -102,7 +95,7 @@ public static class TableTaps
             return false;
         if (world.UI.IsScreenPointOverUI(point))
             return false;
-        if (!world.Physics.Raycast(camera.ScreenPointToRay(point), out var hit, RayLength, TapLayers))
+        if (!PlayerController.CastTap(world, camera.ScreenPointToRay(point), out var hit))
             return false;
         var part = hit.SceneObject.GetComponent<ClothesPartBase>();
         while (part?.ParentPart is not null)

@@ -163,7 +163,7 @@ public sealed partial class LevelAdvisor : BaseFuncManager
             return;
         garments.AddRange(table.Clothes);
         var number = GlobalModelMgr.Instance?.GlobalModel?.CurrentParentLevelNum.Value ?? 1;
-        var archive = NameCode.ABP_LevelPre + number.ToString(CultureInfo.InvariantCulture) + NameCode.ABP_LevelSuf;
+        var archive = ContentLayout.LevelArchive(number);
         Certificate = AssetBundleLoader.Instance?.LoadAssetBundle<byte[]>(archive, LevelSolution.AssetName(number)) is { } bytes ? LevelSolution.Parse(bytes) : null;
         BeginShowIfAsked();
         if (Certificate?.CoveredBy is not { } covers || covers.Count != garments.Count || garments.Count > PlayState.MaxGarments)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FoldPack.Engine.Content;
 using FoldPack.Engine.Scene;
 using FoldPack.Engine.Tweens;
 using FoldPack.Game.Core;
@@ -33,6 +34,10 @@ public sealed class EmptySlotMgr : Component
 
     /// <summary>Gives the height and depth of the worker's walk.</summary>
     public Transform? WorkerPos => workerPos;
+
+    /// <summary>How fast the worker walks the row, units a second.</summary>
+    [NotAuthored]
+    public float WorkerSpeed { get; set; } = WalkSpeed;
 
     /// <summary>The worker who is out, or none.</summary>
     public Worker_EmptySlot? CurrentWorker { get; internal set; }
@@ -73,7 +78,7 @@ public sealed class EmptySlotMgr : Component
         workerLeft ??= OnWorkerLeft;
         worker.leaveCallback.Add(workerLeft);
         World.Tweens.LocalScale(transform, Vector3.One, AppearTime).OnComplete(() =>
-            worker.Move(end, WalkSpeed, () => World.Tweens.LocalRotate(transform, ArrivedAngles, TurnTime)));
+            worker.Move(end, WorkerSpeed, () => World.Tweens.LocalRotate(transform, ArrivedAngles, TurnTime)));
     }
 
     /// <summary>The boxes the worker who is out carries, or none when no worker is out.</summary>

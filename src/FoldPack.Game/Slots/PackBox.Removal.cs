@@ -73,7 +73,7 @@ public sealed partial class PackBox
     /// <summary>The burst's sub-effects fade from white into the box's colour ("Glow" is the colour throughout, fading out).</summary>
     private void SetParticleColor()
     {
-        if (removePart is null || BoxColor(GlobalModelMgr.Instance?.GlobalModel?.GlobalData) is not { } color)
+        if (removePart is null || GlobalModelMgr.Instance?.GlobalModel?.GlobalData?.ColorOf(ClothesData.ColorType) is not { } color)
             return;
         removePart.SceneObject.GetComponentsInChildren(effectsFound, includeInactive: true);
         foreach (var effect in effectsFound)

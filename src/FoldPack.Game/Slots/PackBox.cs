@@ -202,9 +202,7 @@ public sealed partial class PackBox : Component, IPoolReturn, IPoolPrepare
     /// <summary>The worker takes the box: it leaves the row (the rest close up) and flies, shrinking, onto the worker's stack.</summary>
     public void MoveToWorker(Transform parent, Vector3 end, Action? callback)
     {
-        var row = FuncManager.GetManager<LevelManager>().CurrentLevelMessage?.SlotMgr;
-        row?.AddOrRemovePackBox(false, this);
-        row?.AddOrRemoveCurrentUsedSlotList(false);
+        FuncManager.GetManager<LevelManager>().CurrentLevelMessage?.SlotMgr?.GiveUpToWorker(this);
         MoveToCustomer(parent, end, callback);
     }
 
@@ -254,7 +252,7 @@ public sealed partial class PackBox : Component, IPoolReturn, IPoolPrepare
     private bool SetBoxColor()
     {
         var data = GlobalModelMgr.Instance?.GlobalModel?.GlobalData;
-        if (BoxColor(data) is not { } color)
+        if (data?.ColorOf(ClothesData.ColorType) is not { } color)
         {
             World.Log.Error(NoColor + ClothesData.ColorType);
             return false;
@@ -273,19 +271,7 @@ public sealed partial class PackBox : Component, IPoolReturn, IPoolPrepare
         return true;
     }
 
-    // Plain loops over the tables: these run as every box is handed out.
-    private Color? BoxColor(GlobalData? data)
-    {
-        if (data is null)
-            return null;
-        foreach (var entry in data.Colors)
-        {
-            if (entry.ColorType == ClothesData.ColorType)
-                return entry.Color;
-        }
-        return null;
-    }
-
+    // A plain loop over the table: this runs as every box is handed out.
     private ClothesTypeToIcon? IconFor(GlobalData data)
     {
         foreach (var entry in data.ClothesIcons)

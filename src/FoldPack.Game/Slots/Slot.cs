@@ -82,11 +82,17 @@ public sealed class Slot : Component, IPoolInit
     /// <summary>The purchase: the slot opens, its base fades back to its colour, and the purchase is stored.</summary>
     public void UnLock()
     {
+        UnLockForPlay();
+        DataStorage.SaveInt(dataNameValue, 1);
+    }
+
+    /// <summary>The slot opens as a purchase opens it, for this play of the level only: nothing is stored.</summary>
+    public void UnLockForPlay()
+    {
         lockCanvas?.SetActive(false);
         if (slotRenderer is not null)
             World.Tweens.To(slotRenderer.Material, static m => m.Color, static (m, c) => m.Color = c, startColor, UnlockTime);
         RaiseUnlocked();
-        DataStorage.SaveInt(dataNameValue, 1);
     }
 
     /// <summary>Takes a box from its pool, seats it here at "PackBoxPos" and fills it with <paramref name="data"/>.</summary>

@@ -176,9 +176,15 @@ public sealed partial class SlotMgr
         triple.InUse = false;
     }
 
-    /// <summary>Garments that waited for a slot take the free ones, oldest first, until the row is full again.</summary>
+    /// <summary>
+    /// Garments that waited for a slot take the free ones, oldest first, until the row is full
+    /// again; run whenever a slot frees. Only in play: a garment let go outside it would leave the
+    /// waiting list without reaching a box.
+    /// </summary>
     private void ReleaseWaitingClothes()
     {
+        if (GameManager.gameState != GameState.Playing)
+            return;
         while (waitingClothes.Count > 0 && !IsFull())
         {
             var clothes = waitingClothes[0];

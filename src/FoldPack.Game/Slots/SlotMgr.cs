@@ -14,8 +14,9 @@ namespace FoldPack.Game.Slots;
 /// point: slot centres 1.5 apart, centred on the start point, kept sorted left to right; extra
 /// slots that start locked go alternately left and right of the row. Buying one adds it to the
 /// row. Boxes sit in the leftmost slots in the order they came; whenever the row changes they
-/// close up to the left. A finished garment that finds the row full waits for a slot. The level
-/// context creates the row manager at level load.
+/// close up to the left. A finished garment that finds the row full waits for a slot, and takes
+/// the first one that frees, however it frees: an elimination, a bought slot or the worker. The
+/// level context creates the row manager at level load.
 /// </summary>
 public sealed partial class SlotMgr : Component
 {
@@ -97,6 +98,18 @@ public sealed partial class SlotMgr : Component
     {
         if (lockSlotList.Count > 0)
             lockSlotList[0].UnLock();
+    }
+
+    /// <summary>Opens up to <paramref name="count"/> locked slots, lowest index first, for this play only; returns how many opened.</summary>
+    public int UnLockSlotsForPlay(int count)
+    {
+        var opened = 0;
+        while (opened < count && lockSlotList.Count > 0)
+        {
+            lockSlotList[0].UnLockForPlay();
+            opened++;
+        }
+        return opened;
     }
 
     /// <summary>True when every slot of the row holds or has reserved a box.</summary>
@@ -183,6 +196,17 @@ public sealed partial class SlotMgr : Component
         currentUsedSlotList.RemoveAt(currentUsedSlotList.Count - 1);
     }
 
+    /// <summary>
+    /// The worker takes a box: it leaves the row, the rest close up, the right-most used slot is
+    /// released, and a garment that waited takes it.
+    /// </summary>
+    public void GiveUpToWorker(PackBox box)
+    {
+        AddOrRemovePackBox(false, box);
+        AddOrRemoveCurrentUsedSlotList(false);
+        ReleaseWaitingClothes();
+    }
+
     /// <summary>Sends every box from <paramref name="index"/> on to the used slot of its own index.</summary>
     public void RefreshClothesToSlot(int index)
     {
@@ -263,7 +287,7 @@ public sealed partial class SlotMgr : Component
     /// <summary>
     /// A bought slot joins the row. The boxes keep their order but move into the leftmost slots of
     /// the new row: a slot added on the left pulls each one place left, one on the right moves none.
-    /// Once none is locked the add-slot button goes.
+    /// Once none is locked the add-slot button goes. A garment that waited takes the new free slot.
     /// </summary>
     private void OnSlotUnlocked(Slot slot)
     {
@@ -280,6 +304,7 @@ public sealed partial class SlotMgr : Component
             World.Log.Info(AllUnlockedLine);
             HideAddSlotButton();
         }
+        ReleaseWaitingClothes();
     }
 
     /// <summary>

@@ -25,7 +25,10 @@ public sealed class LevelSearch
     private readonly List<int> order = [];
     private readonly ulong all;
 
+    /// <param name="garments">The garments left to fold, with what each waits for.</param>
+    /// <param name="slots">The open slots of the row.</param>
     /// <param name="accept">Told each winning order found; true ends the search, false asks for another.</param>
+    /// <param name="nodeLimit">Search states tried before the search gives up.</param>
     public LevelSearch(IReadOnlyList<SearchGarment> garments, int slots, Func<IReadOnlyList<int>, bool> accept, long nodeLimit)
     {
         this.garments = garments;

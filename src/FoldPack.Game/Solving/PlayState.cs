@@ -150,7 +150,7 @@ public sealed class PlayState
         {
             for (var k = 0; k < parts.Count; k++)
             {
-                if (TableTaps.MayFold(parts[k]))
+                if (parts[k].MayFold)
                 {
                     FirstPart[i] = parts[k].Index;
                     break;

@@ -2,6 +2,7 @@ using FoldPack.Engine.Content;
 using FoldPack.Engine.Routines;
 using FoldPack.Engine.Scene;
 using FoldPack.Engine.Worlds;
+using FoldPack.Game.Core;
 
 namespace Tallowmere;
 

@@ -1,5 +1,6 @@
 using FoldPack.Engine.Content;
 using FoldPack.Engine.Scene;
+using FoldPack.Game.Core;
 
 namespace Tallowmere;
 
@@ -12,12 +13,8 @@ public sealed record AssetBundleSettings(string ContentFolder, AssetDecoders Dec
     public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, ContentLayout.FolderName);
 
     /// <summary>The game's and the engine's types; sounds decode into clips.</summary>
-    public static AssetDecoders GameDecoders()
-    {
-        var decoders = new AssetDecoders(new AssemblyTypeResolver(typeof(AssetBundleLoader).Assembly, typeof(Component).Assembly));
-        decoders.Register(ContentLayout.WavKind, new WavClipDecoder());
-        return decoders;
-    }
+    public static AssetDecoders GameDecoders() =>
+        new(new AssemblyTypeResolver(typeof(AssetBundleLoader).Assembly, typeof(Component).Assembly));
 
     public static AssetBundleSettings For(string contentFolder) => new(contentFolder, GameDecoders(), static path => ContentArchive.Open(path));
 }

@@ -8,6 +8,9 @@ namespace FoldPack.Game.Util;
 /// </summary>
 public static partial class ExtendTools
 {
+    // Digits as they are, up to the 15 decimal places an amount is rounded to, without trailing zeros or an exponent.
+    private const string PlainFormat = "0.###############";
+
     private static readonly (double Limit, double Divisor, string Suffix, int Places)[] Bands =
     [
         (1e4, 1e3, "K", 2), (1e5, 1e3, "K", 1), (1e6, 1e3, "K", 0),
@@ -20,19 +23,20 @@ public static partial class ExtendTools
     /// <summary>
     /// A money amount with a K/M/B/T/aa/bb suffix chosen by its magnitude (a band's lower limit
     /// belongs to it), rounded half to even after the band is chosen, written without trailing
-    /// zeros. Always with "." as the decimal point, whatever the player's locale.
+    /// zeros and never in exponent notation (the last band has no ceiling, so its numbers can be
+    /// long). Always with "." as the decimal point, whatever the player's locale.
     /// </summary>
     public static string ConvertToKMGString(float value, int decimalPlaces)
     {
         var (rounded, suffix) = Banded(value, decimalPlaces);
-        return rounded.ToString("G", CultureInfo.InvariantCulture) + suffix;
+        return rounded.ToString(PlainFormat, CultureInfo.InvariantCulture) + suffix;
     }
 
     /// <summary>As <see cref="ConvertToKMGString(float, int)"/>, written into <paramref name="destination"/>; false when it does not fit.</summary>
     public static bool TryConvertToKMG(float value, int decimalPlaces, Span<char> destination, out int written)
     {
         var (rounded, suffix) = Banded(value, decimalPlaces);
-        if (!rounded.TryFormat(destination, out written, "G", CultureInfo.InvariantCulture) || written + suffix.Length > destination.Length)
+        if (!rounded.TryFormat(destination, out written, PlainFormat, CultureInfo.InvariantCulture) || written + suffix.Length > destination.Length)
             return false;
         suffix.AsSpan().CopyTo(destination[written..]);
         written += suffix.Length;

@@ -6,15 +6,6 @@ namespace FoldPack.Content.Tests.Art;
 public class PngEncoderTests
 {
     [Theory]
-    [InlineData("", 0x00000000u)]
-    [InlineData("123456789", 0xCBF43926u)]
-    [InlineData("IEND", 0xAE426082u)]
-    public void Crc_matches_the_standard_check_values(string text, uint expected)
-    {
-        Assert.Equal(expected, PngCrc.Compute(Encoding.ASCII.GetBytes(text)));
-    }
-
-    [Theory]
     [InlineData(1, 1)]
     [InlineData(2, 3)]
     [InlineData(17, 5)]

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 using System.Text;
 using FoldPack.Content.Art.Png;
 
@@ -25,7 +26,7 @@ internal static class PngReader
             var type = Encoding.ASCII.GetString(file, at + 4, 4);
             var body = file.AsSpan(at + 8, length);
             var crc = BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(at + 8 + length));
-            Assert.Equal(PngCrc.Compute(file.AsSpan(at + 4, length + 4)), crc);
+            Assert.Equal(Crc32.HashToUInt32(file.AsSpan(at + 4, length + 4)), crc);
             chunks.Add(type);
             if (type == "IHDR")
             {

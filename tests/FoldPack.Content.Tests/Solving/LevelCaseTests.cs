@@ -1,5 +1,6 @@
 using FoldPack.Content.Solving;
 using FoldPack.Engine.Content;
+using FoldPack.Game.Core;
 
 namespace FoldPack.Content.Tests.Solving;
 

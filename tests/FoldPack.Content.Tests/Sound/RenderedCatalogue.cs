@@ -1,21 +1,23 @@
 using FoldPack.Content.Sound;
+using FoldPack.Engine.Audio;
 
 namespace FoldPack.Content.Tests.Sound;
 
-/// <summary>The catalogue rendered once and read back through the WAV reader, shared by the sound tests.</summary>
+/// <summary>The catalogue rendered once and read back through the game's WAV decoder, shared by the sound tests.</summary>
 public sealed class RenderedCatalogue
 {
     public RenderedCatalogue()
     {
         Files = SoundCatalogue.All();
-        Audio = Files.ToDictionary(f => f.Name, f => WavReader.Read(f.Wav));
+        Audio = Files.ToDictionary(f => f.Name, f => AudioClip.FromWav(f.Wav, f.Name));
     }
 
     public IReadOnlyList<(string Name, byte[] Wav)> Files { get; }
 
-    public IReadOnlyDictionary<string, WavAudio> Audio { get; }
+    public IReadOnlyDictionary<string, AudioClip> Audio { get; }
 
-    public float[] Samples(string name) => Audio[name].Channel(0);
+    /// <summary>The samples of a sound; every one is mono.</summary>
+    public float[] Samples(string name) => Audio[name].Samples.ToArray();
 }
 
 [CollectionDefinition(Name)]

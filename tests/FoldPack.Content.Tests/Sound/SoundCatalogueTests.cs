@@ -47,7 +47,7 @@ public class SoundCatalogueTests(RenderedCatalogue catalogue)
         var audio = catalogue.Audio[name];
         Assert.Equal(SampleRate, audio.SampleRate);
         Assert.Equal(1, audio.Channels);
-        Assert.InRange(audio.Seconds, shortest, longest);
+        Assert.InRange(audio.Length, shortest, longest);
     }
 
     [Theory]

@@ -72,23 +72,44 @@ public class WavDecoderTests
         Assert.Equal([0f, 127f / 128f, -1f], clip.Samples.ToArray());
     }
 
-    [Theory]
-    [InlineData(3, 32, false, "not integer PCM")]
-    [InlineData(1, 24, false, "24-bit")]
-    [InlineData(1, 16, true, "before its format")]
-    public void Files_it_cannot_read_are_refused_with_the_reason(ushort format, ushort bits, bool dataFirst, string reason)
+    [Fact]
+    public void Wide_and_float_samples_decode_to_the_same_scale()
     {
-        var wav = Wav(format, 1, 44100, bits, new byte[12], dataFirst);
+        // 0.5 and -1 in each width: 24-bit little-endian, 32-bit integer, 32-bit float.
+        var wide = AudioClip.FromWav(Wav(1, 1, 44100, 24, [0x00, 0x00, 0x40, 0x00, 0x00, 0x80]), "wide");
+        var whole = AudioClip.FromWav(Wav(1, 1, 44100, 32, [0x00, 0x00, 0x00, 0x40, 0x00, 0x00, 0x00, 0x80]), "whole");
+        var real = new byte[8];
+        BinaryPrimitives.WriteSingleLittleEndian(real, 0.5f);
+        BinaryPrimitives.WriteSingleLittleEndian(real.AsSpan(4), -1f);
+        var floats = AudioClip.FromWav(Wav(3, 1, 44100, 32, real), "floats");
 
-        var error = Assert.Throws<InvalidDataException>(() => AudioClip.FromWav(wav, "bad"));
-
-        Assert.Contains(reason, error.Message);
-        Assert.Contains("bad", error.Message);
+        Assert.All(new[] { wide, whole, floats }, clip => Assert.Equal([0.5f, -1f], clip.Samples.ToArray()));
     }
 
-    [Fact]
-    public void A_file_that_is_not_wave_is_refused()
+    public static TheoryData<string, byte[]> Unplayable()
     {
-        Assert.Throws<InvalidDataException>(() => AudioClip.FromWav("ID3 not a wave file"u8, "song"));
+        var cut = Wav(1, 1, 44100, 16, Pcm16(1, 2, 3));
+        return new()
+        {
+            { "fmt format: format 2", Wav(2, 1, 44100, 16, new byte[12]) },
+            { "fmt bits: 12 bits", Wav(1, 1, 44100, 12, new byte[12]) },
+            { "fmt bits: 16 bits per sample does not fit format 3", Wav(3, 1, 44100, 16, new byte[12]) },
+            { "fmt channels: 3", Wav(1, 3, 44100, 16, new byte[12]) },
+            { "fmt sample rate: 1000 Hz", Wav(1, 1, 1000, 16, new byte[12]) },
+            { "data: the samples come before the format chunk", Wav(1, 1, 44100, 16, new byte[12], dataFirst: true) },
+            { "data size: 6 bytes is not a whole number of 4-byte frames", Wav(1, 2, 44100, 16, Pcm16(1, 2, 3)) },
+            { "RIFF size: the file is shorter than its header says", cut[..^2] },
+            { "RIFF: not a WAV file", "ID3 not a wave file"u8.ToArray() },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Unplayable))]
+    public void Files_it_cannot_play_are_refused_with_the_reason(string reason, byte[] wav)
+    {
+        var error = Assert.Throws<WavFormatException>(() => AudioClip.FromWav(wav, "bad"));
+
+        Assert.StartsWith(reason, error.Reason, StringComparison.Ordinal);
+        Assert.StartsWith("WAV clip bad: ", error.Message, StringComparison.Ordinal);
     }
 }

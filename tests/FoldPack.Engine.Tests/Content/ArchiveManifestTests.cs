@@ -30,7 +30,7 @@ public sealed class ArchiveManifestTests
     public void The_manifest_survives_the_main_archive()
     {
         var manifest = ArchiveManifest.FromDirect(Direct);
-        var main = ContentArchive.Read(ArchiveWriter.Write([(ContentLayout.ManifestEntry, manifest.ToJson())]), ContentLayout.MainArchive);
+        var main = ContentArchive.Read(ArchiveWriter.Write([(ArchiveFormat.ManifestEntry, manifest.ToJson())]), "FoldPack.pack");
 
         var read = ArchiveManifest.Read(main);
 
@@ -65,7 +65,7 @@ public sealed class ArchiveManifestTests
     [InlineData("""{ "archives": {}, "extra": 1 }""", "expected {\"archives\"")]
     public void A_manifest_that_is_incomplete_or_out_of_order_is_refused(string json, string problem)
     {
-        var main = ContentArchive.Read(ArchiveWriter.Write([(ContentLayout.ManifestEntry, Encoding.UTF8.GetBytes(json))]), ContentLayout.MainArchive);
+        var main = ContentArchive.Read(ArchiveWriter.Write([(ArchiveFormat.ManifestEntry, Encoding.UTF8.GetBytes(json))]), "FoldPack.pack");
 
         var error = Assert.Throws<ContentException>(() => ArchiveManifest.Read(main));
 

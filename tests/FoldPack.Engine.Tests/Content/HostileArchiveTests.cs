@@ -58,7 +58,7 @@ public sealed class HostileArchiveTests
 
         var error = Assert.Throws<ContentException>(() => ArchiveManifest.Read(main));
 
-        Assert.Equal(ContentLayout.ManifestEntry, error.Entry);
+        Assert.Equal(ArchiveFormat.ManifestEntry, error.Entry);
         Assert.StartsWith($"{path}, entry 'manifest.json': ", error.Message);
         Assert.Contains(problem, error.Message);
         AssertNothingWritten(folder, file);

@@ -114,6 +114,37 @@ public class DamagedFileTests
         }
     }
 
+    /// <summary>A file the disk refuses to read (no permission, a failing drive) is the player's progress all the same.</summary>
+    [Theory]
+    [InlineData(MainName)]
+    [InlineData(BackupName)]
+    public void A_file_that_cannot_be_read_is_not_damage_it_stays_where_it_is_and_is_never_written_over(string unreadable)
+    {
+        using var folder = new TemporaryFolder();
+        if (unreadable == MainName)
+            File.WriteAllBytes(folder.Sub(MainName), Real.Main);
+        File.WriteAllBytes(folder.Sub(BackupName), Real.Backup);
+        var before = folder.FileNames().ToDictionary(n => n, n => File.ReadAllBytes(folder.Sub(n)));
+        var disk = new FaultyFileOperations();
+        disk.Fail(FileStep.ReadFile, times: 1);
+
+        using (var store = TestStores.Open(folder.Path, out var capture, OnlyOnFlush, disk))
+        {
+            var line = Assert.Single(capture.Entries);
+            Assert.Equal(LogLevel.Error, line.Level);
+            Assert.Contains(folder.Sub(unreadable) + " cannot be read", line.Message, StringComparison.Ordinal);
+            Assert.True(store.Unreadable);
+            Assert.Empty(store.Snapshot());
+
+            store.SetInt("level", 9);
+            store.Flush();
+            Assert.Equal(9, store.GetInt("level"));
+        }
+
+        Assert.Equal(before.Keys, folder.FileNames());
+        Assert.All(before, file => Assert.Equal(file.Value, File.ReadAllBytes(folder.Sub(file.Key))));
+    }
+
     [Fact]
     public void A_damaged_file_that_cannot_be_moved_aside_never_takes_the_backups_place()
     {

@@ -173,6 +173,4 @@ public class StoreCrashTests(ITestOutputHelper output)
         lock (errors)
             return errors.ToString().Trim();
     }
-
-    /// <summary>The dotnet host that runs this test, so the probe runs on the same runtime.</summary>
 }

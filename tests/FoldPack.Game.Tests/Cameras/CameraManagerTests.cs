@@ -3,6 +3,7 @@ using FoldPack.Engine.Cameras;
 using FoldPack.Engine.Diagnostics;
 using FoldPack.Game.Cameras;
 using FoldPack.Game.Core;
+using FoldPack.Game.Folding;
 using FoldPack.Game.UI;
 using FoldPack.Game.Util;
 
@@ -106,6 +107,29 @@ public class CameraManagerTests(GameContent content)
 
         Assert.False(drop.ActiveSelf);
         Assert.True(Vector3.Distance(target.Transform.Position, drop.Transform.Position) < 1e-4f);
+    }
+
+    [Fact]
+    public void Hauling_back_snaps_onto_the_tap_input_without_damping_and_restores_the_entrys_blend_and_damping_a_tenth_later()
+    {
+        var game = GameScene.Start(content);
+        var cameras = FuncManager.GetManager<CameraManager>();
+        var entry = cameras.GetCamera(CameraType.MainCamera)!;
+        (entry.XDamping, entry.YDamping, entry.ZDamping) = (0.5f, 1f, 2f);
+        entry.blendDefinitionstyle = BlendStyle.HardIn;
+        var time = Brain(game).DefaultBlend.Time;
+
+        cameras.HaulBackVirtualCameraByDampingZero();
+
+        var body = entry.Camera!.Body!;
+        Assert.Equal(BlendStyle.Cut, Brain(game).DefaultBlend.Style);
+        Assert.Equal((0f, 0f, 0f), (body.XDamping, body.YDamping, body.ZDamping));
+        Assert.Same(PlayerController.Instance!.Transform, entry.Camera.Follow);
+        game.Frames(4);
+        Assert.Equal(BlendStyle.Cut, Brain(game).DefaultBlend.Style);
+        game.Frames(3);
+        Assert.Equal(new CameraBlend(BlendStyle.HardIn, time), Brain(game).DefaultBlend);
+        Assert.Equal((0.5f, 1f, 2f), (body.XDamping, body.YDamping, body.ZDamping));
     }
 
     private static CameraBrain Brain(GameScene game) =>

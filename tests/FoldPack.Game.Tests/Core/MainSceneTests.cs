@@ -3,6 +3,8 @@ using FoldPack.Engine.Rendering;
 using FoldPack.Game.Audio;
 using FoldPack.Game.Cameras;
 using FoldPack.Game.Core;
+using FoldPack.Game.Economy;
+using FoldPack.Game.Progression;
 using FoldPack.Game.Slots;
 using FoldPack.Game.UI;
 using FoldPack.Game.Util;
@@ -24,10 +26,12 @@ public class MainSceneTests(GameContent content)
         Assert.NotNull(FuncManager.GetManager<LPoolManager>());
         Assert.NotNull(FuncManager.GetManager<DebugManager>());
         Assert.NotNull(FuncManager.GetManager<VibratorManager>());
+        Assert.NotNull(FuncManager.GetManager<ProcessManager>().ArrowMark);
+        Assert.NotNull(FuncManager.GetManager<UnlockManager>());
         Assert.Equal(
-            new[] { nameof(FuncBtnPanel), nameof(LevelBarPanel), nameof(NextLevelPanel), nameof(RestartPanel), nameof(SettingBtn), nameof(SettingPanel), nameof(StartPanel), nameof(TransitionPanel), nameof(WinPartPanel) },
+            new[] { nameof(FuncBtnPanel), nameof(LevelBarPanel), nameof(NextLevelPanel), nameof(RestartPanel), nameof(SettingBtn), nameof(SettingPanel), nameof(StartPanel), nameof(TransitionPanel), nameof(UpgradePanel), nameof(WinPartPanel) },
             game.UI.Panels.Select(p => p.GetType().Name).Order());
-        Assert.Equal([NameCode.PoolSlot, NameCode.PoolPackBox, NameCode.PoolWorker_EmptySlot], LPoolManager.dic.Keys);
+        Assert.Equal([NameCode.PoolSlot, NameCode.PoolPackBox, NameCode.PoolWorker_EmptySlot, NameCode.PoolCustomer, NameCode.PoolUIMoney], LPoolManager.dic.Keys);
         Assert.True(game.Levels.useABPackageLoadLevel);
         Assert.Equal(Directory.GetFiles(Path.Combine(content.Folder, "levels"), "level_*.pack").Length, game.Levels.maxLevelCount);
         Assert.True(game.Levels.maxLevelCount >= 10, "play goes on from level 10 after the last level");

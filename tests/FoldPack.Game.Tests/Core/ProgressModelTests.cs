@@ -1,8 +1,11 @@
 using FoldPack.Engine.Diagnostics;
+using FoldPack.Engine.Storage;
 using FoldPack.Engine.UI;
 using FoldPack.Game.Core;
+using FoldPack.Game.Economy;
 using FoldPack.Game.Folding;
 using FoldPack.Game.Slots;
+using FoldPack.Game.Util;
 using FoldPack.Game.Tests.Tallowmere;
 using FoldPack.Game.UI;
 using Tallowmere;
@@ -55,6 +58,68 @@ public class ProgressModelTests(GameContent content)
         Assert.Equal((9, 4), (game.Model.TotalLevelNum.Value, game.Model.LastLevelNum.Value));
         Assert.Equal("Level 9", game.Panel<LevelBarPanel>().SceneObject.GetComponentInChildren<UIStyledText>()!.Text);
         Assert.Equal(9, game.Sdk.Sent[0].Level);
+    }
+
+    public static TheoryData<StoredValue, float> StoredBalances => new()
+    {
+        { StoredValue.Of(float.NaN), 0f },
+        { StoredValue.Of(float.PositiveInfinity), CoinModel.HighestCoin },
+        { StoredValue.Of(float.NegativeInfinity), 0f },
+        { StoredValue.Of(-5f), 0f },
+        { StoredValue.Of(float.MaxValue), CoinModel.HighestCoin },
+        { StoredValue.Of("lots"), 0f },
+        { StoredValue.Of(40), 0f },
+        { StoredValue.Of(12.5f), 12.5f },
+    };
+
+    /// <summary>A balance stored broken is shown and used sane, said once with its key; the store keeps it until the game writes the balance.</summary>
+    [Theory]
+    [MemberData(nameof(StoredBalances))]
+    public void A_stored_balance_is_brought_into_range_as_it_loads(StoredValue stored, float used)
+    {
+        var game = GameScene.Start(content, prepare: w => Put(w.Store, NameCode.TotalMoney, stored));
+
+        Assert.Equal(used, CoinManager.Instance!.Coin);
+        var warnings = game.Log.Messages(LogLevel.Warning).Where(m => m.Contains(NameCode.TotalMoney, StringComparison.Ordinal)).ToList();
+        Assert.Equal(stored.Kind == StoredKind.Float && stored.Float.Equals(used) ? 0 : 1, warnings.Count);
+        Assert.Equal(stored, ((KeyValueStoreBase)game.World.Store).Snapshot()[NameCode.TotalMoney]);
+        Assert.Equal(ExtendTools.ConvertToKMGString(used, 2), CoinManager.Instance.coinCountText!.Text);
+
+        CoinManager.Instance.Coin = used + 1f;
+        Assert.Equal(used + 1f, game.World.Store.GetFloat(NameCode.TotalMoney));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, GlobalModel.HighestLevelNum)]
+    [InlineData(-3, 1)]
+    public void A_stored_level_count_at_the_edge_of_its_range_is_clamped_and_a_win_never_wraps_it(int stored, int used)
+    {
+        var game = GameScene.Start(content, prepare: w => w.Store.SetInt(NameCode.PreTotalLevelNum, stored));
+        Assert.Equal(used, game.Model.TotalLevelNum.Value);
+        Assert.Single(game.Log.Messages(LogLevel.Warning), m => m.Contains(NameCode.PreTotalLevelNum, StringComparison.Ordinal));
+
+        FuncManager.GetManager<LevelManager>().CutLevel();
+
+        // At the ceiling the count stays, so nothing is written and the store keeps what it held.
+        var after = Math.Min(used + 1, GlobalModel.HighestLevelNum);
+        Assert.Equal(after, game.Model.TotalLevelNum.Value);
+        Assert.Equal(after == used ? stored : after, game.World.Store.GetInt(NameCode.PreTotalLevelNum));
+    }
+
+    private static void Put(IDataStore store, string key, StoredValue value)
+    {
+        switch (value.Kind)
+        {
+            case StoredKind.Int:
+                store.SetInt(key, value.Int);
+                break;
+            case StoredKind.Float:
+                store.SetFloat(key, value.Float);
+                break;
+            default:
+                store.SetString(key, value.Text!);
+                break;
+        }
     }
 
     [Fact]

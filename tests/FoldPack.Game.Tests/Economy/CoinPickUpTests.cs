@@ -1,8 +1,6 @@
 using System.Numerics;
-using FoldPack.Engine.Content;
 using FoldPack.Engine.Rendering;
 using FoldPack.Engine.UI;
-using FoldPack.Engine.Worlds;
 using FoldPack.Game.Core;
 using FoldPack.Game.Economy;
 using FoldPack.Game.Util;
@@ -56,16 +54,10 @@ public class CoinPickUpTests(GameContent content)
 
     private static FoldPack.Game.UI.UIManager UIManager(GameScene game) => FoldPack.Game.UI.UIManager.Instance!;
 
-    /// <summary>The main scene with a pool of "UIMoney" sprites on its canvas.</summary>
+    /// <summary>The main scene, whose pools hold the "UIMoney" sprites.</summary>
     private (GameScene Game, CoinManager Coins, Pool Pool) Scene()
     {
         var game = GameScene.Start(content);
-        var sprite = new World().CreateObject(NameCode.PoolUIMoney);
-        sprite.AddComponent<UIRect>().SizeDelta = new Vector2(60f);
-        sprite.AddComponent<UIImage>();
-        var pool = new Pool { template = Templates.Capture(sprite), size = 3, poolType = PoolType.ScreenUI };
-        game.World.MakeCurrent();
-        game.World.CreateObject("MoneyPools").AddComponent(new LPoolManager { pools = [pool] });
-        return (game, CoinManager.Instance!, pool);
+        return (game, CoinManager.Instance!, LPoolManager.dic[NameCode.PoolUIMoney]);
     }
 }

@@ -28,9 +28,9 @@ public class AuthoredLevelTests(GameContent content)
         {
             Assert.True(taps < 100, "the level does not come to an end");
             // A tutorial holds some uncovered parts back, so the garment must have a part to tap.
-            var free = clothes.Clothes.FirstOrDefault(c => !c.IsFoldIng && !c.ClothesParts[0].BeCorved && c.RootParts.Any(p => p.CanClick));
+            var free = clothes.Clothes.FirstOrDefault(c => c.RootParts.Any(static p => p.MayFold));
             Assert.True(free is not null, $"no garment left has a part to tap: {string.Join(", ", clothes.Clothes.Select(c => c.Name))}");
-            var part = free.RootParts.First(p => p.CanClick);
+            var part = free.RootParts.First(static p => p.MayFold);
             var step = free.CurrentStep;
             var screen = Camera.Main(game.World)!.WorldToScreenPoint(part.GetGuidePoint());
             game.World.Input.Tap(new Vector2(screen.X, screen.Y));

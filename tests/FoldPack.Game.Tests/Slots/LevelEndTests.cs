@@ -73,5 +73,5 @@ public class LevelEndTests(GameContent content)
         return game;
     }
 
-    private static ClothesPartBase? Tappable(ClothesBase garment) => garment.RootParts.FirstOrDefault(p => p.CanClick && !p.BeCorved);
+    private static ClothesPartBase? Tappable(ClothesBase garment) => garment.RootParts.FirstOrDefault(static p => p.MayFold);
 }

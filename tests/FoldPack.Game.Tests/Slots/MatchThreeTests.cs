@@ -223,4 +223,39 @@ public class MatchThreeTests(GameContent content)
         Assert.Equal([waiting[3]], scene.Row.WaitingClothes);
         Assert.Equal(GameState.Playing, GameManager.gameState);
     }
+
+    /// <summary>
+    /// A garment finishes while the last box of a full row is still closing, so it waits; then a
+    /// slot frees by a purchase or by the worker before that lid is on. The garment takes the
+    /// slot, and the level can end: here it is won.
+    /// </summary>
+    [Theory]
+    [InlineData("bought slot")]
+    [InlineData("worker")]
+    public void A_waiting_garment_takes_a_slot_freed_by_a_purchase_or_the_worker_and_the_level_ends(string freedBy)
+    {
+        var scene = RowScene.Start(content, slots: 3, locked: 1, garments: [Red, Red, Blue, Red, Blue, Blue]);
+        scene.Pack(0, 1);
+        scene.Finish(scene.Garment(2));
+        var waiting = scene.Garment(3);
+        scene.Finish(waiting);
+        Assert.Equal([waiting], scene.Row.WaitingClothes);
+
+        if (freedBy == "worker")
+            scene.Workers.CreateWorker();
+        else
+            scene.Row.UnLockSlot();
+        scene.Game.RunUntil(() => scene.Row.WaitingClothes.Count == 0, limit: 1f);
+        Assert.Contains(scene.Row.CurrentPackBoxList, b => b.SceneObject.GetComponentInChildren<ClothesBase>() == waiting);
+        scene.Game.Run(2f);
+        if (freedBy == "worker")
+        {
+            // The carried reds and the one that waited made a triple, and the table is empty but for the two blues.
+            Assert.Equal(0, scene.Row.PackBoxCount);
+        }
+        scene.Pack(4, 5);
+        scene.Game.Run(1f);
+
+        Assert.Equal(GameState.Completed, GameManager.gameState);
+    }
 }

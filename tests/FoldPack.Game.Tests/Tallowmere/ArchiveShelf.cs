@@ -1,5 +1,6 @@
 using System.Text;
 using FoldPack.Engine.Content;
+using FoldPack.Game.Core;
 using Tallowmere;
 
 namespace FoldPack.Game.Tests.Tallowmere;
@@ -22,7 +23,7 @@ internal sealed class ArchiveShelf : IDisposable
                 ["dep.pack"] = [],
                 ["missing.pack"] = [],
             });
-            Write(ContentLayout.MainArchive, (ContentLayout.ManifestEntry, manifest.ToJson()));
+            Write(ContentLayout.MainArchive, (ArchiveFormat.ManifestEntry, manifest.ToJson()));
         }
         Write("dep.pack", Template("Shared"));
         Write("a.pack", Template("A1"), Template("A2"), ("UsesShared.template", Encoding.UTF8.GetBytes("""

@@ -21,6 +21,7 @@ public class ExtendToolsTests
     [InlineData(0f, "0")]
     [InlineData(2.5e9f, "2.5B")]
     [InlineData(3e18f, "3bb")]
+    [InlineData(float.MaxValue, "340282346638529000000bb")]
     public void Money_amounts_take_the_suffix_of_their_band_and_round_half_to_even(float value, string expected) =>
         Assert.Equal(expected, ExtendTools.ConvertToKMGString(value, 2));
 

@@ -7,6 +7,8 @@ namespace FoldPack.Content.Art.Drawing;
 public sealed partial class Canvas
 {
     /// <summary>Paints the shape over what is there.</summary>
+    /// <param name="shape">What to paint.</param>
+    /// <param name="paint">The colour or gradient it is painted with.</param>
     /// <param name="softness">Half the width of the edge's blur in design units; 0 gives a crisp anti-aliased edge.</param>
     /// <param name="opacity">Scales the paint's alpha.</param>
     public void Fill(Shape shape, Paint paint, float softness = 0f, float opacity = 1f)

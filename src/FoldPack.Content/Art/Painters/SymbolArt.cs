@@ -10,7 +10,7 @@ internal static partial class SymbolArt
     private static readonly Vector2 Centre = new(64f, 62f);
 
     public static IEnumerable<ArtImage> All() =>
-        [Coin(), Padlock(), HandArt.Paint(), Star(), Gear(), Repeat(), Check(), Close(), AddSlot(), EmptySlot()];
+        [Coin(), Padlock(), HandArt.Paint(), Star(), Gear(), Repeat(), Check(), Close(), AddSlot(), EmptySlot(), Upgrade(), Pointer()];
 
     /// <summary>A gold coin: dark edge, bevelled rim, embossed star and a glint at the upper left.</summary>
     private static ArtImage Coin()
@@ -98,6 +98,22 @@ internal static partial class SymbolArt
         var plus = Shape.Capsule(64f, 20f, 64f, 68f, 10f).Union(Shape.Capsule(40f, 44f, 88f, 44f, 10f));
         var tile = Shape.RoundedRect(20f, 84f, 108f, 108f, 9f);
         return Glyph(ArtNames.AddSlot, plus.Union(tile));
+    }
+
+    /// <summary>The upgrade sign: two chevrons climbing.</summary>
+    private static ArtImage Upgrade() =>
+        Glyph(ArtNames.Upgrade, Shape.Stroke(14f, 30f, 62f, 64f, 30f, 98f, 62f).Union(Shape.Stroke(14f, 30f, 96f, 64f, 64f, 98f, 96f)));
+
+    /// <summary>The guide's pointer: a gold arrow whose tip is at the bottom of the picture.</summary>
+    private static ArtImage Pointer()
+    {
+        var canvas = new Canvas(128, 128);
+        var arrow = Shape.Polygon(24f, 58f, 104f, 58f, 64f, 108f).Grow(3f).Union(Shape.RoundedRect(45f, 14f, 83f, 66f, 8f));
+        canvas.Shadow(arrow.Grow(4f), new Vector2(0f, 3f), 2.5f, ArtPalette.Shadow);
+        canvas.Fill(arrow.Grow(4f), ArtPalette.GoldOutline, softness: 0.4f);
+        canvas.Fill(arrow, LinearGradient.Vertical(14f, 108f, ArtPalette.Hex("#FFE36B"), ArtPalette.Hex("#FFAE1F")));
+        canvas.Fill(Shape.RoundedRect(52f, 22f, 61f, 56f, 4f), ArtPalette.White.WithAlpha(0.5f));
+        return ArtImage.From(ArtNames.Pointer, ArtKind.Symbol, canvas);
     }
 
     /// <summary>The empty-slot sign: a taped box with an arrow rising out of the row.</summary>

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 using System.Text;
 
 namespace FoldPack.Content.Art.Png;
@@ -14,6 +15,8 @@ public static class PngEncoder
 
     public static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
+    /// <param name="width">The image's width in pixels.</param>
+    /// <param name="height">The image's height in pixels.</param>
     /// <param name="rgba">Straight-alpha red, green, blue, alpha bytes, row by row from the top.</param>
     /// <param name="texts">Keyword and text pairs written as tEXt chunks (how sprites carry their nine-slice border).</param>
     public static byte[] Encode(int width, int height, ReadOnlySpan<byte> rgba, IReadOnlyList<(string Keyword, string Text)>? texts = null)
@@ -77,7 +80,11 @@ public static class PngEncoder
         var typeBytes = Encoding.ASCII.GetBytes(type);
         file.Write(typeBytes);
         file.Write(data);
-        BinaryPrimitives.WriteUInt32BigEndian(word, PngCrc.Append(PngCrc.Compute(typeBytes), data));
+        // The chunk's checksum covers its type and its data.
+        var crc = new Crc32();
+        crc.Append(typeBytes);
+        crc.Append(data);
+        BinaryPrimitives.WriteUInt32BigEndian(word, crc.GetCurrentHashAsUInt32());
         file.Write(word);
     }
 }

@@ -54,11 +54,11 @@ internal sealed class GarmentAssets
     public IEnumerable<AuthoredAsset> Assets()
     {
         foreach (var mesh in meshes.Values)
-            yield return new AuthoredAsset(Archive, mesh.Name, ContentLayout.MeshKind, MeshJson.Write(mesh));
+            yield return new AuthoredAsset(Archive, mesh.Name, ArchiveFormat.MeshKind, MeshJson.Write(mesh));
         foreach (var texture in textures.Values)
-            yield return new AuthoredAsset(Archive, texture.Name, ContentLayout.PngKind, texture.ToPng());
+            yield return new AuthoredAsset(Archive, texture.Name, ArchiveFormat.PngKind, texture.ToPng());
         foreach (var material in materials.Values)
-            yield return new AuthoredAsset(Archive, material.Name, ContentLayout.MaterialKind, MaterialJson.Write(material));
+            yield return new AuthoredAsset(Archive, material.Name, ArchiveFormat.MaterialKind, MaterialJson.Write(material));
     }
 
     /// <summary>The colour's grey-on-white pattern multiplied by its dye.</summary>

@@ -39,15 +39,15 @@ public static class GarmentContent
         foreach (var asset in assets.Assets())
             yield return asset;
         foreach (var kind in Enum.GetValues<ClothesType>())
-            yield return new AuthoredAsset(GarmentAssets.Archive, TemplateName(kind), ContentLayout.TemplateKind, TemplateJson.WriteCompact(Showcase(kind, assets)));
+            yield return new AuthoredAsset(GarmentAssets.Archive, TemplateName(kind), ArchiveFormat.TemplateKind, TemplateJson.WriteCompact(Showcase(kind, assets)));
         var shared = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
         foreach (var source in input.Sources)
         {
-            if (source.Kind == ContentLayout.TemplateKind && Dressed(source, assets, shared) is { } bytes)
+            if (source.Kind == ArchiveFormat.TemplateKind && Dressed(source, assets, shared) is { } bytes)
                 yield return source with { Bytes = bytes };
         }
         foreach (var (name, bytes) in shared)
-            yield return new AuthoredAsset(GarmentAssets.Archive, name, ContentLayout.TemplateKind, bytes);
+            yield return new AuthoredAsset(GarmentAssets.Archive, name, ArchiveFormat.TemplateKind, bytes);
     }
 
     /// <summary>The shared template of a garment of <paramref name="kind"/> in <paramref name="colour"/>.</summary>
@@ -118,7 +118,7 @@ public static class GarmentContent
     private static Dictionary<ColorType, Color> Dyes(AuthoringInput input)
     {
         var dyes = new Dictionary<ColorType, Color>();
-        var record = input.Source(NameCode.ABR_GlobalData, ContentLayout.RecordKind);
+        var record = input.Source(NameCode.ABR_GlobalData, ArchiveFormat.RecordKind);
         if (record is null)
             return dyes;
         using var document = StrictJson.Parse(record.Bytes, $"{record.ArchivePath}/{record.AssetName}", null);
