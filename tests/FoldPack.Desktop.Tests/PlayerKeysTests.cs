@@ -5,6 +5,7 @@ using FoldPack.Engine.Rendering;
 using FoldPack.Engine.UI;
 using FoldPack.Game.Audio;
 using FoldPack.Game.Core;
+using FoldPack.Game.Economy;
 using FoldPack.Game.Folding;
 using FoldPack.Game.UI;
 
@@ -31,13 +32,19 @@ public sealed class PlayerKeysTests : IDisposable
     }
 
     [Fact]
-    public void Escape_opens_the_settings_panel_closes_it_and_opens_nothing_over_a_level_panel()
+    public void Escape_opens_the_settings_panel_closes_it_or_the_upgrades_and_opens_nothing_over_a_level_panel()
     {
         var settings = UIManager.Instance!.GetPanel<SettingPanel>();
+        var upgrades = UIManager.Instance.GetPanel<UpgradePanel>();
 
         Press(Key.Escape);
         Assert.True(settings.ShowIng);
         Press(Key.Escape);
+        Assert.False(settings.ShowIng);
+
+        UIManager.Instance.ShowPanel<UpgradePanel>();
+        Press(Key.Escape);
+        Assert.False(upgrades.ShowIng);
         Assert.False(settings.ShowIng);
 
         UIManager.Instance.ShowPanel<RestartPanel>();
