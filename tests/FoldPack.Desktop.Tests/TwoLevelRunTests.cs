@@ -35,7 +35,7 @@ public sealed class TwoLevelRunTests : IDisposable
 
             RunUntil(session, () => CoinManager.Instance.Coin != before, "the claimed coins land");
             RunUntil(session, () => CoinManager.Instance.Coin == before + panel.EarnMoney, "every claimed coin lands");
-            Assert.Equal(ExtendTools.ConvertToKMGString(CoinManager.Instance.Coin, 2), CoinManager.Instance.coinCountText!.Text);
+            RunUntil(session, () => CoinManager.Instance.coinCountText!.Text == ExtendTools.ConvertToKMGString(CoinManager.Instance.Coin, 2), "the counter counts up to the balance", limit: 60);
             rewards += panel.EarnMoney;
 
             RunUntil(session, () => GameManager.gameState == GameState.Playing, $"level {level + 1} is in play");

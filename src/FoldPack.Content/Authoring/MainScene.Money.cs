@@ -21,6 +21,7 @@ public static partial class MainScene
         SceneKit.Picture(bar, ArtNames.Panel, Palette.Paper, sliced: true);
         var icon = SceneKit.Picture(bar, "MoneyIcon", ArtNames.Coin, Palette.Paper, SceneKit.Centre, new Vector2(-165f, 4f), new Vector2(124f));
         var counter = SceneKit.Label(bar, "CoinCountText", "0", 60f, SceneKit.Centre, new Vector2(28f, 6f), new Vector2(250f, 96f));
+        counter.SceneObject.AddComponent<CountingCounter>();
 
         var fly = SceneKit.Stretch(canvas, nameof(CoinTweenPanel));
         SceneKit.Stretch(fly, "Coins");

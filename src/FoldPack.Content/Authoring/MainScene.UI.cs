@@ -26,6 +26,11 @@ public static partial class MainScene
     private const float CornerButton = 150f;
     private const float HandSize = 180f;
 
+    // The top of the slot row as a share of the screen's height from the bottom: the restart
+    // panel covers only what lies above it, its window a little below the header.
+    private const float RowTop = 0.34f;
+    private const float RestartWindowY = -60f;
+
     // Where the drawn hand's fingertip lies in its picture, from the lower-left corner.
     private static readonly Vector2 HandFingertip = new(0.13f, 0.88f);
 
@@ -65,6 +70,7 @@ public static partial class MainScene
         WinParts(canvasObject);
         DeadEndWarning(canvasObject);
         PointingHand(canvasObject);
+        RowGlows(canvasObject);
 
         var rewardCoin = NextLevel(canvasObject);
         Restart(canvasObject);
@@ -86,6 +92,18 @@ public static partial class MainScene
         hand.GetComponent<UIRect>()!.Pivot = HandFingertip;
         SceneKit.Picture(hand, ArtNames.PointingHand, Palette.Paper with { A = 0f });
         hand.AddComponent<GuideHand>();
+        hand.AddComponent<TapBob>();
+    }
+
+    /// <summary>The glows over the row: the last free slot's pulse, and the red flash of a loss, each placed as it shows.</summary>
+    private static void RowGlows(SceneObject canvas)
+    {
+        var last = SceneKit.UI(canvas, nameof(LastSlotPulse), SceneKit.Centre, Vector2.Zero, new Vector2(100f));
+        SceneKit.Picture(last, ArtNames.Panel, Palette.Accent, sliced: true);
+        last.AddComponent<LastSlotPulse>();
+        var loss = SceneKit.UI(canvas, nameof(LossBeat), SceneKit.Centre, Vector2.Zero, new Vector2(100f));
+        SceneKit.Picture(loss, ArtNames.Panel, Palette.Alarm, sliced: true);
+        loss.AddComponent<LossBeat>();
     }
 
     /// <summary>The dead-end banner across the screen below the level header, on a dark plate; it takes no taps.</summary>
@@ -137,8 +155,11 @@ public static partial class MainScene
     {
         var panel = SceneKit.Stretch(canvas, nameof(WinPartPanel));
         panel.AddComponent<WinPartPanel>();
+        panel.AddComponent<LevelConfetti>();
         Confetti(panel, "ConfettiLeft", new Vector3(-400f, -700f, 0f), -25f, Palette.Accent);
         Confetti(panel, "ConfettiRight", new Vector3(400f, -700f, 0f), 25f, Palette.Sky);
+        Confetti(panel, "ConfettiLeftHigh", new Vector3(-460f, -500f, 0f), -40f, Palette.Coral);
+        Confetti(panel, "ConfettiRightHigh", new Vector3(460f, -500f, 0f), 40f, Palette.Go);
     }
 
     private static void Confetti(SceneObject panel, string name, Vector3 position, float lean, Color color)
@@ -179,6 +200,7 @@ public static partial class MainScene
     {
         var (panel, window) = Window(canvas, nameof(NextLevelPanel), "Level Complete!", Palette.Accent, 860f);
         panel.AddComponent<NextLevelPanel>();
+        panel.AddComponent<WinStars>();
         Stars(window);
         var plate = SceneKit.UI(window, "RewardPlate", SceneKit.Centre, new Vector2(0f, -20f), new Vector2(560f, 190f));
         SceneKit.Picture(plate, ArtNames.Panel, Palette.Plate, sliced: true);
@@ -209,6 +231,9 @@ public static partial class MainScene
     {
         var (panel, window) = Window(canvas, nameof(RestartPanel), "Out of Space", Palette.Coral, 780f);
         panel.AddComponent<RestartPanel>();
+        // The window and its dim stay above the row, so the player still sees the full row that lost.
+        window.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, RestartWindowY);
+        panel.GetComponent<UIRect>()!.AnchorMin = new Vector2(0f, RowTop);
         SceneKit.Picture(window, "Padlock", ArtNames.Padlock, Palette.Paper, SceneKit.Centre, new Vector2(0f, 110f), new Vector2(190f));
         var hint = SceneKit.Label(window, "Hint", "Every slot is full!", 58f, SceneKit.Centre, new Vector2(0f, -50f), new Vector2(760f, 100f));
         hint.Color = Palette.InkSoft;

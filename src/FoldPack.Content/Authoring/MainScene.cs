@@ -40,6 +40,7 @@ public static partial class MainScene
         UIRoot(root, cameras.UICamera, flyCoin);
         Managers(root, cameras, pools, levelCount);
         SceneKit.Node(root, nameof(PlayerController)).AddComponent<PlayerController>();
+        SceneKit.Node(root, nameof(RefusedTapAnswer)).AddComponent<RefusedTapAnswer>();
         SceneKit.Node(root, nameof(GameManager)).AddComponent<GameManager>();
 
         var template = Templates.Capture(root);

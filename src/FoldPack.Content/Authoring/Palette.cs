@@ -10,6 +10,7 @@ internal static class Palette
     public static readonly Color InkSoft = Hex("#8A7A78");
     public static readonly Color Paper = Hex("#FFFFFF");
     public static readonly Color Dim = Hex("#2A2236A6");
+    public static readonly Color Alarm = Hex("#FF3B30");
     public static readonly Color Window = Hex("#FFFBF4");
     public static readonly Color Plate = Hex("#FFF0D9");
     public static readonly Color Row = Hex("#F4EEFF");

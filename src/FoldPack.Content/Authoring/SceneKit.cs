@@ -132,9 +132,9 @@ internal static class SceneKit
         button.PressedColor = new Color(0.9f, 0.9f, 0.9f);
         button.DisabledColor = new Color(0.7f, 0.7f, 0.7f, 0.6f);
         var look = obj.AddComponent<ButtonPressedLook>();
-        look.normalSprite = Art(normal);
-        look.pressedSprite = Art(pressed);
-        look.sink = height * PressedSinkShare;
+        look.NormalSprite = Art(normal);
+        look.PressedSprite = Art(pressed);
+        look.Sink = height * PressedSinkShare;
         return button;
     }
 }

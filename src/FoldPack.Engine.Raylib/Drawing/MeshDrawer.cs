@@ -29,6 +29,7 @@ internal sealed class MeshDrawer : IDisposable
     private readonly int normalLocation;
     private readonly int lightMatrixLocation;
     private readonly int colorLocation;
+    private readonly int lightnessLocation;
     private readonly int lightDirectionLocation;
     private readonly int lightColorLocation;
     private readonly int ambientLocation;
@@ -48,6 +49,7 @@ internal sealed class MeshDrawer : IDisposable
         normalLocation = lit.Location("matNormal");
         lightMatrixLocation = lit.Location("lightViewProjection");
         colorLocation = lit.Location("colDiffuse");
+        lightnessLocation = lit.Location("keptLightness");
         lightDirectionLocation = lit.Location("lightDirection");
         lightColorLocation = lit.Location("lightColor");
         ambientLocation = lit.Location("ambientColor");
@@ -135,8 +137,12 @@ internal sealed class MeshDrawer : IDisposable
                 Rlgl.EnableVertexArray(gpu.VaoId);
                 bound = true;
             }
-            var rgba = color.ToVector4();
+            // A grey goes to the shader as the lightness it keeps, over a white multiply.
+            var grey = AlbedoShade.IsGrey(color);
+            var rgba = grey ? new Vector4(1f, 1f, 1f, color.A) : color.ToVector4();
+            var kept = grey ? AlbedoShade.Lightness(color.R) : 1f;
             Rlgl.SetUniform(colorLocation, &rgba, (int)ShaderUniformDataType.Vec4, 1);
+            Rlgl.SetUniform(lightnessLocation, &kept, (int)ShaderUniformDataType.Float, 1);
             Rlgl.EnableTexture(material?.MainTexture is { } texture ? textures.Get(texture).Id : TextureCache.WhiteId);
             Rlgl.DrawVertexArrayElements(range.IndexStart, range.IndexCount, null);
         }

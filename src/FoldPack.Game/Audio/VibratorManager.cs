@@ -33,6 +33,8 @@ public sealed class VibratorManager : BaseFuncManager
     /// <summary>Hears the level of every pulse that goes to the platform.</summary>
     public static void BindPulse(Action<HapticTypes> listener) => State.Value.OnPulse.Add(listener);
 
+    public static void UnbindPulse(Action<HapticTypes> listener) => State.Value.OnPulse.Remove(listener);
+
     public static void Trigger(HapticTypes level)
     {
         if (!VibratorEnable || FuncManager.GetManager<AudioManager>().vibratorSwitch != 1)

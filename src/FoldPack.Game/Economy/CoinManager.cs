@@ -59,7 +59,8 @@ public sealed partial class CoinManager : SingletonManager<CoinManager>
     /// <summary>
     /// While a level loads: the texts its win can show are made now, so the win and the claim
     /// allocate nothing. They are every reward the next-level panel may draw and the balance after
-    /// each coin of it lands, summed as the coin-fly effect pays it, then the balance as it is.
+    /// each coin of it lands, summed as the coin-fly effect pays it, then the balance as it is and
+    /// the whole amounts above it that the counter passes as it counts up to a reward.
     /// </summary>
     public void PrepareClaimTexts()
     {
@@ -80,6 +81,10 @@ public sealed partial class CoinManager : SingletonManager<CoinManager>
             MoneyTexts.Of(World, balance, 2);
         }
         MoneyTexts.Of(World, Coin, 2);
+        // The counter counts a risen balance up through the whole amounts on the way.
+        var most = MathF.Ceiling(GameManager.RewardMaxExclusive * (1f + moneyRatio));
+        for (var k = 1; k <= most; k++)
+            MoneyTexts.Of(World, MathF.Floor(Coin) + k, 2);
     }
 
     /// <summary>Flies a reward of <paramref name="value"/> coins from the start point to the icon; <paramref name="completedCallback"/> runs when the last coin lands.</summary>

@@ -15,7 +15,8 @@ public partial class ClothesBase
     private static readonly string FinishedLine = ExtendTools.AddColorTag(Finished, "green");
     private const float LeaveCoverCheckTime = 0.3f;
     private const float FlightTurnTime = 0.3f;
-    private const float FlightShrinkTime = 0.5f;
+    // The garment keeps its size until it drops into the box, so the player sees what flies where.
+    private const float FlightShrinkTime = 0.15f;
     private const float FlightTime = 0.6f;
     private const float FlightScale = 0.5f;
     private const float FlightArcHeight = 4f;
@@ -111,8 +112,8 @@ public partial class ClothesBase
 
     /// <summary>
     /// Flies into the box of the slot the row hands out: along a 15-point arc that rises 4 above
-    /// the middle of the way, turning upright and shrinking to half on the way; the box closes its
-    /// lid on arrival.
+    /// the middle of the way, turning upright on the way and shrinking to half as it drops in; the
+    /// box closes its lid on arrival.
     /// </summary>
     public void MoveToSlot()
     {
@@ -125,7 +126,7 @@ public partial class ClothesBase
         Span<Vector3> path = stackalloc Vector3[Bezier.PathLength];
         Bezier.Bezier2Path(p, control, InBoxPosition, path);
         World.Tweens.Rotate(Transform, Quaternion.Identity, FlightTurnTime);
-        World.Tweens.LocalScale(Transform, FlightScale, FlightShrinkTime).SetEase(Ease.Linear);
+        World.Tweens.LocalScale(Transform, FlightScale, FlightShrinkTime).SetEase(Ease.Linear).SetDelay(FlightTime - FlightShrinkTime);
         World.Tweens.LocalPath(Transform, path, FlightTime).SetEase(Ease.Linear).OnComplete(box.LidCover);
     }
 }

@@ -49,6 +49,9 @@ public partial class ClothesBase : Component
 
     public int CurrentStep { get; private set; } = 1;
 
+    /// <summary>The hint groups of the step the garment stands at.</summary>
+    public IReadOnlyList<AssistLine> CurrentHints => currentAssistLines;
+
     /// <summary>Every part, in part-number order.</summary>
     public IReadOnlyList<ClothesPartBase> ClothesParts => clothesPartList;
 

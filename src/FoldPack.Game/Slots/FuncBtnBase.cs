@@ -16,7 +16,7 @@ namespace FoldPack.Game.Slots;
 /// re-checked whenever the money counter redraws, and an unusable button is greyed out. It fades
 /// in and out through the canvas group on its object: shown, it is visible and takes taps once
 /// faded in; hidden, it stops taking taps at once and its object goes off once faded out. A new
-/// fade replaces a running one, starting from its own end (a hide from full, a show from nothing).
+/// fade replaces a running one: a show starts from nothing, a hide from where the alpha stands.
 /// </summary>
 public abstract class FuncBtnBase : Component
 {
@@ -69,6 +69,8 @@ public abstract class FuncBtnBase : Component
         SceneObject.SetActive(true);
         m_Tween.Kill();
         var group = m_CanvsaGroup!;
+        // Nothing at once: a hide in the same frame then fades out from nothing, not from the authored full alpha.
+        group.Alpha = 0f;
         m_Tween = World.Tweens.To(group, static g => g.Alpha, static (g, a) => g.Alpha = a, 1f, time).From(0f).OnComplete(madeInteractable ??= MakeInteractable);
     }
 
@@ -77,7 +79,9 @@ public abstract class FuncBtnBase : Component
         var group = m_CanvsaGroup!;
         group.Interactable = false;
         m_Tween.Kill();
-        m_Tween = World.Tweens.To(group, static g => g.Alpha, static (g, a) => g.Alpha = a, 0f, time).From(1f).OnComplete(switchedOff ??= SwitchOff);
+        // From where the alpha stands: a hide that jumped to full first would flash a button that
+        // was only beginning to show, as the add-slot button does when a level without locked slots starts.
+        m_Tween = World.Tweens.To(group, static g => g.Alpha, static (g, a) => g.Alpha = a, 0f, time).OnComplete(switchedOff ??= SwitchOff);
     }
 
     /// <summary>

@@ -11,13 +11,13 @@ namespace FoldPack.Game.UI;
 public sealed class ButtonPressedLook : Component
 {
     /// <summary>The picture at rest.</summary>
-    public Sprite? normalSprite { get; set; }
+    public Sprite? NormalSprite { get; set; }
 
     /// <summary>The picture while held.</summary>
-    public Sprite? pressedSprite { get; set; }
+    public Sprite? PressedSprite { get; set; }
 
     /// <summary>How far the face's contents sink while held, in canvas units.</summary>
-    public float sink { get; set; } = 8f;
+    public float Sink { get; set; } = 8f;
 
     private UIButton? button;
     private UIImage? image;
@@ -41,8 +41,8 @@ public sealed class ButtonPressedLook : Component
             return;
         pressed = held;
         if (image is not null)
-            image.Sprite = held ? pressedSprite ?? normalSprite : normalSprite;
-        var shift = held ? -sink : sink;
+            image.Sprite = held ? PressedSprite ?? NormalSprite : NormalSprite;
+        var shift = held ? -Sink : Sink;
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {

@@ -11,15 +11,15 @@ namespace FoldPack.Game.UI;
 public sealed class PopIn : Component
 {
     /// <summary>The share of its size the window starts from.</summary>
-    public float fromScale { get; set; } = 0.8f;
+    public float FromScale { get; set; } = 0.8f;
 
     /// <summary>Seconds to settle.</summary>
-    public float time { get; set; } = 0.3f;
+    public float Time { get; set; } = 0.3f;
 
     protected override void OnEnabled()
     {
         World.Tweens.KillTweensOf(Transform);
-        Transform.LocalScale = new Vector3(fromScale);
-        World.Tweens.LocalScale(Transform, 1f, time).SetEase(Ease.OutBack).SetUnscaled();
+        Transform.LocalScale = new Vector3(FromScale);
+        World.Tweens.LocalScale(Transform, 1f, Time).SetEase(Ease.OutBack).SetUnscaled();
     }
 }

@@ -60,7 +60,7 @@ public sealed class LevelRulesTests
     public void A_slight_touch_is_let_pass_when_a_garment_between_covers_the_lower_one_first()
     {
         // Three fanned rows: the top kilt's edge meets the bottom shirt's hem, but the middle one lies over both.
-        var plan = Plan(5, 0, new PileLayer("T.b", 2.9f, 0f), new PileLayer("T.b", 2.9f, 0f, 0f, -0.8f), new PileLayer("K.y", 2.9f, 0f, 0f, -1.55f));
+        var plan = Plan(5, 0, new PileLayer("T.b", 2.9f, 0f), new PileLayer("T.b", 2.9f, 0f, 0f, -1.12f), new PileLayer("K.y", 2.9f, 0f, 0f, -2.17f));
 
         var covering = PileCovering.Of(plan);
 

@@ -36,15 +36,17 @@ public sealed class LevelTableTests
 
     [Theory]
     [MemberData(nameof(Numbers))]
-    public void The_camera_markers_enclose_the_pile_and_the_row_lies_nearer_than_it(int number)
+    public void The_view_holds_the_pile_and_the_row_lies_nearer_than_it(int number)
     {
         var plan = Plan(number);
         var framing = LevelFraming.Of(plan);
+        var left = framing.Centre.X - framing.HalfViewWidth;
+        var right = framing.Centre.X + framing.HalfViewWidth;
 
         Assert.All(plan.Garments, g =>
         {
-            Assert.InRange(g.Footprint.Min.X, framing.Left.X, framing.Right.X);
-            Assert.InRange(g.Footprint.Max.X, framing.Left.X, framing.Right.X);
+            Assert.InRange(g.Footprint.Min.X, left, right);
+            Assert.InRange(g.Footprint.Max.X, left, right);
             Assert.InRange(g.Footprint.Min.Y, framing.Near.Z, framing.Far.Z);
             Assert.InRange(g.Footprint.Max.Y, framing.Near.Z, framing.Far.Z);
             Assert.True(g.Footprint.Min.Y > framing.SlotStart.Z + 1f, $"{g} reaches down to the row");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using FoldPack.Engine.UI;
 using FoldPack.Game.Core;
@@ -42,7 +43,31 @@ public class CoinManagerTests(GameContent content)
         Assert.Equal(expectedRises, rises);
         Assert.Equal(reward * (1f + ratio), coins.Coin);
         Assert.Equal(coins.Coin, game.World.Store.GetFloat(NameCode.TotalMoney));
+        game.Run(CountingCounter.CountTime);
         Assert.Equal(ExtendTools.ConvertToKMGString(coins.Coin, 2), Counter(game).Text);
+    }
+
+    [Fact]
+    public void The_counter_counts_up_to_a_risen_balance_and_shows_a_fall_at_once()
+    {
+        var game = GameScene.Start(content);
+        var coins = CoinManager.Instance!;
+        game.Frames(1);
+
+        coins.Coin = 20f;
+        game.Frames(2);
+        var early = Counter(game).Text;
+        game.Run(CountingCounter.CountTime / 2f);
+        var middle = Counter(game).Text;
+        game.Run(CountingCounter.CountTime);
+
+        Assert.InRange(float.Parse(early, CultureInfo.InvariantCulture), 0f, 5f);
+        Assert.InRange(float.Parse(middle, CultureInfo.InvariantCulture), 6f, 19f);
+        Assert.Equal("20", Counter(game).Text);
+
+        coins.Coin = 5f;
+        game.Frames(1);
+        Assert.Equal("5", Counter(game).Text);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FoldPack.Engine.Mathematics;
+using FoldPack.Engine.Rendering;
 using FoldPack.Engine.Scene;
 using FoldPack.Game.Folding;
 using static FoldPack.Game.Tests.Folding.Sewing;
@@ -93,6 +94,27 @@ public class CoveringTests(GameContent content)
 
         Assert.Equal(new Vector4(grey, grey, grey, 1f), tint.ToVector4(), new Vector4Comparer(1e-5f));
         Assert.Equal(Color.White, Tint(bench.Garment("High")));
+    }
+
+    [Fact]
+    public void The_lit_shader_keeps_less_of_a_garments_lightness_the_deeper_it_lies_and_never_darkens_the_top()
+    {
+        var kept = new List<float>();
+        foreach (var depth in new[] { 0, 1, 2, 3, 4 })
+        {
+            var bench = FoldingBench.Start(content, table =>
+            {
+                Low(table);
+                Patch(table, "High", 1 + depth, 0.1f);
+            });
+            var tint = Tint(bench.Garment(depth == 0 ? "High" : "Low"));
+            Assert.True(AlbedoShade.IsGrey(tint));
+            kept.Add(AlbedoShade.Lightness(tint.R));
+        }
+
+        Assert.Equal(1f, kept[0]);
+        for (var d = 1; d < kept.Count; d++)
+            Assert.True(kept[d] < kept[d - 1], $"depth {d} keeps {kept[d]}, depth {d - 1} keeps {kept[d - 1]}");
     }
 
     [Fact]

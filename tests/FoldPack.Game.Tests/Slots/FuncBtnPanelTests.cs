@@ -32,16 +32,17 @@ public class FuncBtnPanelTests
     }
 
     [Fact]
-    public void Hiding_during_a_show_restarts_the_fade_from_full_and_switches_the_button_off()
+    public void Hiding_during_a_show_fades_out_from_where_the_show_stood_and_switches_the_button_off()
     {
         var (panel, buttons) = Panel();
         panel.Show(0.2f);
         world.RunSeconds(0.1f);
+        var shown = buttons.Select(b => b.Alpha).ToList();
 
         panel.Hide(0.2f);
         Assert.All(buttons, b => Assert.False(b.Interactable));
         world.Step(1f / 60f);
-        Assert.All(buttons, b => Assert.True(b.Alpha > 0.8f));
+        Assert.All(buttons.Zip(shown), p => Assert.InRange(p.First.Alpha, 0.01f, p.Second));
         world.RunSeconds(0.25f);
 
         Assert.All(buttons, b => Assert.False(b.SceneObject.ActiveSelf));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FoldPack.Engine.Rendering;
+using FoldPack.Engine.UI;
 using FoldPack.Game.Audio;
 using FoldPack.Game.Core;
 using FoldPack.Game.Folding;
@@ -40,8 +41,20 @@ public class LevelEndTests(GameContent content)
         Assert.Contains((nameof(AudioClipType.GameFailed), 1f, false), game.Device.Played);
         Assert.DoesNotContain(nameof(AudioClipType.GameWin), game.Sounds);
         Assert.Contains(PublisherEvent.LevelFailed, game.EventNames);
+        var beat = game.UI.SceneObject.GetComponentInChildren<LossBeat>()!;
+        var glow = beat.SceneObject.GetComponent<UIImage>()!;
+        Assert.True(beat.Playing);
+        var brightest = 0f;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            game.Frames(1);
+            brightest = MathF.Max(brightest, glow.Alpha);
+        }
+        Assert.True(brightest > 0.3f, $"the row's glow reached only {brightest}");
         game.Run(GameManager.FailPanelDelay);
         Assert.True(game.Panel<RestartPanel>().ShowIng);
+        Assert.False(beat.Playing);
+        Assert.Equal(0f, glow.Alpha);
     }
 
     /// <summary>

@@ -19,13 +19,13 @@ public class ButtonPressedLookTests(GameContent content)
 
         game.World.Input.PointerDown(point);
         game.Frames(1);
-        Assert.Same(look.pressedSprite, image.Sprite);
-        Assert.Equal(rest.Y - look.sink, icon.AnchoredPosition.Y, 3);
+        Assert.Same(look.PressedSprite, image.Sprite);
+        Assert.Equal(rest.Y - look.Sink, icon.AnchoredPosition.Y, 3);
         Assert.Equal(ButtonVisualState.Pressed, button.VisualState);
 
         game.World.Input.PointerUp(point);
         game.Frames(1);
-        Assert.Same(look.normalSprite, image.Sprite);
+        Assert.Same(look.NormalSprite, image.Sprite);
         Assert.Equal(rest, icon.AnchoredPosition);
         Assert.True(game.Panel<SettingPanel>().ShowIng);
     }

@@ -7,8 +7,9 @@ namespace FoldPack.Content.Authoring.Levels;
 /// screen. The main camera looks down at 60 degrees through an orthographic lens whose half
 /// height is the markers' x extent, so a 9:16 screen shows 0.5625 of that extent either side of
 /// the middle and the table's depth shrinks by sin 60 on screen. The row sits at a fixed height
-/// on screen, the pile in the band between the top bar and the row. <paramref name="Size"/> is the
-/// markers' x extent, the orthographic half height it becomes.
+/// on screen, the pile in the band between the top bar and the row; the pile or the row, whichever
+/// is wider, spans the screen's width. <paramref name="Size"/> is the markers' x extent, the
+/// orthographic half height it becomes.
 /// </summary>
 public sealed record LevelFraming(float Size, Vector3 Centre, Vector3 SlotStart, Vector3 WorkerPos, Vector2 PileMin, Vector2 PileMax)
 {
@@ -28,8 +29,9 @@ public sealed record LevelFraming(float Size, Vector3 Centre, Vector3 SlotStart,
     /// <summary>The worker walks this much nearer the player than the row, between it and the buttons.</summary>
     private const float WorkerDepth = 2.8f;
 
-    private const float PileMargin = 0.1f;
-    private const float RowMargin = 0.3f;
+    private const float PileMargin = 0.03f;
+    // Half a slot already reaches a little past a box's side.
+    private const float RowMargin = 0.02f;
 
     public float HalfViewWidth => Size * Aspect;
 
@@ -51,8 +53,8 @@ public sealed record LevelFraming(float Size, Vector3 Centre, Vector3 SlotStart,
         var halfWidth = MathF.Max(-min.X, max.X) + PileMargin;
         var rowHalfWidth = (plan.Slots + plan.LockedSlots) * SlotSpacing / 2f;
         var bandDepth = (BandBottom - BandTop) * 2f / Foreshortening;
-        var size = Max(2f * halfWidth, (rowHalfWidth + RowMargin) / Aspect, (max.Y - min.Y + (2f * PileMargin)) / bandDepth);
-        size = MathF.Ceiling(size * 20f) / 20f;
+        var size = Max(halfWidth / Aspect, (rowHalfWidth + RowMargin) / Aspect, (max.Y - min.Y + (2f * PileMargin)) / bandDepth);
+        size = MathF.Ceiling(size * 100f) / 100f;
         var bandMiddle = (0.5f - ((BandTop + BandBottom) / 2f)) * 2f * size / Foreshortening;
         var centreZ = Round(((min.Y + max.Y) / 2f) - bandMiddle);
         var rowZ = Round(centreZ + ((0.5f - RowLine) * 2f * size / Foreshortening));
