@@ -7,7 +7,8 @@ namespace FoldPack.Window.Tests;
 /// quick clicks (press and release back to back), held ones, two clicks in one go on two
 /// garments, the settings button, and the keys.
 /// </summary>
-public sealed class WindowInputTests(XvfbDisplay xvfb) : IClassFixture<XvfbDisplay>
+[Collection(WindowCollection.Name)]
+public sealed class WindowInputTests(XvfbDisplay xvfb)
 {
     private static readonly TimeSpan Quiet = TimeSpan.FromSeconds(1);
 

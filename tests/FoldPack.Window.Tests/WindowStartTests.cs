@@ -3,7 +3,8 @@ using System.Diagnostics;
 namespace FoldPack.Window.Tests;
 
 /// <summary>How the program starts when the window cannot be had as asked: no display, or a window larger than the screen.</summary>
-public sealed class WindowStartTests(XvfbDisplay xvfb) : IClassFixture<XvfbDisplay>
+[Collection(WindowCollection.Name)]
+public sealed class WindowStartTests(XvfbDisplay xvfb)
 {
     [Theory]
     [InlineData(":1999")]

@@ -14,6 +14,12 @@ internal static unsafe class X11Display
     // the window would leave that layer pointing into nothing.
     private static readonly Lazy<nint> Library = new(static () => NativeLibrary.TryLoad("libX11.so.6", out var library) ? library : 0);
 
+    // The one connection of this process's own, opened at the first question and kept: a server
+    // that loses its last client resets itself, and for that moment refuses the window's own
+    // connection, which raylib opens right after.
+    private static readonly Lazy<nint> Connection = new(static () =>
+        Library.Value == 0 ? 0 : ((delegate* unmanaged[Cdecl]<nint, nint>)NativeLibrary.GetExport(Library.Value, "XOpenDisplay"))(0));
+
     /// <summary>
     /// The size of the default screen of the display that <c>DISPLAY</c> names; none when no X
     /// server answers there. Off Linux (no X) it is not asked: <paramref name="asked"/> is false.
@@ -21,21 +27,15 @@ internal static unsafe class X11Display
     public static (int Width, int Height)? ScreenSize(out bool asked)
     {
         asked = OperatingSystem.IsLinux();
-        var library = asked ? Library.Value : 0;
-        if (library == 0)
+        var display = asked ? Connection.Value : 0;
+        if (display == 0)
             return null;
-        var open = (delegate* unmanaged[Cdecl]<nint, nint>)NativeLibrary.GetExport(library, "XOpenDisplay");
+        var library = Library.Value;
         var defaultScreen = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(library, "XDefaultScreen");
         var width = (delegate* unmanaged[Cdecl]<nint, int, int>)NativeLibrary.GetExport(library, "XDisplayWidth");
         var height = (delegate* unmanaged[Cdecl]<nint, int, int>)NativeLibrary.GetExport(library, "XDisplayHeight");
-        var close = (delegate* unmanaged[Cdecl]<nint, int>)NativeLibrary.GetExport(library, "XCloseDisplay");
-        var display = open(0);
-        if (display == 0)
-            return null;
         var screen = defaultScreen(display);
-        var size = (width(display, screen), height(display, screen));
-        close(display);
-        return size;
+        return (width(display, screen), height(display, screen));
     }
 
     /// <summary>
