@@ -42,16 +42,7 @@ public static partial class MainScene
     /// <summary>The root canvas drawn by the UI camera, with every panel; later siblings draw over earlier ones.</summary>
     private static void UIRoot(SceneObject root, Camera uiCamera, Template flyCoin)
     {
-        var canvasObject = SceneKit.Node(root, "UIRoot");
-        canvasObject.Layer = NameCode.LayerUI;
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
-        canvas.WorldCamera = uiCamera;
-        canvas.PlaneDistance = 100f;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(1080f, 1920f);
-        scaler.MatchWidthOrHeight = 0.5f;
-        canvasObject.AddComponent<UIRect>();
+        var canvasObject = SceneRig.UIRoot(root, uiCamera);
         var manager = canvasObject.AddComponent<UIManager>();
 
         LevelBar(canvasObject);

@@ -36,7 +36,7 @@ public static partial class MainScene
 
         SceneKit.Node(root, nameof(GlobalModelMgr)).AddComponent<GlobalModelMgr>();
         var cameras = Cameras(root);
-        Sun(root);
+        SceneRig.Sun(root);
         UIRoot(root, cameras.UICamera, flyCoin);
         Managers(root, cameras, pools, levelCount);
         SceneKit.Node(root, nameof(PlayerController)).AddComponent<PlayerController>();
@@ -50,28 +50,7 @@ public static partial class MainScene
 
     private static SceneCameras Cameras(SceneObject root)
     {
-        var main = SceneKit.Node(root, "Main Camera");
-        main.Tag = Camera.MainCameraTag;
-        var camera = main.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = DefaultFraming;
-        camera.NearClip = -3f;
-        camera.FarClip = 100f;
-        camera.BackgroundColor = Palette.Table;
-        camera.CullingMask = ~(1 << NameCode.LayerUI);
-        main.AddComponent<CameraBrain>().DefaultBlend = new CameraBlend(BlendStyle.EaseInOut, 0.5f);
-
-        var uiObject = SceneKit.Node(root, "UICamera", new Vector3(0f, 0f, -500f));
-        uiObject.Layer = NameCode.LayerUI;
-        var ui = uiObject.AddComponent<Camera>();
-        ui.Orthographic = true;
-        ui.OrthographicSize = 10f;
-        ui.NearClip = 0.3f;
-        ui.FarClip = 1000f;
-        ui.Depth = 1f;
-        ui.CullingMask = 1 << NameCode.LayerUI;
-        ui.ClearsScreen = false;
-        uiObject.AddComponent<UICameraController>();
+        var ui = SceneRig.Cameras(root, DefaultFraming, Palette.Table);
 
         var mainVirtual = VirtualCamera(root, "CM MainCamera", 10);
         var controller = mainVirtual.SceneObject.AddComponent<MainCameraController>();
@@ -80,30 +59,9 @@ public static partial class MainScene
         return new SceneCameras(ui, mainVirtual, assistant);
     }
 
-    /// <summary>A top-down camera at 60 degrees whose framing follows at once (levels change behind the cover).</summary>
-    private static VirtualCamera VirtualCamera(SceneObject root, string name, int priority)
-    {
-        var obj = SceneKit.Node(root, name);
-        obj.Transform.LocalEulerAngles = new Vector3(60f, 0f, 0f);
-        var camera = obj.AddComponent<VirtualCamera>();
-        camera.Priority = priority;
-        camera.Lens.Orthographic = true;
-        camera.Lens.OrthographicSize = DefaultFraming;
-        camera.Lens.NearClip = -3f;
-        camera.Lens.FarClip = 100f;
-        camera.Body = new FramingBody { CameraDistance = 20f, XDamping = 0f, YDamping = 0f, ZDamping = 0f };
-        return camera;
-    }
-
-    /// <summary>Sunlight from behind the player's left shoulder: a garment higher in the pile casts a soft shadow on the ones below.</summary>
-    private static void Sun(SceneObject root)
-    {
-        var sun = SceneKit.Node(root, "Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(55f, -30f, 0f);
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Intensity = 0.7f;
-        light.AmbientColor = new Color(0.42f, 0.40f, 0.44f);
-    }
+    /// <summary>A top-down camera whose framing follows at once (levels change behind the cover).</summary>
+    private static VirtualCamera VirtualCamera(SceneObject root, string name, int priority) =>
+        SceneRig.VirtualCamera(root, name, priority, DefaultFraming, cameraDistance: 20f);
 
     private sealed record SceneCameras(Camera UICamera, VirtualCamera Main, VirtualCamera Assistant);
 }

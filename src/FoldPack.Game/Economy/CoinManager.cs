@@ -69,15 +69,14 @@ public sealed partial class CoinManager : SingletonManager<CoinManager>
         for (var reward = GameManager.RewardMin; reward < GameManager.RewardMaxExclusive; reward++)
         {
             MoneyTexts.Of(World, reward, 2);
-            var share = reward / CoinTweenPanel.BurstSize;
-            var last = share + (reward % CoinTweenPanel.BurstSize);
+            var shares = RewardShares.Of(reward, CoinTweenPanel.BurstSize);
             var balance = Coin;
             for (var i = 1; i < CoinTweenPanel.BurstSize; i++)
             {
-                balance += (moneyRatio * share) + share;
+                balance += WithBonus(shares.Share);
                 MoneyTexts.Of(World, balance, 2);
             }
-            balance += (moneyRatio * last) + last;
+            balance += WithBonus(shares.Last);
             MoneyTexts.Of(World, balance, 2);
         }
         MoneyTexts.Of(World, Coin, 2);
@@ -101,6 +100,10 @@ public sealed partial class CoinManager : SingletonManager<CoinManager>
 
     public void AddCoinCount(float count) => Coin += count;
 
+    /// <summary>What <paramref name="coins"/> received are worth with the bonus share: the one sum the
+    /// crediting and the texts made ahead of a win both use, so they agree to the last bit.</summary>
+    public float WithBonus(float coins) => (moneyRatio * coins) + coins;
+
     /// <summary>Adds the bonus share of <paramref name="value"/> alone.</summary>
     public void AddCoin(float value) => Coin += moneyRatio * value;
 
@@ -118,7 +121,7 @@ public sealed partial class CoinManager : SingletonManager<CoinManager>
     {
         base.OnCreated();
         m_CoinModel = CoinCon.GetModel<ICoinModel>();
-        coinTweenPanel?.onReceivedCoin.Add(c => Coin += (moneyRatio * c) + c);
+        coinTweenPanel?.onReceivedCoin.Add(c => Coin += WithBonus(c));
     }
 
     protected override void OnStarted()

@@ -56,8 +56,8 @@ public sealed class CoinTweenPanel : Component
         var n = taken.Count;
         if (n == 0)
             return;
-        var timeCoin = coinAmount / n;
-        var delivery = TakeDelivery(timeCoin, timeCoin + (coinAmount % n), onComplete);
+        var shares = RewardShares.Of(coinAmount, n);
+        var delivery = TakeDelivery(shares.Share, shares.Last, onComplete);
         for (var i = 0; i < n; i++)
             taken[i].Move(i, startPos, ControlPoint(type), targetTrans, -1f, i == 0 ? delivery.LastLanded : delivery.ShareLanded, duration);
         taken.Clear();

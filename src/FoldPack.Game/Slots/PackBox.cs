@@ -71,13 +71,6 @@ public sealed partial class PackBox : Component, IPoolReturn, IPoolPrepare
     /// <summary>The garment this box holds.</summary>
     public ClothesData ClothesData { get; private set; } = new();
 
-    /// <summary>The renderers, particle effects and canvases of the box, counted when it is prepared: what a box adds to the world's live lists when it is handed out.</summary>
-    public int RendererCount { get; private set; }
-
-    public int EffectCount { get; private set; }
-
-    public int CanvasCount { get; private set; }
-
     /// <summary>True once the lid has closed; only closed boxes take part in matching.</summary>
     public bool isPackCompleted { get; private set; }
 
@@ -104,9 +97,6 @@ public sealed partial class PackBox : Component, IPoolReturn, IPoolPrepare
         // The garment goes onto the model as the box bursts.
         modelTran?.EnsureChildCapacity(modelTran.ChildCount + 1);
         CanvasLists.ReserveUnder(SceneObject);
-        RendererCount = rendererList.Count;
-        EffectCount = SceneObject.GetComponentsInChildren<ParticleEffect>(includeInactive: true).Count;
-        CanvasCount = SceneObject.GetComponentsInChildren<Canvas>(includeInactive: true).Count;
         removePart = SceneObject.GetComponentInChildren<ParticleEffect>(includeInactive: true);
         removePart?.Prepare();
         PrepareBurst();

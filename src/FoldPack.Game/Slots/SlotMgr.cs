@@ -315,8 +315,7 @@ public sealed partial class SlotMgr : Component
     public void PrepareForPlay()
     {
         var garments = levelMessage?.ClothesMgr?.ClothesCount ?? 0;
-        LPoolManager.EnsureCopies(NameCode.PoolPackBox, garments);
-        ReserveForBoxes(garments);
+        LPoolManager.MakeReady(NameCode.PoolPackBox, garments);
         // A path for every garment flying into its box and every box sliding along the row, all at once at most.
         World.Tweens.ReservePaths(garments + totalSlotList.Count + lockSlotList.Count);
         var slots = totalSlotList.Count + lockSlotList.Count;
@@ -350,15 +349,6 @@ public sealed partial class SlotMgr : Component
     }
 
     /// <summary>The world's lists of live renderers, effects and canvases get room for a box for every garment.</summary>
-    private void ReserveForBoxes(int garments)
-    {
-        if (!LPoolManager.dic.TryGetValue(NameCode.PoolPackBox, out var pool) || pool.Peek()?.GetComponent<PackBox>() is not { } box)
-            return;
-        Renderer.ReserveLive(World, Renderer.AllLive(World).Count + (garments * box.RendererCount));
-        ParticleEffect.ReserveLive(World, ParticleEffect.AllLive(World).Count + (garments * box.EffectCount));
-        World.UI.ReserveCanvases(World.UI.Canvases.Count + (garments * box.CanvasCount));
-    }
-
     private static void PrepareSlot(Slot slot)
     {
         // A slot holds its box, and for a moment the next one sliding in.

@@ -33,8 +33,8 @@ public sealed class LPoolManager : BaseFuncManager
     public static SceneObject? Release(string key, Vector3 pos, Quaternion rotation, Vector3 localScale) =>
         Find(key)?.PreparedObject(pos, rotation, localScale);
 
-    /// <summary>Grows the pool of <paramref name="key"/> to at least <paramref name="count"/> copies (see <see cref="Pool.EnsureCopies"/>).</summary>
-    public static void EnsureCopies(string key, int count) => Find(key)?.EnsureCopies(count);
+    /// <summary>Makes <paramref name="count"/> copies of the pool of <paramref name="key"/> ready to hand out in play (see <see cref="Pool.MakeReady"/>).</summary>
+    public static void MakeReady(string key, int count) => Find(key)?.MakeReady(count);
 
     /// <summary>Makes every copy still tracked by a pool inactive.</summary>
     public static void DestroyAll()

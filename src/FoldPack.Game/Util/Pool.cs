@@ -57,6 +57,18 @@ public sealed class Pool
         }
     }
 
+    /// <summary>
+    /// Makes <paramref name="count"/> copies ready to be handed out in play without allocating: the
+    /// copies exist and are prepared (<see cref="EnsureCopies"/>), and the world has room for what
+    /// that many live copies add to it (<see cref="LiveRoom"/>).
+    /// </summary>
+    public void MakeReady(int count)
+    {
+        EnsureCopies(count);
+        if (Peek() is { } copy)
+            LiveRoom.ReserveFor(copy.World, copy, count);
+    }
+
     /// <summary>The copy at the head of the pool, to read what a copy is made of; none while the pool is empty.</summary>
     public SceneObject? Peek() => queue.Count > 0 ? queue.Peek() : null;
 

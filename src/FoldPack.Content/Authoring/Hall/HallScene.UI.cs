@@ -24,16 +24,7 @@ public static partial class HallScene
     /// </summary>
     private static HallScreen UIRoot(SceneObject root, Camera uiCamera)
     {
-        var canvasObject = SceneKit.Node(root, "UIRoot");
-        canvasObject.Layer = NameCode.LayerUI;
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
-        canvas.WorldCamera = uiCamera;
-        canvas.PlaneDistance = 100f;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(1080f, 1920f);
-        scaler.MatchWidthOrHeight = 0.5f;
-        canvasObject.AddComponent<UIRect>();
+        var canvasObject = SceneRig.UIRoot(root, uiCamera);
         canvasObject.AddComponent<UIManager>();
         SceneKit.UI(canvasObject, nameof(Game.Slots.FuncBtnPanel), Bottom, Vector2.Zero, Vector2.Zero).AddComponent<Game.Slots.FuncBtnPanel>();
 

@@ -49,7 +49,7 @@ public static partial class HallScene
 
         SceneKit.Node(root, nameof(GlobalModelMgr)).AddComponent<GlobalModelMgr>();
         var cameras = Cameras(root);
-        Sun(root);
+        SceneRig.Sun(root);
         var screen = UIRoot(root, cameras.UICamera);
         var registry = Managers(root, cameras, pools);
         Floor(root, props);
@@ -108,28 +108,7 @@ public static partial class HallScene
 
     private static HallCameras Cameras(SceneObject root)
     {
-        var main = SceneKit.Node(root, "Main Camera");
-        main.Tag = Camera.MainCameraTag;
-        var camera = main.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = ViewHalfHeight;
-        camera.NearClip = -3f;
-        camera.FarClip = 100f;
-        camera.BackgroundColor = Palette.Cover;
-        camera.CullingMask = ~(1 << NameCode.LayerUI);
-        main.AddComponent<CameraBrain>().DefaultBlend = new CameraBlend(BlendStyle.EaseInOut, 0.5f);
-
-        var uiObject = SceneKit.Node(root, "UICamera", new Vector3(0f, 0f, -500f));
-        uiObject.Layer = NameCode.LayerUI;
-        var ui = uiObject.AddComponent<Camera>();
-        ui.Orthographic = true;
-        ui.OrthographicSize = 10f;
-        ui.NearClip = 0.3f;
-        ui.FarClip = 1000f;
-        ui.Depth = 1f;
-        ui.CullingMask = 1 << NameCode.LayerUI;
-        ui.ClearsScreen = false;
-        uiObject.AddComponent<UICameraController>();
+        var ui = SceneRig.Cameras(root, ViewHalfHeight, Palette.Cover);
 
         // The main camera keeps the character in view, a little behind; the tour's comes close to what has opened.
         var overview = VirtualCamera(root, "CM MainCamera", 10, ViewHalfHeight);
@@ -138,28 +117,8 @@ public static partial class HallScene
         return new HallCameras(ui, overview, tour);
     }
 
-    private static VirtualCamera VirtualCamera(SceneObject root, string name, int priority, float halfHeight)
-    {
-        var obj = SceneKit.Node(root, name);
-        obj.Transform.LocalEulerAngles = new Vector3(60f, 0f, 0f);
-        var camera = obj.AddComponent<VirtualCamera>();
-        camera.Priority = priority;
-        camera.Lens.Orthographic = true;
-        camera.Lens.OrthographicSize = halfHeight;
-        camera.Lens.NearClip = -3f;
-        camera.Lens.FarClip = 100f;
-        camera.Body = new FramingBody { CameraDistance = 30f, XDamping = 0f, YDamping = 0f, ZDamping = 0f };
-        return camera;
-    }
-
-    private static void Sun(SceneObject root)
-    {
-        var sun = SceneKit.Node(root, "Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(55f, -30f, 0f);
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Intensity = 0.7f;
-        light.AmbientColor = new Color(0.42f, 0.40f, 0.44f);
-    }
+    private static VirtualCamera VirtualCamera(SceneObject root, string name, int priority, float halfHeight) =>
+        SceneRig.VirtualCamera(root, name, priority, halfHeight, cameraDistance: 30f);
 
     private static SceneObject Managers(SceneObject root, HallCameras cameras, PoolTemplates templates)
     {
