@@ -33,6 +33,7 @@ public static partial class CommandLine
     private static readonly Option<bool> Monkey = new("--monkey") { Description = "with --dev, random taps, presses and drags, seeded by --seed" };
     private static readonly Option<string?> Scene = OptionValues.OneOf("--scene", "with --dev, a scene instead of the game: 'hall', the packing hall, where a character walks where clicked through the hall's steps, its unlocks and its customers", "NAME", [DevScenes.Hall]);
     private static readonly Option<string?> StoreLog = OptionValues.Path("--store-log", "with --dev, a JSON line in FILE for every store write begun and done", "FILE");
+    private static readonly Option<string?> PlayLog = OptionValues.Path("--play-log", "with --dev, a JSON line in FILE whenever play comes to rest (the window points of the parts a tap may fold and of the settings button), a fold begins, or the settings panel opens or closes", "FILE");
     private static readonly Option<string?> AutoPlay = new("--autoplay")
     {
         Description = "the game plays itself through real taps: by each level's certificate, claiming the reward and going on; 'random' taps a random part that may fold (seeded by --seed) and taps through the restart panel; 'hint' taps only what the in-game hint shows, asked each move",
@@ -43,7 +44,7 @@ public static partial class CommandLine
     private static readonly Option<string?> ContentDir = OptionValues.Path("--content-dir", "where the game's archives lie (default: Content next to the program)", "DIR");
     private static readonly Option<bool> Sample = new("--sample-scene") { Description = "the window alone, on a scene made in code" };
 
-    private static readonly Option[] DevOnly = [ShowPanel, Level, Coins, Monkey, Scene, StoreLog];
+    private static readonly Option[] DevOnly = [ShowPanel, Level, Coins, Monkey, Scene, StoreLog, PlayLog];
 
     // Made on first use: the window's options are fields of another file, set up in no fixed order with these.
     private static readonly Lazy<RootCommand> Made = new(Define);
@@ -79,6 +80,7 @@ public static partial class CommandLine
             Monkey = result.GetValue(Monkey),
             Scene = result.GetValue(Scene),
             StoreLog = result.GetValue(StoreLog),
+            PlayLog = result.GetValue(PlayLog),
             Coins = result.GetValue(Coins),
             ReportPath = result.GetValue(Report),
             ContentDir = result.GetValue(ContentDir),
@@ -91,7 +93,7 @@ public static partial class CommandLine
     {
         AutoPlay.AcceptOnlyFromAmong([.. AutoPlayWords.Keys]);
         var root = new RootCommand("Fold & Pack: fold the garments on the table and pack them, three of a kind and colour to clear.");
-        foreach (var option in (Option[])[Headless, DataDir, Frames, Report, Seed, Dev, ShowPanel, Coins, AutoPlay, PlayLevels, Level, Monkey, Scene, StoreLog, ContentDir, Sample])
+        foreach (var option in (Option[])[Headless, DataDir, Frames, Report, Seed, Dev, ShowPanel, Coins, AutoPlay, PlayLevels, Level, Monkey, Scene, StoreLog, PlayLog, ContentDir, Sample])
             root.Options.Add(option);
         AddWindowOptions(root);
         foreach (var option in root.Options)

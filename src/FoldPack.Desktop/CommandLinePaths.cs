@@ -56,6 +56,8 @@ public static class CommandLinePaths
             yield return ("--report", report);
         if (options.StoreLog is { } storeLog)
             yield return ("--store-log", storeLog);
+        if (options.PlayLog is { } playLog)
+            yield return ("--play-log", playLog);
         if (window.Screenshot is { } screenshot)
             yield return ("--screenshot", screenshot);
         if (window.FrameLog is { } frameLog)

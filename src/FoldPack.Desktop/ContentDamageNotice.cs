@@ -14,8 +14,6 @@ public static class ContentDamageNotice
 {
     public const string ObjectName = "ContentDamageNotice";
 
-    private static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
-
     public static string Message(string file) => $"The game's content is damaged or missing:\n{file}\n\nReinstall the game.";
 
     /// <summary>Switches every object of <paramref name="world"/> off and shows the notice; returns its text.</summary>
@@ -27,16 +25,11 @@ public static class ContentDamageNotice
         foreach (var root in world.Roots.ToArray())
             root.SceneObject.SetActive(false);
 
-        var obj = world.CreateObject(ObjectName);
-        var canvas = obj.AddComponent<Canvas>();
-        canvas.SortingOrder = short.MaxValue;
-        var scaler = obj.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = ReferenceResolution;
-        scaler.MatchWidthOrHeight = 0.5f;
-        var back = Stretched(obj, "Background").AddComponent<UIImage>();
+        var obj = NoticeCanvas.Create(world, ObjectName, short.MaxValue);
+        var back = NoticeCanvas.Stretched(obj, "Background").AddComponent<UIImage>();
         back.Color = new Color(0.13f, 0.12f, 0.16f);
 
-        var text = Stretched(obj, "Message").AddComponent<UIText>();
+        var text = NoticeCanvas.Stretched(obj, "Message").AddComponent<UIText>();
         text.UIRect.SizeDelta = new Vector2(-160f, -400f);
         text.Text = Message(file);
         text.FontSize = 56f;
@@ -46,15 +39,5 @@ public static class ContentDamageNotice
         text.HorizontalAlignment = HorizontalTextAlignment.Center;
         text.VerticalAlignment = VerticalTextAlignment.Middle;
         return text;
-    }
-
-    private static SceneObject Stretched(SceneObject parent, string name)
-    {
-        var child = parent.World.CreateObject(name, parent);
-        var rect = child.AddComponent<UIRect>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        return child;
     }
 }

@@ -66,12 +66,19 @@ public static class GameCommand
         if (CommandLinePaths.MakeFolders(options, window) is { } noFolder)
             return WrongCommandLine(stderr, noFolder);
 
-        if (!options.Headless && !HasDisplay())
+        if (options.Headless)
+            return RunHeadless(options, startedAt, phases, stderr);
+        try
         {
-            stdout.WriteLine("Fold & Pack: no display to open a window on, running headless.");
-            options = options with { Headless = true };
+            if (RaylibBackend.WindowProblem() is { } problem)
+                throw new WindowUnavailableException(problem);
+            return RunWindowed(options, startedAt, phases, stderr);
         }
-        return options.Headless ? RunHeadless(options, startedAt, phases, stderr) : RunWindowed(options, startedAt, phases, stderr);
+        catch (WindowUnavailableException exception)
+        {
+            stderr.WriteLine($"Fold & Pack: {exception.Message}; run with --headless to play without a window.");
+            return CannotStart;
+        }
     }
 
     private static int RunHeadless(GameOptions options, DateTimeOffset startedAt, StartPhases phases, TextWriter stderr)
@@ -94,10 +101,13 @@ public static class GameCommand
             // The frame log marks the frames in which a level loaded, with how long the load took.
             if (window?.FrameLog is { } frameLog)
                 session.LevelLoads.Timed.Add(frameLog.NoteLoad);
-            // A level's pictures are made ready in the frames after its load, before it shows them.
             if (window is not null)
+            {
+                // A level's pictures are made ready in the frames after its load, before it shows them.
                 session.LevelLoads.Timed.Add(_ => window.PrepareTextures(session.World));
-            return Finish(session, options, stderr);
+                window.KeyPressed = session.Keys.Press;
+            }
+            return Finish(session, options, stderr, report => window is null ? report : report with { InputLatencyFrames = InputLatency.Of(window.PressLatency) });
         }
         finally
         {
@@ -129,9 +139,9 @@ public static class GameCommand
     /// <summary>
     /// Plays the run out, then closes the session (the store's last save) before the report is
     /// made, so the report counts an error of that save too; a report that cannot be written is
-    /// said on standard error.
+    /// said on standard error. <paramref name="complete"/> adds what only the backend knows.
     /// </summary>
-    private static int Finish(GameSession session, GameOptions options, TextWriter stderr)
+    private static int Finish(GameSession session, GameOptions options, TextWriter stderr, Func<RunReport, RunReport>? complete = null)
     {
         session.Run();
         session.Close();
@@ -139,7 +149,8 @@ public static class GameCommand
         {
             try
             {
-                File.WriteAllText(path, session.Report().ToJson());
+                var report = session.Report();
+                File.WriteAllText(path, (complete?.Invoke(report) ?? report).ToJson());
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
@@ -154,12 +165,6 @@ public static class GameCommand
         stderr.WriteLine($"FoldPack.Desktop: {error} (run with --help for the options)");
         return WrongLine;
     }
-
-    /// <summary>Whether a window can open: always off Linux, with an X or Wayland display on it.</summary>
-    private static bool HasDisplay() =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private static void Stop(PosixSignalContext context, HeadlessBackend backend)
     {

@@ -32,6 +32,9 @@ public sealed record GameOptions
     /// <summary>A file that gets a line for every store write begun and finished (development only).</summary>
     public string? StoreLog { get; init; }
 
+    /// <summary>A file that gets a line whenever play comes to rest, a fold begins or the settings panel opens or closes (development only).</summary>
+    public string? PlayLog { get; init; }
+
     /// <summary>The coin balance set once play begins, to try the paid buttons (development only).</summary>
     public float? Coins { get; init; }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using FoldPack.Engine.Audio;
 using FoldPack.Engine.Diagnostics;
@@ -128,6 +129,12 @@ public sealed class GameSession : IDisposable
             player.Mode = options.AutoPlayMode;
             player.SeedChoices(options.Seed ?? 0);
         }
+        if (SceneLoaded && options.PlayLog is { } playLog)
+        {
+            var log = World.CreateObject(nameof(PlayLog)).AddComponent<PlayLog>();
+            log.WindowPoint = backend is RaylibBackend window ? p => window.Area.ToWindowPoint(p) : p => new Vector2(p.X, World.Screen.Height - p.Y);
+            log.WriteTo(playLog);
+        }
         if (SceneLoaded && options.Monkey)
             World.CreateObject(nameof(MonkeyPlayer)).AddComponent<MonkeyPlayer>().Seed = options.Seed ?? World.Random.Range(0, int.MaxValue);
         if (SceneLoaded && !Hall && FuncManager.Instance is not null)
@@ -141,10 +148,14 @@ public sealed class GameSession : IDisposable
         }
 
         loop = new FrameLoop(World, backend) { FixedStep = options.Headless ? HeadlessStep : null, AfterFrame = AfterFrame };
+        Keys = new PlayerKeys(World, loop);
         ShowContentDamage();
     }
 
     public World World { get; }
+
+    /// <summary>The keys a desktop player presses, on the game's actions; the window tells it each press.</summary>
+    public PlayerKeys Keys { get; }
 
     public string DataFolder { get; }
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using FoldPack.Engine.Host;
+using FoldPack.Engine.Raylib.Timing;
 
 namespace FoldPack.Desktop;
 
@@ -17,7 +18,8 @@ public sealed record RunReport(
     IReadOnlyList<string> ErrorLines,
     RunTimings Timings,
     IReadOnlyList<LevelPlay> Levels,
-    HallReport? Hall = null)
+    HallReport? Hall = null,
+    InputLatency? InputLatencyFrames = null)
 {
     /// <summary>The report as indented JSON, written by code made at build time: no reflection on the way out.</summary>
     public string ToJson() => JsonSerializer.Serialize(this, RunReportJson.Default.RunReport);
@@ -57,4 +59,14 @@ public sealed record LoadTimes(double Median, double Max, int Count, double Firs
 public sealed record FrameTimes(double P50, double P99, double Max)
 {
     public static FrameTimes Of(TimingSummary summary) => new(summary.P50, summary.P99, summary.Max);
+}
+
+/// <summary>
+/// With a window, for every press of the mouse (a touch screen's too): the frames from the one it
+/// arrived in to the first one drawn after the game took it in, the median and the longest, and
+/// how many presses there were.
+/// </summary>
+public sealed record InputLatency(int P50, int Max, long Presses)
+{
+    public static InputLatency Of(PressLatency latency) => new(latency.Median, latency.Max, latency.Presses);
 }

@@ -8,6 +8,17 @@ internal static class KeyMap
 {
     public static readonly (Key Key, KeyboardKey Raylib)[] Pairs = Build();
 
+    /// <summary>The index in <see cref="Pairs"/> of the window's key, or -1 for a key the engine has no name for.</summary>
+    public static int IndexOf(KeyboardKey key)
+    {
+        for (var i = 0; i < Pairs.Length; i++)
+        {
+            if (Pairs[i].Raylib == key)
+                return i;
+        }
+        return -1;
+    }
+
     private static (Key, KeyboardKey)[] Build()
     {
         var pairs = new List<(Key, KeyboardKey)>();

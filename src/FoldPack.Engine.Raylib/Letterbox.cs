@@ -30,4 +30,7 @@ public readonly record struct Letterbox(int X, int Y, int Width, int Height, int
 
     /// <summary>A window point (top-left origin, y down) as a screen point of the game area (bottom-left origin, y up).</summary>
     public Vector2 ToScreenPoint(Vector2 windowPoint) => new(windowPoint.X - X, Y + Height - windowPoint.Y);
+
+    /// <summary>A screen point of the game area as a window point: the way back from <see cref="ToScreenPoint"/>.</summary>
+    public Vector2 ToWindowPoint(Vector2 screenPoint) => new(screenPoint.X + X, Y + Height - screenPoint.Y);
 }

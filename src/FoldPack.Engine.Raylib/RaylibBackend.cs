@@ -3,6 +3,7 @@ using System.Numerics;
 using FoldPack.Engine.Audio;
 using FoldPack.Engine.Host;
 using FoldPack.Engine.Raylib.Drawing;
+using FoldPack.Engine.Raylib.Platform;
 using FoldPack.Engine.Raylib.Sound;
 using FoldPack.Engine.Raylib.Text;
 using FoldPack.Engine.Raylib.Timing;
@@ -16,9 +17,11 @@ namespace FoldPack.Engine.Raylib;
 /// <summary>
 /// The desktop window: the only code that calls raylib. It opens a resizable window, keeps the
 /// game area at the design aspect letterboxed inside it (that area is <see cref="World.Screen"/>,
-/// and the pointer is mapped into it), feeds mouse, touch and keys into the world's input, draws
-/// what the world's models say, plays sound through the machine's device (or none), and saves
-/// screenshots when asked. F11 switches full screen; Escape leaves it. Use it with a <see cref="FrameLoop"/>:
+/// and the pointer is mapped into it), feeds every press and release of the mouse, touch and keys
+/// into the world's input as it comes (and tells <see cref="KeyPressed"/> of each key), draws what
+/// the world's models say, plays sound through the machine's device (or none), and saves
+/// screenshots when asked. F11 switches full screen; Escape leaves it. Without a display to open
+/// it on, or a window larger than the screen, it says so rather than let raylib crash. Use it with a <see cref="FrameLoop"/>:
 /// <code>
 /// using var window = RaylibBackend.Open(world, new WindowOptions { Frames = 600 }, fontArchive, fontAsset);
 /// var loop = window.CreateLoop();
@@ -31,11 +34,15 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
     /// <summary>Seconds before a frame is due that the wait stops sleeping and spins.</summary>
     private const double SpinBeforeDeadline = 0.002;
 
+    /// <summary>Seconds between two readings of the window's events while a frame waits.</summary>
+    private const double PollEvery = 0.001;
+
     private readonly World world;
     private readonly SceneRenderer renderer;
     private readonly Screenshots screenshots;
     private readonly IAudioDevice audio;
     private double frameStart;
+    private bool shown;
     private bool disposed;
     private bool drawnBefore;
 
@@ -48,6 +55,9 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         world.UI.TextMeasurer = Font;
         renderer = new SceneRenderer(Textures, Font, world.Log, options.Shadows);
         screenshots = new Screenshots(options);
+        listening = WindowEvents.Listen(edges);
+        if (!listening)
+            world.Log.Info("the window's input events cannot be heard one by one here: presses are read once a frame");
         FrameLog = options.FrameLog is { } log ? new FrameLog(log) : null;
         audio = RaylibAudioDevice.Open(world.Log);
         AudioSystem.Of(world).Device = audio;
@@ -78,9 +88,15 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
     /// <summary>
     /// Opens the window for <paramref name="world"/> and sets the world's screen, text measurer and
     /// sound device; the font is the asset <paramref name="fontAsset"/> of the archive <paramref name="fontArchive"/>.
+    /// Throws <see cref="WindowUnavailableException"/> when no window can be had.
     /// </summary>
     public static RaylibBackend Open(World world, WindowOptions options, string fontArchive, string fontAsset)
     {
+        var screen = X11Display.ScreenSize(out var asked);
+        if (asked && screen is null)
+            throw new WindowUnavailableException(DisplayProblem());
+        if (screen is { } size)
+            options = FitScreen(world, options, size.Width, size.Height);
         // The font's archive is read, and its glyphs drawn (some milliseconds of the processor), while the window opens.
         var font = Task.Run(() => FontFile.Read(fontArchive, fontAsset));
         var glyphs = font.ContinueWith(static read => FontAtlas.Rasterise(read.Result), TaskScheduler.Default);
@@ -102,7 +118,6 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
                 OpenWindow(options, msaa: true);
             }
         }
-        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         try
         {
             return new RaylibBackend(world, options, font.GetAwaiter().GetResult(), glyphs.GetAwaiter().GetResult()) { Renderer = renderer };
@@ -130,6 +145,9 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         Textures.PrepareLater(images.Select(i => i.Sprite?.Texture ?? "").Concat(transitions.Select(t => t.Sprite?.Texture ?? "")).Distinct());
     }
 
+    /// <summary>Why no window can open here, or none when one can (off Linux this is not known before trying).</summary>
+    public static string? WindowProblem() => X11Display.ScreenSize(out var asked) is null && asked ? DisplayProblem() : null;
+
     /// <summary>Gives the window the icon in <paramref name="png"/>; false, with the window's icon unchanged, when it is not a picture.</summary>
     public bool SetIcon(ReadOnlyMemory<byte> png)
     {
@@ -148,12 +166,11 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
     public void PollInput(World target)
     {
         BeginFrameTiming();
-        // F11 switches full screen; Escape only leaves it, so it never closes the game by accident.
-        if (Rl.IsKeyPressed(KeyboardKey.F11) || (Rl.IsKeyPressed(KeyboardKey.Escape) && Rl.IsWindowState(ConfigFlags.BorderlessWindowMode)))
-            Rl.ToggleBorderlessWindowed();
+        PollEvents();
+        edges.Frame++;
         UpdateScreen();
+        ReadEdges(target);
         ReadPointers(target);
-        ReadKeys(target);
         (audio as RaylibAudioDevice)?.Update();
         inputEnd = Stopwatch.GetTimestamp();
     }
@@ -162,6 +179,9 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
     {
         drawBegin = Stopwatch.GetTimestamp();
         Font.BeginFrame();
+        if (!shown)
+            Show(target);
+        NotePressesShown(target);
         Rl.BeginDrawing();
         renderer.Draw(target, Area);
         Rlgl.DrawRenderBatchActive();
@@ -194,7 +214,7 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         if (IsPaused)
         {
             Rl.WaitTime(0.05);
-            Rl.PollInputEvents();
+            PollEvents();
             frameStart = Now;
             return;
         }
@@ -202,11 +222,21 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         if (!Options.Uncapped && rate > 0)
         {
             var due = frameStart + (1.0 / rate);
-            var sleep = due - SpinBeforeDeadline - Now;
-            if (sleep > 0)
-                Rl.WaitTime(sleep);
-            while (Now < due)
-                Thread.SpinWait(20);
+            var polled = Now;
+            for (var now = polled; now < due; now = Now)
+            {
+                // The window's events are read all through the wait, so each arrives in the frame it falls in.
+                if (now - polled >= PollEvery)
+                {
+                    PollEvents();
+                    polled = now;
+                }
+                var sleep = Math.Min(PollEvery, due - SpinBeforeDeadline - now);
+                if (sleep > 0)
+                    Rl.WaitTime(sleep);
+                else
+                    Thread.SpinWait(20);
+            }
         }
         frameStart = Now;
         EndFrameTiming();
@@ -223,10 +253,28 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
             AudioSystem.Of(world).Device = new SilentAudioDevice();
             device.Dispose();
         }
+        WindowEvents.Stop();
         renderer.Dispose();
         Textures.Dispose();
         Font.Dispose();
         Rl.CloseWindow();
+    }
+
+    /// <summary>
+    /// The window stays hidden until the game has its scene to draw: shown at once, it would be
+    /// black while the scene loads. It comes up in the background colour of the game's camera,
+    /// painted by the X server as it shows the window and then presented as a frame, and the first
+    /// frame of the game, which may send much to the graphics card, follows.
+    /// </summary>
+    private void Show(World target)
+    {
+        shown = true;
+        var background = ColorBytes.ToRaylib(Rendering.Camera.Main(target)?.BackgroundColor ?? Mathematics.Color.Black);
+        X11Display.SetBackground(background.R, background.G, background.B);
+        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+        Rl.BeginDrawing();
+        Rl.ClearBackground(background);
+        Rl.EndDrawing();
     }
 
     private static void OpenWindow(WindowOptions options, bool msaa)
@@ -239,9 +287,28 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(options.Width, options.Height, options.Title);
         if (!Rl.IsWindowReady())
-            throw new InvalidOperationException("the window could not be opened (is there a display?)");
+            throw new WindowUnavailableException("the display did not open a window");
         Rl.SetWindowMinSize(180, 320);
         Rl.SetExitKey(KeyboardKey.Null);
+    }
+
+    /// <summary>
+    /// A window larger than the screen it opens on is made as large as the screen: the X server
+    /// cannot make one of any size, and the game is letterboxed in whatever size it gets.
+    /// </summary>
+    private static WindowOptions FitScreen(World world, WindowOptions options, int screenWidth, int screenHeight)
+    {
+        if (options.Width <= screenWidth && options.Height <= screenHeight)
+            return options;
+        var fitted = options with { Width = Math.Min(options.Width, screenWidth), Height = Math.Min(options.Height, screenHeight) };
+        world.Log.Warning($"a window of {options.Width} x {options.Height} does not fit the screen of {screenWidth} x {screenHeight}: it opens at {fitted.Width} x {fitted.Height}");
+        return fitted;
+    }
+
+    private static string DisplayProblem()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        return string.IsNullOrEmpty(display) ? "no display to open a window on (DISPLAY is not set)" : $"no display to open a window on (no X server answers at DISPLAY={display})";
     }
 
     private void UpdateScreen()

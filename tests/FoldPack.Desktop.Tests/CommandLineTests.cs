@@ -9,10 +9,10 @@ public partial class CommandLineTests
     [Fact]
     public void Every_option_is_read_with_its_value_apart_or_joined()
     {
-        var options = CommandLine.Parse(["--headless", "--data-dir", "d", "--frames=120", "--seed", "-4", "--dev", "--report", "r.json", "--content-dir=c", "--show-panel", "SettingPanel", "--autoplay", "random", "--play-levels", "30", "--level", "4", "--coins", "250", "--monkey", "--store-log", "w.jsonl", "--scene=hall"], out var error);
+        var options = CommandLine.Parse(["--headless", "--data-dir", "d", "--frames=120", "--seed", "-4", "--dev", "--report", "r.json", "--content-dir=c", "--show-panel", "SettingPanel", "--autoplay", "random", "--play-levels", "30", "--level", "4", "--coins", "250", "--monkey", "--store-log", "w.jsonl", "--play-log", "p.jsonl", "--scene=hall"], out var error);
 
         Assert.Null(error);
-        Assert.Equal(new GameOptions { Headless = true, DataDir = "d", Frames = 120, Seed = -4, Dev = true, ReportPath = "r.json", ContentDir = "c", ShowPanel = "SettingPanel", AutoPlay = true, AutoPlayMode = AutoPlayMode.Random, PlayLevels = 30, Level = 4, Coins = 250f, Monkey = true, StoreLog = "w.jsonl", Scene = "hall", Window = new WindowOptions { Frames = 120 } }, options);
+        Assert.Equal(new GameOptions { Headless = true, DataDir = "d", Frames = 120, Seed = -4, Dev = true, ReportPath = "r.json", ContentDir = "c", ShowPanel = "SettingPanel", AutoPlay = true, AutoPlayMode = AutoPlayMode.Random, PlayLevels = 30, Level = 4, Coins = 250f, Monkey = true, StoreLog = "w.jsonl", PlayLog = "p.jsonl", Scene = "hall", Window = new WindowOptions { Frames = 120 } }, options);
     }
 
     [Fact]
@@ -46,6 +46,7 @@ public partial class CommandLineTests
     [InlineData("--show-panel needs --dev", "--show-panel", "SettingPanel")]
     [InlineData("--monkey needs --dev", "--monkey")]
     [InlineData("--store-log needs --dev", "--store-log", "w.jsonl")]
+    [InlineData("--play-log needs --dev", "--play-log", "p.jsonl")]
     [InlineData("--level needs --dev", "--level", "3")]
     [InlineData("--coins needs --dev", "--coins", "100")]
     [InlineData("--scene needs --dev", "--scene", "hall")]

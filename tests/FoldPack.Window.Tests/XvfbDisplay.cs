@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace FoldPack.Window.Tests;
 
 /// <summary>
-/// A private X display for the window tests: Xvfb on the first free display number, started once
+/// A private X display for the window tests: Xvfb on a display number it finds free, started once
 /// for the tests that share it and stopped after them. Without an Xvfb binary there is none, and
 /// <see cref="Require"/> skips the test (or fails it under CI, which must have one).
 /// </summary>
@@ -19,53 +19,31 @@ public sealed class XvfbDisplay : IDisposable
             Problem = "no Xvfb on PATH (apt-get install xvfb)";
             return;
         }
-        for (var number = 90; number < 140; number++)
+        // The server takes a free display number itself and writes it once it takes connections:
+        // test classes (and other test runs) starting servers at once cannot pick the same one.
+        var start = new ProcessStartInfo(binary, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
         {
-            if (InUse(number))
-                continue;
-            var start = new ProcessStartInfo(binary, $":{number} -screen 0 1280x1024x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            };
-            server = Process.Start(start);
-            if (server is null)
-                break;
-            server.ErrorDataReceived += (_, _) => { };
-            server.BeginErrorReadLine();
-            server.BeginOutputReadLine();
-            var deadline = Stopwatch.StartNew();
-            while (deadline.Elapsed < TimeSpan.FromSeconds(10) && !server.HasExited && !File.Exists($"/tmp/.X11-unix/X{number}"))
-                Thread.Sleep(20);
-            if (!server.HasExited && File.Exists($"/tmp/.X11-unix/X{number}"))
-            {
-                Display = $":{number}";
-                return;
-            }
-            Stop();
-            server = null;
-        }
-        Problem = "Xvfb did not start on any display from :90 to :139";
-    }
-
-    /// <summary>
-    /// A display is taken while its lock file names a live process; a server killed without
-    /// cleaning up leaves a lock and a socket behind that Xvfb itself replaces.
-    /// </summary>
-    private static bool InUse(int number)
-    {
-        var lockFile = $"/tmp/.X{number}-lock";
-        if (!File.Exists(lockFile))
-            return false;
-        try
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        server = Process.Start(start);
+        if (server is null)
         {
-            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}");
+            Problem = "Xvfb could not be started";
+            return;
         }
-        catch (IOException)
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var number = server.StandardOutput.ReadLineAsync();
+        if (number.Wait(TimeSpan.FromSeconds(10)) && int.TryParse(number.Result, out var display))
         {
-            return true;
+            Display = $":{display}";
+            return;
         }
+        Stop();
+        server = null;
+        Problem = "Xvfb did not say which display it took within 10 s";
     }
 
     /// <summary>The DISPLAY value of the running server, or none.</summary>

@@ -6,7 +6,9 @@ namespace FoldPack.Engine.Host;
 /// <summary>
 /// Drives a world frame by frame: input, <see cref="World.Step"/>, drawing, waiting. With a fixed
 /// step it advances the world by exactly that much each frame (headless runs, replays); otherwise
-/// by the real time that passed, as the backend measures it.
+/// by the real time that passed, as the backend measures it. While <see cref="Held"/> the world
+/// is not stepped (its clocks stand still and what the player does is dropped) but frames are
+/// still drawn, so the game shows as it stopped.
 /// </summary>
 public sealed class FrameLoop(World world, IFrameBackend backend)
 {
@@ -24,6 +26,9 @@ public sealed class FrameLoop(World world, IFrameBackend backend)
 
     public long Frames { get; private set; }
 
+    /// <summary>The player paused the game: frames are drawn, the world is not stepped.</summary>
+    public bool Held { get; set; }
+
     /// <summary>Runs until the backend asks to close, <see cref="AfterFrame"/> says stop, or the frame limit.</summary>
     public void Run(long maxFrames = long.MaxValue)
     {
@@ -40,13 +45,23 @@ public sealed class FrameLoop(World world, IFrameBackend backend)
                 continue;
             }
 
-            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
-            World.Step(FixedStep ?? elapsed);
-            var updated = Stopwatch.GetTimestamp();
-            backend.Draw(World);
-            var drawn = Stopwatch.GetTimestamp();
-            Stats.Record(Stopwatch.GetElapsedTime(start, updated).TotalMilliseconds, Stopwatch.GetElapsedTime(updated, drawn).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            if (Held)
+            {
+                World.Input.Discard();
+                // Placed for the screen as it is now, so the window can still be resized.
+                World.UI.RefreshDrawLists();
+                backend.Draw(World);
+            }
+            else
+            {
+                var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                var start = Stopwatch.GetTimestamp();
+                World.Step(FixedStep ?? elapsed);
+                var updated = Stopwatch.GetTimestamp();
+                backend.Draw(World);
+                var drawn = Stopwatch.GetTimestamp();
+                Stats.Record(Stopwatch.GetElapsedTime(start, updated).TotalMilliseconds, Stopwatch.GetElapsedTime(updated, drawn).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            }
             Frames++;
 
             if (AfterFrame is { } after && !after())

@@ -20,6 +20,7 @@ public sealed class InputState
     private readonly Vector2[] frameStart = new Vector2[MaxFingers];
     private readonly TouchPhase[] phase = new TouchPhase[MaxFingers];
     private readonly bool[] reported = new bool[MaxFingers];
+    private readonly long[] pressStamp = new long[MaxFingers];
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> pressedThisFrame = [];
     private int touchCount;
@@ -50,7 +51,8 @@ public sealed class InputState
 
     public bool IsHeld(Key key) => held.Contains(key);
 
-    public void PointerDown(Vector2 position, int finger = 0) => Queue(RawInputKind.Down, finger, position);
+    /// <summary>A press; <paramref name="stamp"/> is the backend's mark on it, read back with <see cref="PressStamp"/> once it begins.</summary>
+    public void PointerDown(Vector2 position, int finger = 0, long stamp = 0) => queued.Add(new RawInputEvent(RawInputKind.Down, finger, position, Key.None, stamp));
 
     public void PointerMove(Vector2 position, int finger = 0) => Queue(RawInputKind.Move, finger, position);
 
@@ -61,6 +63,24 @@ public sealed class InputState
     public void KeyDown(Key key) => queued.Add(new RawInputEvent(RawInputKind.KeyDown, 0, default, key));
 
     public void KeyUp(Key key) => queued.Add(new RawInputEvent(RawInputKind.KeyUp, 0, default, key));
+
+    /// <summary>The stamp the backend gave the press of <paramref name="finger"/> that began most recently.</summary>
+    public long PressStamp(int finger) => (uint)finger < MaxFingers ? pressStamp[finger] : 0;
+
+    /// <summary>
+    /// Forgets what the player did while the game stands still: presses, moves and releases
+    /// waiting for a frame are dropped and fingers held are cancelled, so nothing done in the
+    /// meantime reaches the game when it goes on. Keys let go still count as let go.
+    /// </summary>
+    public void Discard()
+    {
+        queued.RemoveAll(static e => e.Kind != RawInputKind.KeyUp);
+        for (var f = 0; f < MaxFingers; f++)
+        {
+            if (fingerDown[f] && phase[f] is not (TouchPhase.Ended or TouchPhase.Canceled))
+                Queue(RawInputKind.Cancel, f, fingerPosition[f]);
+        }
+    }
 
     /// <summary>A whole tap: down now, up in the frame after.</summary>
     public void Tap(Vector2 position, int finger = 0)
@@ -140,6 +160,7 @@ public sealed class InputState
                 fingerDown[f] = true;
                 phase[f] = TouchPhase.Began;
                 fingerPosition[f] = frameStart[f] = e.Position;
+                pressStamp[f] = e.Stamp;
                 reported[f] = true;
                 if (f == 0)
                     PrimaryPressed = true;

@@ -2,4 +2,5 @@ using System.Numerics;
 
 namespace FoldPack.Engine.Input;
 
-internal readonly record struct RawInputEvent(RawInputKind Kind, int Finger, Vector2 Position, Key Key);
+/// <summary>One thing the player did; <c>Stamp</c> is the backend's own mark on a press (the frame it arrived in).</summary>
+internal readonly record struct RawInputEvent(RawInputKind Kind, int Finger, Vector2 Position, Key Key, long Stamp = 0);

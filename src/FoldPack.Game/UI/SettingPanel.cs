@@ -42,11 +42,7 @@ public sealed class SettingPanel : BaseUIManager
         soundHandleBtn = soundToggle?.GetComponent<UIButton>();
         vibHandleBtn = vibToggle?.GetComponent<UIButton>();
 
-        soundHandleBtn?.Click.Add(() =>
-        {
-            VibratorManager.Trigger(HapticTypes.Selection);
-            SetSound(false);
-        });
+        soundHandleBtn?.Click.Add(ToggleSound);
         vibHandleBtn?.Click.Add(() =>
         {
             VibratorManager.Trigger(HapticTypes.Selection);
@@ -54,12 +50,24 @@ public sealed class SettingPanel : BaseUIManager
         });
         SetSound(true);
         SetVibration(true);
-        closeBtn?.Click.Add(() =>
-        {
-            VibratorManager.Trigger(HapticTypes.Selection);
-            audioManager.PlayAudioEffect(AudioClipType.OnClickBtn, 0.5f, false);
-            Hide();
-        });
+        closeBtn?.Click.Add(Close);
+    }
+
+    /// <summary>What the close button does: a tap's feedback, then the panel goes.</summary>
+    public void Close()
+    {
+        VibratorManager.Trigger(HapticTypes.Selection);
+        audioManager?.PlayAudioEffect(AudioClipType.OnClickBtn, 0.5f, false);
+        Hide();
+    }
+
+    /// <summary>What the sound toggle does: flips the stored sound switch and draws it; nothing before <see cref="Init"/>.</summary>
+    public void ToggleSound()
+    {
+        if (audioManager is null)
+            return;
+        VibratorManager.Trigger(HapticTypes.Selection);
+        SetSound(false);
     }
 
     /// <summary>Flips the sound switch (unless <paramref name="isInit"/>) and draws it.</summary>

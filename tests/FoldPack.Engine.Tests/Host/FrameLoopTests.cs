@@ -49,6 +49,27 @@ public class FrameLoopTests
     }
 
     [Fact]
+    public void A_held_loop_draws_without_stepping_and_the_clock_goes_on_without_a_jump()
+    {
+        var world = TestWorlds.Create();
+        var backend = new ScriptedBackend();
+        var loop = new FrameLoop(world, backend);
+        backend.OnEndFrame = b =>
+        {
+            b.Now += 0.1;
+            loop.Held = loop.Frames is >= 2 and < 5;
+        };
+
+        loop.Run(maxFrames: 8);
+
+        // Eight frames drawn, three of them held: five steps, the first of no time.
+        Assert.Equal(8, backend.Draws);
+        Assert.Equal(5, world.Clock.FrameCount);
+        Assert.Equal(0.4, world.Clock.UnscaledTime, 3);
+        Assert.Equal(5, loop.Stats.FramesRecorded);
+    }
+
+    [Fact]
     public void A_fixed_step_ignores_real_time_and_the_frame_limit_stops_the_loop()
     {
         var world = TestWorlds.Create();

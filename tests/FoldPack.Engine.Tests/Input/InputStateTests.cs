@@ -66,4 +66,41 @@ public class InputStateTests
         Assert.False(world.Input.WasPressed(Key.C));
         Assert.False(world.Input.IsHeld(Key.C));
     }
+
+    [Fact]
+    public void Each_press_begins_with_the_stamp_it_was_given()
+    {
+        var world = TestWorlds.Create();
+        world.Input.PointerDown(new Vector2(1, 1), 0, stamp: 7);
+        world.Input.PointerUp(new Vector2(1, 1));
+        world.Input.PointerDown(new Vector2(2, 2), 0, stamp: 8);
+
+        var stamps = new List<long>();
+        for (var i = 0; i < 3; i++)
+        {
+            if (PhaseAfterStep(world) == TouchPhase.Began)
+                stamps.Add(world.Input.PressStamp(0));
+        }
+
+        Assert.Equal([7, 8], stamps);
+    }
+
+    [Fact]
+    public void Discarded_input_never_reaches_the_game_and_a_held_finger_is_cancelled()
+    {
+        var world = TestWorlds.Create();
+        world.Input.PointerDown(new Vector2(1, 1));
+        world.Step(1 / 60f);
+        world.Input.PressKey(Key.C);
+        world.Input.PointerUp(new Vector2(1, 1));
+        world.Input.Tap(new Vector2(5, 5));
+
+        world.Input.Discard();
+        world.Input.Discard();
+
+        Assert.Equal(TouchPhase.Canceled, PhaseAfterStep(world));
+        Assert.False(world.Input.WasPressed(Key.C));
+        Assert.Null(PhaseAfterStep(world));
+        Assert.Null(PhaseAfterStep(world));
+    }
 }
