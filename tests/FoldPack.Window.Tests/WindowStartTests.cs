@@ -52,25 +52,39 @@ public sealed class WindowStartTests(XvfbDisplay xvfb)
         try
         {
             var clock = Stopwatch.StartNew();
-            string? window = null;
-            WindowCapture? first = null;
-            while (first is null && clock.Elapsed < TimeSpan.FromSeconds(60) && !game.HasExited)
-            {
-                window ??= Tools.Xdotool(display, "search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture))?.Split('\n')[0].Trim();
-                if (window is { Length: > 0 })
-                    first = WindowCapture.Take(display, window);
-            }
-            Assert.NotNull(first);
+            var first = Shown(display, game, clock);
+            Assert.True(first is not null, "the window never came on the screen");
             Thread.Sleep(2000);
-            var later = WindowCapture.Take(display, window!)!;
+            var later = Shown(display, game, clock);
+            Assert.True(later is not null, "the window left the screen");
 
-            Assert.Equal(later.Commonest, first.Commonest);
+            Assert.Equal(later.Value.Capture.Commonest, first.Value.Capture.Commonest);
         }
         finally
         {
             game.Kill(entireProcessTree: true);
             game.WaitForExit(10_000);
         }
+    }
+
+    /// <summary>
+    /// The first of the game's windows that is on the screen, dumped: the program may make and
+    /// drop a hidden window before the one it shows, so every window of the process is tried,
+    /// afresh each time round, until one shows or a minute has passed.
+    /// </summary>
+    private static (string Window, WindowCapture Capture)? Shown(string display, Process game, Stopwatch clock)
+    {
+        var pid = game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        while (clock.Elapsed < TimeSpan.FromSeconds(60) && !game.HasExited)
+        {
+            var windows = Tools.Xdotool(display, "search", "--pid", pid)?.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) ?? [];
+            foreach (var window in windows)
+            {
+                if (WindowCapture.Take(display, window) is { } capture)
+                    return (window, capture);
+            }
+        }
+        return null;
     }
 
     private static (int Exit, string Output, string Errors) Run(string display, params string[] args)
