@@ -4,20 +4,8 @@ using FoldPack.Content;
 namespace FoldPack.Desktop.Tests;
 
 /// <summary>The desktop program run in-process on freshly built archives and a fresh data folder.</summary>
-public sealed class HeadlessRunTests : IDisposable
+public sealed class HeadlessRunTests : HeadlessRunFolder
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "foldpack-desktop-" + Guid.NewGuid().ToString("N"));
-
-    public HeadlessRunTests() => Directory.CreateDirectory(root);
-
-    private string Archives => Path.Combine(root, "Content");
-
-    private string Data => Path.Combine(root, "data");
-
-    private string ReportPath => Path.Combine(root, "r.json");
-
-    public void Dispose() => Directory.Delete(root, recursive: true);
-
     [Fact]
     public void A_headless_run_loads_level_one_from_the_archives_enters_play_and_reports_no_errors()
     {
@@ -125,48 +113,6 @@ public sealed class HeadlessRunTests : IDisposable
                 Assert.Equal(levels[i - 1].GetProperty("level").GetInt32(), levels[i].GetProperty("level").GetInt32());
         }
     }
-
-    [Fact]
-    public void The_hint_player_wins_every_level_tapping_only_what_the_hint_shows()
-    {
-        ContentBuilder.Build(BuildOptions.ForGame(Repository.ContentFolder, Archives));
-        var count = LevelCount();
-
-        var exit = GameCommand.Run(["--headless", "--autoplay", "hint", "--play-levels", count.ToString(System.Globalization.CultureInfo.InvariantCulture), "--report", ReportPath, "--data-dir", Data, "--content-dir", Archives], new StringWriter(), new StringWriter());
-
-        Assert.Equal(0, exit);
-        using var report = JsonDocument.Parse(File.ReadAllText(ReportPath));
-        var r = report.RootElement;
-        Assert.Equal(0, r.GetProperty("errors").GetInt32());
-        Assert.Equal(count, r.GetProperty("levelsWon").GetInt32());
-        // One hint a tap: the player tapped nothing the hint did not show.
-        Assert.All(r.GetProperty("levels").EnumerateArray(), l => Assert.Equal(l.GetProperty("taps").GetInt32(), l.GetProperty("hints").GetInt32()));
-    }
-
-    [Theory]
-    [InlineData(2)]
-    [InlineData(7)]
-    public void A_random_players_lost_levels_are_warned_of_before_the_loss_and_won_levels_never(int seed)
-    {
-        ContentBuilder.Build(BuildOptions.ForGame(Repository.ContentFolder, Archives));
-
-        var exit = GameCommand.Run(["--headless", "--autoplay", "random", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--play-levels", "12", "--report", ReportPath, "--data-dir", Data, "--content-dir", Archives], new StringWriter(), new StringWriter());
-
-        Assert.Equal(0, exit);
-        using var report = JsonDocument.Parse(File.ReadAllText(ReportPath));
-        var levels = report.RootElement.GetProperty("levels").EnumerateArray().ToList();
-        Assert.Contains(levels, l => !l.GetProperty("won").GetBoolean());
-        foreach (var level in levels)
-        {
-            var warned = level.GetProperty("deadEndFrame");
-            if (level.GetProperty("won").GetBoolean())
-                Assert.Equal(JsonValueKind.Null, warned.ValueKind);
-            else
-                Assert.True(warned.ValueKind == JsonValueKind.Number && warned.GetInt64() < level.GetProperty("frames").GetInt64(), $"level {level.GetProperty("level").GetInt32()} was lost unwarned");
-        }
-    }
-
-    private int LevelCount() => Directory.GetFiles(Path.Combine(Archives, "levels"), "level_*.pack").Length;
 
     [Fact]
     public void Without_archives_the_game_cannot_start_and_the_report_says_why()
