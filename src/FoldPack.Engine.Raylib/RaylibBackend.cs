@@ -46,7 +46,7 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
     private bool disposed;
     private bool drawnBefore;
 
-    private RaylibBackend(World world, WindowOptions options, FontFile font, (Font Font, Image Atlas) glyphs)
+    private RaylibBackend(World world, WindowOptions options, FontFile font, (Font Font, Image Atlas, GlyphOutlines? Outlines) glyphs)
     {
         this.world = world;
         Options = options;
