@@ -31,22 +31,25 @@ public sealed class ArchivePrefetch
     private readonly ConcurrentQueue<AudioClip> clips = new();
     private readonly string contentFolder;
     private readonly StartPhases? phases;
+    private readonly HashSet<string> notAtStart;
     private volatile bool soundHeard;
 
-    private ArchivePrefetch(string contentFolder, StartPhases? phases)
+    private ArchivePrefetch(string contentFolder, StartPhases? phases, IEnumerable<string> notAtStart)
     {
         this.contentFolder = contentFolder;
         this.phases = phases;
+        this.notAtStart = [.. notAtStart.Select(FullPath)];
     }
 
     /// <summary>
-    /// Starts reading every archive below <paramref name="contentFolder"/> outside its level folder.
-    /// Even listing the folder and starting the workers is left to a thread of its own, so the
-    /// main thread only starts that thread.
+    /// Starts reading every archive below <paramref name="contentFolder"/> outside its level folder
+    /// but those of <paramref name="notAtStart"/> (paths in the folder): an archive read ahead and
+    /// never opened would be held, bytes and all, for the whole run. Even listing the folder and
+    /// starting the workers is left to a thread of its own, so the main thread only starts that thread.
     /// </summary>
-    public static ArchivePrefetch Start(string contentFolder, StartPhases? phases = null)
+    public static ArchivePrefetch Start(string contentFolder, StartPhases? phases = null, IEnumerable<string>? notAtStart = null)
     {
-        var prefetch = new ArchivePrefetch(contentFolder, phases);
+        var prefetch = new ArchivePrefetch(contentFolder, phases, notAtStart ?? []);
         new Thread(prefetch.ReadStartingArchives) { IsBackground = true, Name = "FoldPack archive prefetch" }.Start();
         return prefetch;
     }
@@ -89,7 +92,7 @@ public sealed class ArchivePrefetch
             foreach (var file in Directory.EnumerateFiles(contentFolder, "*" + ArchiveFormat.ArchiveExtension, SearchOption.AllDirectories))
             {
                 var path = Path.GetFullPath(file);
-                if (!path.StartsWith(levels, StringComparison.Ordinal) && !pending.ContainsKey(path))
+                if (!path.StartsWith(levels, StringComparison.Ordinal) && !notAtStart.Contains(path) && !pending.ContainsKey(path))
                     pending[path] = shared[path] = Task.Run(() => WithClipsDecoded(ContentArchive.Open(path), readTemplates: false));
             }
             sharedListed.Set();

@@ -72,7 +72,9 @@ public sealed class GameSession : IDisposable
         this.phases = phases ?? new StartPhases((this.time.GetUtcNow() - startedAt).TotalMilliseconds);
         this.phases.Mark("session");
         var contentFolder = options.ContentDir ?? AssetBundleSettings.DefaultContentFolder;
-        prefetch = ArchivePrefetch.Start(contentFolder, this.phases);
+        // The font's archive is read by the window itself, and the scene not played is never opened.
+        string[] notAtStart = [ContentLayout.FontArchive, options.Scene == DevScenes.Hall ? NameCode.ABP_MainScene : NameCode.ABP_HallScene];
+        prefetch = ArchivePrefetch.Start(contentFolder, this.phases, notAtStart);
         DataFolder = FoldPack.Engine.Storage.DataFolder.Resolve(options.DataDir);
         LogFolder = FoldPack.Engine.Storage.DataFolder.ResolveLogs(options.DataDir);
         MakeDataFolder(DataFolder);
