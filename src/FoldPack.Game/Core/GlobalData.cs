@@ -9,6 +9,7 @@ namespace FoldPack.Game.Core;
 /// function buttons' prices, and the garment and box measures. Look-ups take the first entry
 /// whose key matches.
 /// </summary>
+[Authored]
 public sealed class GlobalData
 {
     [Authored]

@@ -1,0 +1,33 @@
+namespace FoldPack.Engine.Content;
+
+/// <summary>
+/// What an assembly's generated tables know of one component or record type: how to make one
+/// and its authored members, in order; or, for a type that breaks the rule on
+/// <see cref="AuthoredAttribute"/>, the member at fault.
+/// </summary>
+public sealed class AuthoredTable
+{
+    public AuthoredTable(Type type, Func<object>? create, AuthoredAccessor[] members)
+    {
+        Type = type;
+        Create = create;
+        Members = members;
+    }
+
+    public AuthoredTable(Type type, Type declaringType, string member, string problem)
+    {
+        Type = type;
+        Members = [];
+        Problem = $"{AuthoredType.NameOf(declaringType)}.{member} {problem}";
+    }
+
+    public Type Type { get; }
+
+    /// <summary>Makes an instance with its parameterless constructor; none when the type has none.</summary>
+    public Func<object>? Create { get; }
+
+    public IReadOnlyList<AuthoredAccessor> Members { get; }
+
+    /// <summary>Why the type cannot be authored, when it cannot.</summary>
+    public string? Problem { get; }
+}
