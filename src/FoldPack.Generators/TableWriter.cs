@@ -8,10 +8,12 @@ using Microsoft.CodeAnalysis.CSharp;
 namespace FoldPack.Generators;
 
 /// <summary>
-/// Writes an assembly's tables: for every component and record type it authors, a factory and
-/// the authored members with typed getters and setters, registered when the assembly loads.
-/// Members its code cannot reach (non-public ones) are reached through unsafe accessors, which
-/// the runtime binds without reflection.
+/// Writes an assembly's tables: for every component and record type it authors, a factory, the
+/// authored members with typed getters and setters, and makers for the lists they hold. The
+/// assembly registers one look-up by type name when it loads, and a table is made when first
+/// asked for, so that no type is loaded before the game uses it. Members its code cannot reach
+/// (non-public ones) are reached through unsafe accessors, which the runtime binds without
+/// reflection.
 /// </summary>
 internal sealed class TableWriter
 {
@@ -20,11 +22,11 @@ internal sealed class TableWriter
 
     private readonly Compilation compilation;
     private readonly AuthoredRule rule;
-    private readonly StringBuilder registrations = new();
+    private readonly StringBuilder cases = new();
     private readonly StringBuilder accessors = new();
     private readonly Queue<INamedTypeSymbol> queue = new();
     private readonly HashSet<ITypeSymbol> queued = new(SymbolEqualityComparer.Default);
-    private readonly List<ITypeSymbol> lists = [];
+    private readonly HashSet<ITypeSymbol> lists = new(SymbolEqualityComparer.Default);
     private int accessorCount;
 
     private TableWriter(Compilation compilation, AuthoredRule rule)
@@ -50,9 +52,7 @@ internal sealed class TableWriter
             cancel.ThrowIfCancellationRequested();
             writer.Table(writer.queue.Dequeue());
         }
-        foreach (var list in writer.lists)
-            writer.List(list);
-        return writer.registrations.Length == 0 ? null : writer.Source();
+        return writer.cases.Length == 0 ? null : writer.Source();
     }
 
     private string Source()
@@ -70,9 +70,12 @@ internal sealed class TableWriter
             internal static class GeneratedAuthoredTables
             {
                 [global::System.Runtime.CompilerServices.ModuleInitializer]
-                internal static void Register()
+                internal static void Register() => {{Content}}AuthoredTables.AddSource(Find);
+
+                private static {{Content}}AuthoredTable Find(global::System.Type type, string name) => name switch
                 {
-            {{registrations}}    }
+            {{cases}}        _ => null,
+                };
             {{accessors}}}
 
             """;
@@ -88,24 +91,31 @@ internal sealed class TableWriter
     {
         var members = rule.MembersOf(type, out var problem);
         var t = Name(type);
+        // Instances of one generic type share its name: the type tells them apart.
+        var label = $"        {Literal(MetadataName(type.OriginalDefinition))}{(type.IsGenericType ? $" when type == typeof({t})" : "")} =>";
         problem ??= members.Select(m => Unreachable(type, m)).FirstOrDefault(p => p is not null);
         if (problem is not null)
         {
             var declaring = Nameable(problem.Declaring) ? problem.Declaring : type;
-            registrations.AppendLine($"        {Content}AuthoredTables.Add(typeof({t}), static () => new {Content}AuthoredTable(typeof({t}), typeof({Name(declaring)}), {Literal(problem.Member)}, {Literal(problem.Text)}));");
+            cases.AppendLine($"{label} new(typeof({t}), typeof({Name(declaring)}), {Literal(problem.Member)}, {Literal(problem.Text)}),");
             return;
         }
-        registrations.AppendLine($"        {Content}AuthoredTables.Add(typeof({t}), static () => new {Content}AuthoredTable(typeof({t}), {Factory(type)},");
-        registrations.AppendLine("        [");
+        lists.Clear();
+        cases.AppendLine($"{label} new(typeof({t}), {Factory(type)},");
+        cases.AppendLine("        [");
         foreach (var member in members)
         {
-            registrations.AppendLine($"            new(typeof({Name(member.Declaring)}), {Literal(member.Name)}, typeof({Name(member.Type)}), static o => {Getter(type, member)}, static (o, v) => {Setter(type, member)}),");
+            cases.AppendLine($"            new(typeof({Name(member.Declaring)}), {Literal(member.Name)}, typeof({Name(member.Type)}), static o => {Getter(type, member)}, static (o, v) => {Setter(type, member)}),");
             Visit(member.Type);
         }
-        registrations.AppendLine("        ]));");
+        cases.AppendLine("        ],");
+        cases.AppendLine("        [");
+        foreach (var list in lists)
+            cases.AppendLine($"            {List(list)},");
+        cases.AppendLine("        ]),");
     }
 
-    /// <summary>Lists and records the member's type holds: each list needs a maker, each record a table.</summary>
+    /// <summary>Lists and records the member's type holds: each list needs a maker in this table, each record a table of its own.</summary>
     private void Visit(ITypeSymbol type)
     {
         if (type is INamedTypeSymbol { OriginalDefinition.SpecialType: SpecialType.System_Nullable_T } nullable)
@@ -114,7 +124,7 @@ internal sealed class TableWriter
         }
         else if (rule.ElementOf(type) is { } element)
         {
-            if (Nameable(type) && queued.Add(type))
+            if (Nameable(type))
                 lists.Add(type);
             Visit(element);
         }
@@ -217,11 +227,19 @@ internal sealed class TableWriter
     private static string Receiver(INamedTypeSymbol type, AuthoredMemberModel member) =>
         type.IsValueType ? $"ref {Unbox}<{Name(type)}>(o)" : $"({Name(member.Declaring)})o";
 
-    private void List(ITypeSymbol type)
+    private string List(ITypeSymbol type)
     {
         var element = rule.ElementOf(type)!;
         var make = type is IArrayTypeSymbol ? ArrayOf(element) : $"new global::System.Collections.Generic.List<{Name(element)}>(n)";
-        registrations.AppendLine($"        {Content}AuthoredTables.AddList(typeof({Name(type)}), typeof({Name(element)}), static n => {make});");
+        return $"new(typeof({Name(type)}), typeof({Name(element)}), static n => {make})";
+    }
+
+    /// <summary>The name the runtime gives a type (its generic definition, for a generic type): <c>Namespace.Outer+Inner`1</c>.</summary>
+    private static string MetadataName(INamedTypeSymbol type)
+    {
+        if (type.ContainingType is { } outer)
+            return MetadataName(outer) + "+" + type.MetadataName;
+        return type.ContainingNamespace is { IsGlobalNamespace: false } ns ? ns.ToDisplayString() + "." + type.MetadataName : type.MetadataName;
     }
 
     /// <summary><c>new E[n]</c>, with the sizes of an array element after the count: <c>new int[n][]</c>.</summary>

@@ -1,23 +1,25 @@
 namespace FoldPack.Engine.Content;
 
 /// <summary>
-/// What an assembly's generated tables know of one component or record type: how to make one
-/// and its authored members, in order; or, for a type that breaks the rule on
+/// What an assembly's generated tables know of one component or record type: how to make one,
+/// its authored members in order, and the lists they hold; or, for a type that breaks the rule on
 /// <see cref="AuthoredAttribute"/>, the member at fault.
 /// </summary>
 public sealed class AuthoredTable
 {
-    public AuthoredTable(Type type, Func<object>? create, AuthoredAccessor[] members)
+    public AuthoredTable(Type type, Func<object>? create, AuthoredAccessor[] members, AuthoredList[] lists)
     {
         Type = type;
         Create = create;
         Members = members;
+        Lists = lists;
     }
 
     public AuthoredTable(Type type, Type declaringType, string member, string problem)
     {
         Type = type;
         Members = [];
+        Lists = [];
         Problem = $"{AuthoredType.NameOf(declaringType)}.{member} {problem}";
     }
 
@@ -27,6 +29,9 @@ public sealed class AuthoredTable
     public Func<object>? Create { get; }
 
     public IReadOnlyList<AuthoredAccessor> Members { get; }
+
+    /// <summary>Every list type the members hold, lists of lists included; records' lists are in their own tables.</summary>
+    public IReadOnlyList<AuthoredList> Lists { get; }
 
     /// <summary>Why the type cannot be authored, when it cannot.</summary>
     public string? Problem { get; }

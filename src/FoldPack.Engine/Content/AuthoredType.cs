@@ -55,7 +55,7 @@ internal sealed class AuthoredType
             return new AuthoredType(type, valueType, simple, null);
         // The generated tables decide which types are lists, as they do records.
         if (AuthoredTables.FindList(type) is { } list)
-            return new AuthoredType(type, type, AuthoredShape.List, Of(list.Element), list.Create);
+            return new AuthoredType(type, type, AuthoredShape.List, Of(list.ElementType), list.Create);
         if (type == typeof(SceneObject))
             return new AuthoredType(type, type, AuthoredShape.SceneObject, null);
         if (type == typeof(Transform))
@@ -65,7 +65,7 @@ internal sealed class AuthoredType
         if (typeof(Component).IsAssignableFrom(type) || type.IsInterface)
             return new AuthoredType(type, type, AuthoredShape.Component, null);
         // The generated tables decide which types are records.
-        if (!valueType.IsInterface && AuthoredTables.Has(valueType))
+        if (!valueType.IsInterface && AuthoredTables.Find(valueType) is not null)
             return new AuthoredType(type, valueType, AuthoredShape.Record, null);
         throw new ContentException($"{NameOf(type)} cannot be authored");
     }
