@@ -155,6 +155,25 @@ internal sealed class AuthoredRule
         }
     }
 
+    /// <summary>
+    /// The per-frame hooks a component overrides, as the engine's flags: 1 for OnFixedUpdate, 2 for
+    /// OnUpdate, 4 for OnLateUpdate; a record has none.
+    /// </summary>
+    public int HooksOf(INamedTypeSymbol type) =>
+        (Overrides(type, "OnFixedUpdate") ? 1 : 0) | (Overrides(type, "OnUpdate") ? 2 : 0) | (Overrides(type, "OnLateUpdate") ? 4 : 0);
+
+    private bool Overrides(INamedTypeSymbol type, string hook)
+    {
+        if (!IsComponent(type))
+            return false;
+        for (var t = type; t is not null && !IsStop(t); t = t.BaseType)
+        {
+            if (t.GetMembers(hook).Any(m => m is IMethodSymbol { IsStatic: false, Parameters.Length: 0, TypeParameters.Length: 0 }))
+                return true;
+        }
+        return false;
+    }
+
     private bool IsStop(INamedTypeSymbol type) =>
         type.SpecialType is SpecialType.System_Object or SpecialType.System_ValueType || SymbolEqualityComparer.Default.Equals(type, component);
 

@@ -97,7 +97,7 @@ internal sealed class TableWriter
         if (problem is not null)
         {
             var declaring = Nameable(problem.Declaring) ? problem.Declaring : type;
-            cases.AppendLine($"{label} new(typeof({t}), typeof({Name(declaring)}), {Literal(problem.Member)}, {Literal(problem.Text)}),");
+            cases.AppendLine($"{label} new(typeof({t}), typeof({Name(declaring)}), {Literal(problem.Member)}, {Literal(problem.Text)}, {rule.HooksOf(type)}),");
             return;
         }
         lists.Clear();
@@ -112,7 +112,7 @@ internal sealed class TableWriter
         cases.AppendLine("        [");
         foreach (var list in lists)
             cases.AppendLine($"            {List(list)},");
-        cases.AppendLine("        ]),");
+        cases.AppendLine($"        ], {rule.HooksOf(type)}),");
     }
 
     /// <summary>Lists and records the member's type holds: each list needs a maker in this table, each record a table of its own.</summary>

@@ -7,20 +7,22 @@ namespace FoldPack.Engine.Content;
 /// </summary>
 public sealed class AuthoredTable
 {
-    public AuthoredTable(Type type, Func<object>? create, AuthoredAccessor[] members, AuthoredList[] lists)
+    public AuthoredTable(Type type, Func<object>? create, AuthoredAccessor[] members, AuthoredList[] lists, int hooks)
     {
         Type = type;
         Create = create;
         Members = members;
         Lists = lists;
+        Hooks = hooks;
     }
 
-    public AuthoredTable(Type type, Type declaringType, string member, string problem)
+    public AuthoredTable(Type type, Type declaringType, string member, string problem, int hooks)
     {
         Type = type;
         Members = [];
         Lists = [];
         Problem = $"{AuthoredType.NameOf(declaringType)}.{member} {problem}";
+        Hooks = hooks;
     }
 
     public Type Type { get; }
@@ -32,6 +34,12 @@ public sealed class AuthoredTable
 
     /// <summary>Every list type the members hold, lists of lists included; records' lists are in their own tables.</summary>
     public IReadOnlyList<AuthoredList> Lists { get; }
+
+    /// <summary>
+    /// For a component, the per-frame hooks its class overrides, so that only those are called:
+    /// 1 for OnFixedUpdate, 2 for OnUpdate, 4 for OnLateUpdate.
+    /// </summary>
+    public int Hooks { get; }
 
     /// <summary>Why the type cannot be authored, when it cannot.</summary>
     public string? Problem { get; }
