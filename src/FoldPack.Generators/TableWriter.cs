@@ -12,8 +12,9 @@ namespace FoldPack.Generators;
 /// authored members with typed getters and setters, and makers for the lists they hold. The
 /// assembly registers one look-up by type name when it loads, and a table is made when first
 /// asked for, so that no type is loaded before the game uses it. Members its code cannot reach
-/// (non-public ones) are reached through unsafe accessors, which the runtime binds without
-/// reflection.
+/// (non-public ones) are reached from inside their class when it is a partial class of this
+/// assembly, compiled ahead of time with the rest; otherwise through unsafe accessors, which the
+/// runtime binds without reflection but compiles when first used.
 /// </summary>
 internal sealed class TableWriter
 {
@@ -27,6 +28,8 @@ internal sealed class TableWriter
     private readonly Queue<INamedTypeSymbol> queue = new();
     private readonly HashSet<ITypeSymbol> queued = new(SymbolEqualityComparer.Default);
     private readonly HashSet<ITypeSymbol> lists = new(SymbolEqualityComparer.Default);
+    private readonly Dictionary<INamedTypeSymbol, StringBuilder> inside = new(SymbolEqualityComparer.Default);
+    private readonly Dictionary<ISymbol, string> fieldAccessors = new(SymbolEqualityComparer.Default);
     private int accessorCount;
 
     private TableWriter(Compilation compilation, AuthoredRule rule)
@@ -64,8 +67,8 @@ internal sealed class TableWriter
             #nullable disable
             #pragma warning disable CS0612, CS0618
 
-            namespace {{ns}};
-
+            namespace {{ns}}
+            {
             /// <summary>The authored types of this assembly, for templates and records to be built and read without reflection.</summary>
             internal static class GeneratedAuthoredTables
             {
@@ -77,8 +80,58 @@ internal sealed class TableWriter
             {{cases}}        _ => null,
                 };
             {{accessors}}}
-
+            }
+            {{Inside()}}
             """;
+    }
+
+    /// <summary>The partial declarations that reach members from inside their classes.</summary>
+    private string Inside()
+    {
+        var text = new StringBuilder();
+        foreach (var pair in inside)
+        {
+            var chain = new List<INamedTypeSymbol>();
+            for (var t = pair.Key; t is not null; t = t.ContainingType)
+                chain.Insert(0, t);
+            var ns = pair.Key.ContainingNamespace;
+            text.AppendLine(ns.IsGlobalNamespace ? "namespace" : $"namespace {ns.ToDisplayString()}").AppendLine("{");
+            foreach (var t in chain)
+                text.AppendLine($"partial class {t.Name}").AppendLine("{");
+            text.AppendLine("/// <summary>Reaches the non-public authored members of this class for its generated table.</summary>");
+            text.AppendLine("internal static class GeneratedAuthoredReach").AppendLine("{").Append(pair.Value).AppendLine("}");
+            foreach (var _ in chain)
+                text.AppendLine("}");
+            text.AppendLine("}");
+        }
+        return text.ToString();
+    }
+
+    /// <summary>
+    /// Whether non-public members of <paramref name="declaring"/> can be reached from a nested
+    /// class generated inside it: a partial, non-generic class of this assembly, in partial classes.
+    /// </summary>
+    private bool CanReachInside(INamedTypeSymbol declaring)
+    {
+        for (var t = declaring; t is not null; t = t.ContainingType)
+        {
+            if (t.TypeKind != TypeKind.Class || t.IsRecord || t.IsGenericType || t.IsStatic
+                || !SymbolEqualityComparer.Default.Equals(t.ContainingAssembly, compilation.Assembly)
+                || t.DeclaringSyntaxReferences.Length == 0
+                || !t.DeclaringSyntaxReferences.All(r => r.GetSyntax() is Microsoft.CodeAnalysis.CSharp.Syntax.ClassDeclarationSyntax c && c.Modifiers.Any(m => m.IsKind(SyntaxKind.PartialKeyword))))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Declares a method in <paramref name="declaring"/>'s reach, <c>{0}</c> its name in <paramref name="declaration"/>; returns how to call it.</summary>
+    private string ReachInside(INamedTypeSymbol declaring, string declaration)
+    {
+        if (!inside.TryGetValue(declaring, out var text))
+            inside[declaring] = text = new StringBuilder();
+        var name = "Reach" + accessorCount++;
+        text.AppendLine($"    internal static {string.Format(System.Globalization.CultureInfo.InvariantCulture, declaration, name)};");
+        return $"{Name(declaring)}.GeneratedAuthoredReach.{name}";
     }
 
     private void Enqueue(INamedTypeSymbol type)
@@ -174,6 +227,8 @@ internal sealed class TableWriter
                 return $"(({Name(member.Declaring)})o).@{member.Name}";
             case IFieldSymbol field:
                 return $"{FieldAccessor(type, field, v)}({Receiver(type, member)})";
+            case IPropertySymbol when CanReachInside(member.Declaring):
+                return $"{ReachInside(member.Declaring, $"{v} {{0}}({Target(type, member)} target) => target.@{member.Name}")}({Receiver(type, member)})";
             default:
                 var getter = ((IPropertySymbol)member.Symbol).GetMethod!;
                 var accessor = Accessor(MethodAttribute(getter.MetadataName), $"{v} {{0}}({Target(type, member)} target)");
@@ -194,6 +249,8 @@ internal sealed class TableWriter
                 return $"{Unbox}<{Name(type)}>(o) = {Unbox}<{Name(type)}>(o) with {{ @{member.Name} = ({v})v }}";
             case IFieldSymbol field:
                 return $"{FieldAccessor(type, field, v)}({Receiver(type, member)}) = ({v})v";
+            case IPropertySymbol property when CanReachInside(member.Declaring) && property.SetMethod is { IsInitOnly: false }:
+                return $"{ReachInside(member.Declaring, $"void {{0}}({Target(type, member)} target, {v} value) => target.@{member.Name} = value")}({Receiver(type, member)}, ({v})v)";
             default:
                 var setter = ((IPropertySymbol)member.Symbol).SetMethod!;
                 var accessor = Accessor(MethodAttribute(setter.MetadataName), $"void {{0}}({Target(type, member)} target, {v} value)");
@@ -201,8 +258,17 @@ internal sealed class TableWriter
         }
     }
 
-    private string FieldAccessor(INamedTypeSymbol type, IFieldSymbol field, string v) =>
-        Accessor(
+    /// <summary>A method that gives a reference to the field, made once for its getter and its setter.</summary>
+    private string FieldAccessor(INamedTypeSymbol type, IFieldSymbol field, string v)
+    {
+        if (!fieldAccessors.TryGetValue(field, out var accessor))
+            fieldAccessors[field] = accessor = NewFieldAccessor(type, field, v);
+        return accessor;
+    }
+
+    private string NewFieldAccessor(INamedTypeSymbol type, IFieldSymbol field, string v) => CanReachInside(field.ContainingType)
+        ? ReachInside(field.ContainingType, $"ref {v} {{0}}({Target(type, field.ContainingType)} target) => ref target.@{field.Name}")
+        : Accessor(
             $"[global::System.Runtime.CompilerServices.UnsafeAccessor(global::System.Runtime.CompilerServices.UnsafeAccessorKind.Field, Name = {Literal(field.MetadataName)})]",
             $"ref {v} {{0}}({Target(type, field.ContainingType)} target)");
 

@@ -3,8 +3,11 @@ using FoldPack.Engine.Scene;
 
 namespace FoldPack.Engine.Tests.Content;
 
-/// <summary>Authored members that plain code outside the type cannot set: a base's private field, a member a derived class hides.</summary>
-public class WardrobeBase : Component
+/// <summary>
+/// Authored members that plain code outside the type cannot set: a base's private field (reached
+/// from inside, the class being partial), a member a derived class hides.
+/// </summary>
+public partial class WardrobeBase : Component
 {
     public int Width;
 
@@ -18,7 +21,7 @@ public class WardrobeBase : Component
     public int BaseWidth => Width;
 }
 
-/// <summary>A private setter, a struct of init-only properties, a record made by its private constructor, arrays in a list.</summary>
+/// <summary>A private setter (reached through an unsafe accessor), a struct of init-only properties, a record made by its private constructor, arrays in a list.</summary>
 public sealed class Wardrobe : WardrobeBase
 {
     /// <summary>Hides the base's authored <see cref="WardrobeBase.Width"/>, which stays the one authored.</summary>
