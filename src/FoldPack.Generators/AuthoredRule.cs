@@ -95,8 +95,9 @@ internal sealed class AuthoredRule
 
     /// <summary>
     /// The authored members of <paramref name="type"/>: base class first; within a class, fields
-    /// then properties, each in declaration order; a member hidden with <c>new</c> is the derived
-    /// one. A member marked <c>[Authored]</c> that cannot be is the <paramref name="problem"/>.
+    /// then properties, each in declaration order; of an authored member and one it hides with
+    /// <c>new</c>, the derived one. A member marked <c>[Authored]</c> that cannot be is the
+    /// <paramref name="problem"/>.
     /// </summary>
     public List<AuthoredMemberModel> MembersOf(INamedTypeSymbol type, out AuthoredProblem? problem)
     {

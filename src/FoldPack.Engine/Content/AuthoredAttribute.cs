@@ -22,7 +22,9 @@ namespace FoldPack.Engine.Content;
 /// <para>
 /// The rule is applied when the game is compiled, by the FoldPack.Generators analyzer, which
 /// writes every assembly's tables of its authored types (<see cref="AuthoredTables"/>); a
-/// private type gets none.
+/// private type gets none. A non-public authored member is reached from inside its class when
+/// the class is partial (compiled ahead of time with the game), otherwise through an unsafe
+/// accessor, which the runtime compiles when it is first used.
 /// </para>
 /// </summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property | AttributeTargets.Class | AttributeTargets.Struct)]
