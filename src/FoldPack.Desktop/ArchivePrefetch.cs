@@ -8,10 +8,10 @@ namespace FoldPack.Desktop;
 
 /// <summary>
 /// Reads and checks archives on worker threads before the loader asks for them, so the main
-/// thread finds them ready: at start every archive outside the level folder, all at once, while
-/// the world is made and the window opens; during play the level archives likely to load next.
-/// Each read serves one opening: an archive opened again after it was unloaded is read afresh
-/// unless it was read ahead again. Sound clips are read there too, with decoders of the
+/// thread finds them ready: at start every archive a game run opens outside the level folder,
+/// all at once, while the world is made and the window opens; during play the level archives
+/// likely to load next. Each read serves one opening: an archive opened again after it was
+/// unloaded is read afresh unless it was read ahead again. Sound clips are read there too, with decoders of the
 /// worker's own, so the archive comes with its clips ready: it reaches the main thread only once
 /// its task has finished. Their samples are decoded on a worker only once the run is known to
 /// play sound (<see cref="DecodeSounds"/>): a run without a sound device never pays for them.
@@ -40,9 +40,11 @@ public sealed class ArchivePrefetch
     }
 
     /// <summary>
-    /// Starts reading every archive below <paramref name="contentFolder"/> outside its level folder.
-    /// Even listing the folder and starting the workers is left to a thread of its own, so the
-    /// main thread only starts that thread.
+    /// Starts reading every archive below <paramref name="contentFolder"/> that a game run opens:
+    /// all outside its level folder but the font's, which the window reads itself (a run without
+    /// one draws no text), and the packing hall's, a scene of development runs. Even listing the
+    /// folder and starting the workers is left to a thread of its own, so the main thread only
+    /// starts that thread.
     /// </summary>
     public static ArchivePrefetch Start(string contentFolder, StartPhases? phases = null)
     {
@@ -86,10 +88,11 @@ public sealed class ArchivePrefetch
             if (!Directory.Exists(contentFolder))
                 return;
             var levels = Path.GetFullPath(Path.Combine(contentFolder, ContentLayout.LevelFolder)) + Path.DirectorySeparatorChar;
+            string[] unread = [FullPath(ContentLayout.FontArchive), FullPath(NameCode.ABP_HallScene)];
             foreach (var file in Directory.EnumerateFiles(contentFolder, "*" + ArchiveFormat.ArchiveExtension, SearchOption.AllDirectories))
             {
                 var path = Path.GetFullPath(file);
-                if (!path.StartsWith(levels, StringComparison.Ordinal) && !pending.ContainsKey(path))
+                if (!path.StartsWith(levels, StringComparison.Ordinal) && !unread.Contains(path) && !pending.ContainsKey(path))
                     pending[path] = shared[path] = Task.Run(() => WithClipsDecoded(ContentArchive.Open(path), readTemplates: false));
             }
             sharedListed.Set();
