@@ -9,11 +9,11 @@ namespace FoldPack.Desktop;
 /// <summary>
 /// Reads and checks archives on worker threads before the loader asks for them, so the main
 /// thread finds them ready: at start every archive a game run opens outside the level folder,
-/// all at once, while the world is made and the window opens; during play the level archives
-/// likely to load next. Each read serves one opening: an archive opened again after it was
-/// unloaded is read afresh unless it was read ahead again. Sound clips are read there too, with decoders of the
-/// worker's own, so the archive comes with its clips ready: it reaches the main thread only once
-/// its task has finished. Their samples are decoded on a worker only once the run is known to
+/// all at once, while the command line is read, the world is made and the window opens; during
+/// play the level archives likely to load next. Each read serves one opening: an archive opened
+/// again after it was unloaded is read afresh unless it was read ahead again. Sound clips are
+/// read there too, with decoders of the worker's own, so the archive comes with its clips ready:
+/// it reaches the main thread only once its task has finished. Their samples are decoded on a worker only once the run is known to
 /// play sound (<see cref="DecodeSounds"/>): a run without a sound device never pays for them.
 /// The main scene is decoded there as well, once its archives are read, and a level archive's
 /// template is read there too, as far as it can be without the archives it shares with others:
@@ -38,6 +38,9 @@ public sealed class ArchivePrefetch
         this.contentFolder = contentFolder;
         this.phases = phases;
     }
+
+    /// <summary>The folder whose archives this reads.</summary>
+    public string ContentFolder => contentFolder;
 
     /// <summary>
     /// Starts reading every archive below <paramref name="contentFolder"/> that a game run opens:
@@ -89,6 +92,11 @@ public sealed class ArchivePrefetch
                 return;
             var levels = Path.GetFullPath(Path.Combine(contentFolder, ContentLayout.LevelFolder)) + Path.DirectorySeparatorChar;
             string[] unread = [FullPath(ContentLayout.FontArchive), FullPath(NameCode.ABP_HallScene)];
+            // The two archives the main scene's decoding needs first are read here, one after the
+            // other, before the rest go to workers: a dozen workers making their first reads at
+            // once hold each other up (and the command line read meanwhile) longer than these take.
+            foreach (var first in (string[])[FullPath(ContentLayout.MainArchive), FullPath(NameCode.ABP_MainScene)])
+                pending[first] = shared[first] = ReadHere(first);
             foreach (var file in Directory.EnumerateFiles(contentFolder, "*" + ArchiveFormat.ArchiveExtension, SearchOption.AllDirectories))
             {
                 var path = Path.GetFullPath(file);
@@ -139,6 +147,19 @@ public sealed class ArchivePrefetch
         catch (Exception)
         {
             // Whatever goes wrong here goes wrong again on the main thread, which reports it as the game does.
+        }
+    }
+
+    /// <summary>The archive at <paramref name="path"/> read on this thread, as a task that has its archive or its error.</summary>
+    private static Task<ContentArchive> ReadHere(string path)
+    {
+        try
+        {
+            return Task.FromResult(ContentArchive.Open(path));
+        }
+        catch (ContentException exception)
+        {
+            return Task.FromException<ContentArchive>(exception);
         }
     }
 

@@ -21,6 +21,9 @@ public static partial class CommandLine
         ["hint"] = AutoPlayMode.Hint,
     };
 
+    /// <summary>The option naming another folder of archives than the one beside the program.</summary>
+    public const string ContentDirName = "--content-dir";
+
     private static readonly Option<bool> Headless = new("--headless") { Description = "no window and no sound; the game advances in fixed 1/60 s steps" };
     private static readonly Option<string?> DataDir = OptionValues.Path("--data-dir", "where progress, events (events.jsonl) and the log (game.log) go (default: the player's data folder)", "DIR");
     private static readonly Option<long?> Frames = OptionValues.WholeLong("--frames", "stop after N frames (default: run until closed)", 1, long.MaxValue);
@@ -41,7 +44,7 @@ public static partial class CommandLine
         Arity = ArgumentArity.ZeroOrOne,
     };
     private static readonly Option<int?> PlayLevels = OptionValues.Whole("--play-levels", "stop once N levels have ended, won or lost", "N", 1, int.MaxValue);
-    private static readonly Option<string?> ContentDir = OptionValues.Path("--content-dir", "where the game's archives lie (default: Content next to the program)", "DIR");
+    private static readonly Option<string?> ContentDir = OptionValues.Path(ContentDirName, "where the game's archives lie (default: Content next to the program)", "DIR");
     private static readonly Option<bool> Sample = new("--sample-scene") { Description = "the window alone, on a scene made in code" };
 
     private static readonly Option[] DevOnly = [ShowPanel, Level, Coins, Monkey, Scene, StoreLog, PlayLog];

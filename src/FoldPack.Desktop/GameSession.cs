@@ -59,9 +59,10 @@ public sealed class GameSession : IDisposable
     /// time; <paramref name="windowed"/> says whether the backend draws (and so has draw times).
     /// <paramref name="openBackend"/> runs before the scene loads: a window puts its audio device,
     /// text measurer and screen size into the world there, so the scene starts with them.
-    /// <paramref name="phases"/> collects when each step of the start was reached.
+    /// <paramref name="phases"/> collects when each step of the start was reached. <paramref name="startedRead"/>
+    /// is a read of the archives started sooner, used when it reads the content folder of this run.
     /// </summary>
-    public GameSession(GameOptions options, Func<World, IFrameBackend> openBackend, bool windowed, DateTimeOffset startedAt, TimeProvider? time = null, StartPhases? phases = null, TextWriter? complaints = null)
+    public GameSession(GameOptions options, Func<World, IFrameBackend> openBackend, bool windowed, DateTimeOffset startedAt, TimeProvider? time = null, StartPhases? phases = null, TextWriter? complaints = null, ArchivePrefetch? startedRead = null)
     {
         complaints ??= Console.Error;
         this.options = options;
@@ -72,7 +73,7 @@ public sealed class GameSession : IDisposable
         this.phases = phases ?? new StartPhases((this.time.GetUtcNow() - startedAt).TotalMilliseconds);
         this.phases.Mark("session");
         var contentFolder = options.ContentDir ?? AssetBundleSettings.DefaultContentFolder;
-        prefetch = ArchivePrefetch.Start(contentFolder, this.phases);
+        prefetch = startedRead?.ContentFolder == contentFolder ? startedRead : ArchivePrefetch.Start(contentFolder, this.phases);
         DataFolder = FoldPack.Engine.Storage.DataFolder.Resolve(options.DataDir);
         LogFolder = FoldPack.Engine.Storage.DataFolder.ResolveLogs(options.DataDir);
         MakeDataFolder(DataFolder);
