@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Globalization;
-using System.Security.Cryptography;
 
 namespace FoldPack.Engine.Storage;
 
@@ -25,7 +24,7 @@ internal static class StoreFileFormat
 
     public const int HeaderSize = 12;
 
-    public const int ChecksumSize = SHA256.HashSizeInBytes;
+    public const int ChecksumSize = StoreChecksum.Size;
 
     private static ReadOnlySpan<byte> Magic => "FPSV"u8;
 
@@ -74,7 +73,7 @@ internal static class StoreFileFormat
                     break;
             }
         }
-        SHA256.HashData(span[..at], span[at..]);
+        StoreChecksum.Compute(span[..at], span[at..]);
         return bytes;
     }
 
@@ -117,7 +116,7 @@ internal static class StoreFileFormat
         if (file.Length > expected)
             return "the file is longer than its header says";
         Span<byte> checksum = stackalloc byte[ChecksumSize];
-        SHA256.HashData(file[..^ChecksumSize], checksum);
+        StoreChecksum.Compute(file[..^ChecksumSize], checksum);
         if (!checksum.SequenceEqual(file[^ChecksumSize..]))
             return "its checksum does not match";
         return "";
