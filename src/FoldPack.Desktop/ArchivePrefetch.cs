@@ -198,17 +198,23 @@ public sealed class ArchivePrefetch
     /// <summary>The shared archive holding <paramref name="assetName"/>, looked for first among those already read.</summary>
     private ContentArchive? Holder(string assetName)
     {
-        foreach (var read in shared.Values.OrderBy(static read => !read.IsCompleted))
+        var reads = shared.Values;
+        foreach (var alreadyRead in (bool[])[true, false])
         {
-            try
+            foreach (var read in reads)
             {
-                var archive = read.GetAwaiter().GetResult();
-                if (archive.Contains(assetName))
-                    return archive;
-            }
-            catch (ContentException)
-            {
-                // That archive is reported by its own load.
+                if (read.IsCompleted != alreadyRead)
+                    continue;
+                try
+                {
+                    var archive = read.GetAwaiter().GetResult();
+                    if (archive.Contains(assetName))
+                        return archive;
+                }
+                catch (ContentException)
+                {
+                    // That archive is reported by its own load.
+                }
             }
         }
         return null;

@@ -53,8 +53,8 @@ public sealed record RunReport(
         json.WritePropertyName("timings");
         Timings.WriteTo(json);
         json.WriteStartArray("levels");
-        foreach (var level in Levels)
-            level.WriteTo(json);
+        for (var i = 0; i < Levels.Count; i++)
+            Levels[i].WriteTo(json);
         json.WriteEndArray();
         if (Hall is { } hall)
         {
@@ -89,13 +89,10 @@ public sealed record RunTimings(double? StartupMs, IReadOnlyList<StartPhase> Sta
         json.WriteEndArray();
         json.WritePropertyName("levelLoadMs");
         LevelLoadMs.WriteTo(json);
-        foreach (var (name, times) in (ReadOnlySpan<(string, FrameTimes?)>)[("updateMs", UpdateMs), ("drawMs", DrawMs), ("frameMs", FrameMs), ("intervalMs", IntervalMs)])
-        {
-            if (times is null)
-                continue;
-            json.WritePropertyName(name);
-            times.WriteTo(json);
-        }
+        FrameTimes.WriteTo(json, "updateMs", UpdateMs);
+        FrameTimes.WriteTo(json, "drawMs", DrawMs);
+        FrameTimes.WriteTo(json, "frameMs", FrameMs);
+        FrameTimes.WriteTo(json, "intervalMs", IntervalMs);
         ReportJson.Number(json, "allocatedBytesPerFrame", AllocatedBytesPerFrame);
         json.WriteEndObject();
     }
@@ -111,7 +108,8 @@ public sealed record LoadTimes(double Median, double Max, int Count, double Firs
     {
         if (times.Count == 0)
             return new LoadTimes(0, 0, 0, 0, 0);
-        var sorted = times.Order().ToArray();
+        var sorted = times.ToArray();
+        Array.Sort(sorted);
         var middle = sorted.Length / 2;
         var median = sorted.Length % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2;
         var maxAfterFirst = times.Count > 1 ? times.Skip(1).Max() : 0;
@@ -134,12 +132,16 @@ public sealed record FrameTimes(double P50, double P99, double Max)
 {
     public static FrameTimes Of(TimingSummary summary) => new(summary.P50, summary.P99, summary.Max);
 
-    internal void WriteTo(Utf8JsonWriter json)
+    /// <summary>Writes <paramref name="times"/> as the field <paramref name="name"/>, or nothing when there are none.</summary>
+    internal static void WriteTo(Utf8JsonWriter json, string name, FrameTimes? times)
     {
+        if (times is null)
+            return;
+        json.WritePropertyName(name);
         json.WriteStartObject();
-        ReportJson.Number(json, "p50", P50);
-        ReportJson.Number(json, "p99", P99);
-        ReportJson.Number(json, "max", Max);
+        ReportJson.Number(json, "p50", times.P50);
+        ReportJson.Number(json, "p99", times.P99);
+        ReportJson.Number(json, "max", times.Max);
         json.WriteEndObject();
     }
 }
