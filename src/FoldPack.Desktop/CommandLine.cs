@@ -24,7 +24,9 @@ public static partial class CommandLine
     /// <summary>The option naming another folder of archives than the one beside the program.</summary>
     public const string ContentDirName = "--content-dir";
 
-    private static readonly Option<bool> Headless = new("--headless") { Description = "no window and no sound; the game advances in fixed 1/60 s steps" };
+    public const string HeadlessName = "--headless";
+
+    private static readonly Option<bool> Headless = new(HeadlessName) { Description = "no window and no sound; the game advances in fixed 1/60 s steps" };
     private static readonly Option<string?> DataDir = OptionValues.Path("--data-dir", "where progress, events (events.jsonl) and the log (game.log) go (default: the player's data folder)", "DIR");
     private static readonly Option<long?> Frames = OptionValues.WholeLong("--frames", "stop after N frames (default: run until closed)", 1, long.MaxValue);
     private static readonly Option<string?> Report = OptionValues.Path("--report", "on exit, write a JSON report of the run to FILE", "FILE");

@@ -31,9 +31,13 @@ public static class GameCommand
     {
         var startedAt = ProcessStart();
         var phases = new StartPhases((DateTimeOffset.UtcNow - startedAt).TotalMilliseconds);
-        // The archives beside the program are read from the first moment, while the command line
-        // is made and read: only a line naming another content folder waits for its parse.
-        var prefetch = args.Any(a => a.StartsWith(CommandLine.ContentDirName, StringComparison.Ordinal)) ? null : ArchivePrefetch.Start(AssetBundleSettings.DefaultContentFolder, phases);
+        // Without a window the archives are what the first frame waits for: those beside the
+        // program are read from the first moment, while the command line is made and read. With
+        // one, the window is, and a read begun this early would only slow the main thread's way
+        // to it; the session starts the read once the line is parsed, as it does for a line
+        // naming another content folder.
+        var early = args.Contains(CommandLine.HeadlessName) && !args.Any(a => a.StartsWith(CommandLine.ContentDirName, StringComparison.Ordinal));
+        var prefetch = early ? ArchivePrefetch.Start(AssetBundleSettings.DefaultContentFolder, phases) : null;
         var parsed = CommandLine.Definition.Parse(args);
         switch (parsed.Action)
         {
