@@ -59,8 +59,9 @@ public sealed class GameSession : IDisposable
     /// time; <paramref name="windowed"/> says whether the backend draws (and so has draw times).
     /// <paramref name="openBackend"/> runs before the scene loads: a window puts its audio device,
     /// text measurer and screen size into the world there, so the scene starts with them.
-    /// <paramref name="phases"/> collects when each step of the start was reached. <paramref name="startedRead"/>
-    /// is a read of the archives started sooner, used when it reads the content folder of this run.
+    /// <paramref name="phases"/> collects when each step of the start was reached.
+    /// <paramref name="startedRead"/> is a read of the archives started sooner, used when it reads
+    /// the content folder of this run.
     /// </summary>
     public GameSession(GameOptions options, Func<World, IFrameBackend> openBackend, bool windowed, DateTimeOffset startedAt, TimeProvider? time = null, StartPhases? phases = null, TextWriter? complaints = null, ArchivePrefetch? startedRead = null)
     {
