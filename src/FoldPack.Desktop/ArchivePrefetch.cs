@@ -8,16 +8,16 @@ namespace FoldPack.Desktop;
 
 /// <summary>
 /// Reads and checks archives on worker threads before the loader asks for them, so the main
-/// thread finds them ready: at start every archive a game run opens outside the level folder,
-/// all at once, while the command line is read, the world is made and the window opens; during
-/// play the level archives likely to load next. Each read serves one opening: an archive opened
-/// again after it was unloaded is read afresh unless it was read ahead again. Sound clips are
-/// read there too, with decoders of the worker's own, so the archive comes with its clips ready:
-/// it reaches the main thread only once its task has finished. Their samples are decoded on a worker only once the run is known to
-/// play sound (<see cref="DecodeSounds"/>): a run without a sound device never pays for them.
-/// The main scene is decoded there as well, once its archives are read, and a level archive's
-/// template is read there too, as far as it can be without the archives it shares with others:
-/// only its asset look-ups are left for the main thread. The templates a level
+/// thread finds them ready: at start every archive outside the level folder, all at once, while
+/// the command line is read, the world is made and the window opens; during play the level
+/// archives likely to load next. Each read serves one opening: an archive opened again after it
+/// was unloaded is read afresh unless it was read ahead again. Sound clips are read there too,
+/// with decoders of the worker's own, so the archive comes with its clips ready: it reaches the
+/// main thread only once its task has finished. Their samples are decoded on a worker only once
+/// the run is known to play sound (<see cref="DecodeSounds"/>): a run without a sound device
+/// never pays for them. The main scene is decoded there as well, once its archives are read, and
+/// a level archive's template is read there too, as far as it can be without the archives it
+/// shares with others: only its asset look-ups are left for the main thread. The templates a level
 /// lays objects from (its garments' shared templates) are read there too, into the shared archive
 /// that holds them, the first time a level read ahead lays them.
 /// </summary>
@@ -31,27 +31,28 @@ public sealed class ArchivePrefetch
     private readonly ConcurrentQueue<AudioClip> clips = new();
     private readonly string contentFolder;
     private readonly StartPhases? phases;
+    private readonly HashSet<string> notAtStart;
     private volatile bool soundHeard;
 
-    private ArchivePrefetch(string contentFolder, StartPhases? phases)
+    private ArchivePrefetch(string contentFolder, StartPhases? phases, IEnumerable<string> notAtStart)
     {
         this.contentFolder = contentFolder;
         this.phases = phases;
+        this.notAtStart = [.. notAtStart.Select(FullPath)];
     }
 
     /// <summary>The folder whose archives this reads.</summary>
     public string ContentFolder => contentFolder;
 
     /// <summary>
-    /// Starts reading every archive below <paramref name="contentFolder"/> that a game run opens:
-    /// all outside its level folder but the font's, which the window reads itself (a run without
-    /// one draws no text), and the packing hall's, a scene of development runs. Even listing the
-    /// folder and starting the workers is left to a thread of its own, so the main thread only
-    /// starts that thread.
+    /// Starts reading every archive below <paramref name="contentFolder"/> outside its level folder
+    /// but those of <paramref name="notAtStart"/> (paths in the folder): an archive read ahead and
+    /// never opened would be held, bytes and all, for the whole run. Even listing the folder and
+    /// starting the workers is left to a thread of its own, so the main thread only starts that thread.
     /// </summary>
-    public static ArchivePrefetch Start(string contentFolder, StartPhases? phases = null)
+    public static ArchivePrefetch Start(string contentFolder, StartPhases? phases = null, IEnumerable<string>? notAtStart = null)
     {
-        var prefetch = new ArchivePrefetch(contentFolder, phases);
+        var prefetch = new ArchivePrefetch(contentFolder, phases, notAtStart ?? []);
         new Thread(prefetch.ReadStartingArchives) { IsBackground = true, Name = "FoldPack archive prefetch" }.Start();
         return prefetch;
     }
@@ -91,16 +92,18 @@ public sealed class ArchivePrefetch
             if (!Directory.Exists(contentFolder))
                 return;
             var levels = Path.GetFullPath(Path.Combine(contentFolder, ContentLayout.LevelFolder)) + Path.DirectorySeparatorChar;
-            string[] unread = [FullPath(ContentLayout.FontArchive), FullPath(NameCode.ABP_HallScene)];
             // The two archives the main scene's decoding needs first are read here, one after the
             // other, before the rest go to workers: a dozen workers making their first reads at
             // once hold each other up (and the command line read meanwhile) longer than these take.
             foreach (var first in (string[])[FullPath(ContentLayout.MainArchive), FullPath(NameCode.ABP_MainScene)])
-                pending[first] = shared[first] = ReadHere(first);
+            {
+                if (!notAtStart.Contains(first))
+                    pending[first] = shared[first] = ReadHere(first);
+            }
             foreach (var file in Directory.EnumerateFiles(contentFolder, "*" + ArchiveFormat.ArchiveExtension, SearchOption.AllDirectories))
             {
                 var path = Path.GetFullPath(file);
-                if (!path.StartsWith(levels, StringComparison.Ordinal) && !unread.Contains(path) && !pending.ContainsKey(path))
+                if (!path.StartsWith(levels, StringComparison.Ordinal) && !notAtStart.Contains(path) && !pending.ContainsKey(path))
                     pending[path] = shared[path] = Task.Run(() => WithClipsDecoded(ContentArchive.Open(path), readTemplates: false));
             }
             sharedListed.Set();

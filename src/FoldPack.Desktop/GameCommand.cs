@@ -31,13 +31,13 @@ public static class GameCommand
     {
         var startedAt = ProcessStart();
         var phases = new StartPhases((DateTimeOffset.UtcNow - startedAt).TotalMilliseconds);
-        // Without a window the archives are what the first frame waits for: those beside the
-        // program are read from the first moment, while the command line is made and read. With
-        // one, the window is, and a read begun this early would only slow the main thread's way
-        // to it; the session starts the read once the line is parsed, as it does for a line
-        // naming another content folder.
-        var early = args.Contains(CommandLine.HeadlessName) && !args.Any(a => a.StartsWith(CommandLine.ContentDirName, StringComparison.Ordinal));
-        var prefetch = early ? ArchivePrefetch.Start(AssetBundleSettings.DefaultContentFolder, phases) : null;
+        // Without a window the archives are what the first frame waits for: those of the game
+        // beside the program are read from the first moment, while the command line is made and
+        // read. With one, the window is, and a read begun this early would only slow the main
+        // thread's way to it; the session starts the read once the line is parsed, as it does
+        // for a line naming another content folder or scene.
+        var early = args.Contains(CommandLine.HeadlessName) && !args.Any(a => a.StartsWith(CommandLine.ContentDirName, StringComparison.Ordinal) || a.StartsWith(CommandLine.SceneName, StringComparison.Ordinal));
+        var prefetch = early ? ArchivePrefetch.Start(AssetBundleSettings.DefaultContentFolder, phases, GameSession.NotReadAtStart(scene: null)) : null;
         var parsed = CommandLine.Definition.Parse(args);
         switch (parsed.Action)
         {

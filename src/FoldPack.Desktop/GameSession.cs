@@ -74,7 +74,7 @@ public sealed class GameSession : IDisposable
         this.phases = phases ?? new StartPhases((this.time.GetUtcNow() - startedAt).TotalMilliseconds);
         this.phases.Mark("session");
         var contentFolder = options.ContentDir ?? AssetBundleSettings.DefaultContentFolder;
-        prefetch = startedRead?.ContentFolder == contentFolder ? startedRead : ArchivePrefetch.Start(contentFolder, this.phases);
+        prefetch = startedRead?.ContentFolder == contentFolder ? startedRead : ArchivePrefetch.Start(contentFolder, this.phases, NotReadAtStart(options.Scene));
         DataFolder = FoldPack.Engine.Storage.DataFolder.Resolve(options.DataDir);
         LogFolder = FoldPack.Engine.Storage.DataFolder.ResolveLogs(options.DataDir);
         MakeDataFolder(DataFolder);
@@ -155,6 +155,9 @@ public sealed class GameSession : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>The archives a run of <paramref name="scene"/> (none: the game) does not read ahead: the font's is read by the window itself, and the scene not played is never opened.</summary>
+    public static string[] NotReadAtStart(string? scene) => [ContentLayout.FontArchive, scene == DevScenes.Hall ? NameCode.ABP_MainScene : NameCode.ABP_HallScene];
 
     /// <summary>The keys a desktop player presses, on the game's actions; the window tells it each press.</summary>
     public PlayerKeys Keys { get; }

@@ -46,7 +46,7 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
     private bool disposed;
     private bool drawnBefore;
 
-    private RaylibBackend(World world, WindowOptions options, FontFile font, (Font Font, Image Atlas) glyphs, RaylibAudioDevice? sound)
+    private RaylibBackend(World world, WindowOptions options, FontFile font, (Font Font, Image Atlas, GlyphOutlines? Outlines) glyphs, RaylibAudioDevice? sound)
     {
         this.world = world;
         Options = options;
@@ -97,6 +97,7 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
             throw new WindowUnavailableException(DisplayProblem());
         if (screen is { } size)
             options = FitScreen(world, options, size.Width, size.Height);
+        NativeHeap.KeepLargeBlocksMapped();
         // The font's archive is read, and its glyphs drawn (some milliseconds of the processor), while the window opens.
         var font = Task.Run(() => FontFile.Read(fontArchive, fontAsset));
         var glyphs = font.ContinueWith(static read => FontAtlas.Rasterise(read.Result), TaskScheduler.Default);

@@ -1,5 +1,8 @@
+using FoldPack.Engine.Content;
+
 namespace FoldPack.Content.Tests;
 
+[Authored]
 public sealed class TestTuning
 {
     public float foldTime;

@@ -38,16 +38,13 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
     private readonly Dictionary<int, Glyph> others = [];
     private readonly Font font;
     private readonly bool ownsFont;
-    private readonly Image atlas;
     private readonly GlyphOutlines? outlines;
 
-    private FontAtlas(Font font, bool ownsFont, string source, Image atlas = default)
+    private FontAtlas(Font font, bool ownsFont, string source, GlyphOutlines? outlines = null)
     {
         this.font = font;
         this.ownsFont = ownsFont;
-        this.atlas = atlas;
-        if (font.GlyphPadding >= AtlasPadding && atlas.Format == PixelFormat.UncompressedGrayAlpha)
-            outlines = new GlyphOutlines(atlas, Pictures(font));
+        this.outlines = outlines;
         Source = source;
         BaseSize = font.BaseSize;
         TexelU = 1f / font.Texture.Width;
@@ -83,31 +80,39 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
     public static FontAtlas Load(Log log, FontFile file) => Load(log, file, Rasterise(file));
 
     /// <summary>
-    /// The font's glyphs drawn into an atlas image, not yet on the card: work for the processor
-    /// alone, so it can run on any thread while the window opens. Nothing (an invalid font) when
-    /// the file is missing or is not a font.
+    /// The font's glyphs drawn into an atlas image, not yet on the card, with the atlas's alpha taken
+    /// for the outlines: work for the processor alone, so it can run on any thread while the window
+    /// opens. Nothing (an invalid font) when the file is missing or is not a font.
     /// </summary>
-    internal static (Font Font, Image Atlas) Rasterise(FontFile file) => file.Problem is null ? LoadSpaced(file.Data) : default;
+    internal static (Font Font, Image Atlas, GlyphOutlines? Outlines) Rasterise(FontFile file)
+    {
+        if (file.Problem is not null)
+            return default;
+        var (font, atlas) = LoadSpaced(file.Data);
+        var outlines = font.GlyphCount > 0 && font.GlyphPadding >= AtlasPadding && atlas.Format == PixelFormat.UncompressedGrayAlpha
+            ? new GlyphOutlines(atlas, Pictures(font))
+            : null;
+        return (font, atlas, outlines);
+    }
 
     /// <summary>The atlas of glyphs <see cref="Rasterise"/> drew from <paramref name="file"/>, sent to the card; raylib's font, with one log line saying so, when there are none.</summary>
-    internal static FontAtlas Load(Log log, FontFile file, (Font Font, Image Atlas) rasterised)
+    internal static FontAtlas Load(Log log, FontFile file, (Font Font, Image Atlas, GlyphOutlines? Outlines) rasterised)
     {
-        var (loaded, atlas) = rasterised;
+        var (loaded, atlas, outlines) = rasterised;
         if (file.Problem is null && loaded.GlyphCount > 0)
         {
             loaded.Texture = Rl.LoadTextureFromImage(atlas);
             if (Rl.IsFontValid(loaded))
             {
                 Rl.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-                var fontAtlas = new FontAtlas(loaded, ownsFont: true, file.Source, atlas);
-                // Without outlines the atlas's pixels are not needed.
-                if (fontAtlas.outlines is null)
-                    Rl.UnloadImage(atlas);
-                return fontAtlas;
+                // On the card, with the outlines' alpha taken, the atlas's pixels are not needed.
+                Rl.UnloadImage(atlas);
+                return new FontAtlas(loaded, ownsFont: true, file.Source, outlines);
             }
         }
         // Freeing an image of nothing frees nothing.
         Rl.UnloadImage(atlas);
+        outlines?.Dispose();
         log.Warning($"the font could not be read ({file.Problem ?? file.Source + " is not a font"}); text uses raylib's own font");
         return new FontAtlas(Rl.GetFontDefault(), ownsFont: false, "raylib");
     }
@@ -126,8 +131,6 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
     public void Dispose()
     {
         outlines?.Dispose();
-        if (outlines is not null)
-            Rl.UnloadImage(atlas);
         if (ownsFont)
             Rl.UnloadFont(font);
     }
@@ -142,7 +145,8 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
 
     /// <summary>
     /// What raylib's font loading does but the upload, with the pictures <see cref="AtlasPadding"/>
-    /// apart; an invalid font when the bytes are not a font. The atlas's pixels are kept for the outlines.
+    /// apart; an invalid font when the bytes are not a font. Each glyph's own picture is let go once it is
+    /// in the atlas: nothing draws from it.
     /// </summary>
     private static unsafe (Font Font, Image Atlas) LoadSpaced(ReadOnlyMemory<byte> data)
     {
@@ -155,6 +159,11 @@ public sealed class FontAtlas : ITextMeasurer, IDisposable
             return (default, default);
         Rectangle* recs = null;
         var atlas = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, AtlasPadding, 0);
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Rl.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         var font = new Font
         {
             BaseSize = AtlasSize,

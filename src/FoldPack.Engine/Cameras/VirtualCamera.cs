@@ -5,6 +5,7 @@ using FoldPack.Engine.Worlds;
 
 namespace FoldPack.Engine.Cameras;
 
+// Partial: the generated tables reach its non-public authored members from inside it.
 /// <summary>
 /// A camera the <see cref="CameraBrain"/> can show: a priority, a lens, and a pose — its own
 /// transform, which its framing <see cref="Body"/> moves to keep <see cref="Follow"/> in view
@@ -12,7 +13,7 @@ namespace FoldPack.Engine.Cameras;
 /// cameras the brain shows the one with the highest priority; between equals, the one that
 /// went live (or was prioritised) last.
 /// </summary>
-public sealed class VirtualCamera : Component
+public sealed partial class VirtualCamera : Component
 {
     // ln(100): exponential damping that covers 99% of the way in the damping time.
     private const float DampingRate = 4.6051702f;

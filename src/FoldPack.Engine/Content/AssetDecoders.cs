@@ -125,8 +125,13 @@ public sealed class AssetDecoders
     }
 
     /// <summary>The names of the templates that the templates read ahead in <paramref name="archive"/> name, to lay objects from or as values.</summary>
-    public static IEnumerable<string> TemplatesNamedAhead(ContentArchive archive) =>
-        archive.ReadAhead.Values.SelectMany(static template => template.TemplatesNamed).Distinct(StringComparer.Ordinal);
+    public static IEnumerable<string> TemplatesNamedAhead(ContentArchive archive)
+    {
+        var names = new List<string>();
+        foreach (var template in archive.ReadAhead.Values)
+            template.AddTemplatesNamed(names);
+        return names;
+    }
 
     public T? Load<T>(ContentArchive archive, string assetName, IAssetResolver? assets = null)
         where T : class => Load(archive, assetName, typeof(T), assets) as T;

@@ -113,7 +113,7 @@ internal sealed partial class AuthoredJsonReader
             if (!item.TryGetProperty("type", out var typeElement))
                 throw Fail(at, "a component needs a \"type\"");
             var type = ResolveType(typeElement, at + ".type");
-            if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is null)
+            if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract || !AuthoredMembers.Of(type).CanCreate)
                 throw Fail(at + ".type", $"{AuthoredType.NameOf(type)} is not a concrete component type with a parameterless constructor");
             var component = new TemplateComponent(type);
             if (item.TryGetProperty("enabled", out var enabled))

@@ -217,15 +217,23 @@ internal sealed partial class AuthoredJsonReader
     {
         if (element.ValueKind == JsonValueKind.Number && element.TryGetInt64(out var number))
             return Enum.ToObject(type, number);
-        if (element.ValueKind == JsonValueKind.String)
-        {
-            var text = element.GetString()!;
-            var names = Enum.GetNames(type);
-            var parts = text.Split(',', StringSplitOptions.TrimEntries);
-            if (parts.All(p => names.Contains(p, StringComparer.Ordinal)))
-                return Enum.Parse(type, text);
-        }
+        if (element.ValueKind == JsonValueKind.String && element.GetString() is { } text && NamesOnly(text)
+            && Enum.TryParse(type, text, ignoreCase: false, out var named))
+            return named;
         throw Expected(where, $"a name of {type.Name} ({string.Join(", ", Enum.GetNames(type))})", element);
+    }
+
+    /// <summary>Whether every comma-separated part of <paramref name="text"/> could be a name: a number written as a text is none.</summary>
+    private static bool NamesOnly(string text)
+    {
+        var span = text.AsSpan();
+        foreach (var range in span.Split(','))
+        {
+            var part = span[range].Trim();
+            if (part.IsEmpty || !(char.IsLetter(part[0]) || part[0] == '_'))
+                return false;
+        }
+        return true;
     }
 
     private PlainValue Vectors(JsonElement element, AuthoredShape shape, string where)

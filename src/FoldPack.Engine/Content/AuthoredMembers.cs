@@ -1,27 +1,24 @@
 using System.Collections.Concurrent;
-using System.Reflection;
-using System.Runtime.CompilerServices;
-using FoldPack.Engine.Scene;
 
 namespace FoldPack.Engine.Content;
 
 /// <summary>
 /// The authored members of a component or record type, by the rule documented on
-/// <see cref="AuthoredAttribute"/>; found once per type.
+/// <see cref="AuthoredAttribute"/>, as its assembly's generated table gives them; made once per type.
 /// </summary>
 internal sealed class AuthoredMembers
 {
-    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
     private static readonly ConcurrentDictionary<Type, AuthoredMembers> Cache = new();
 
     private readonly Dictionary<string, AuthoredMember> byName;
+    private readonly Func<object>? create;
 
-    private AuthoredMembers(Type type, List<AuthoredMember> members)
+    private AuthoredMembers(Type type, Func<object>? create, List<AuthoredMember> members)
     {
         Type = type;
+        this.create = create;
         All = members;
-        byName = new Dictionary<string, AuthoredMember>(StringComparer.Ordinal);
+        byName = new Dictionary<string, AuthoredMember>(members.Count, StringComparer.Ordinal);
         foreach (var member in members)
             byName[member.Name] = member;
     }
@@ -30,77 +27,37 @@ internal sealed class AuthoredMembers
 
     public IReadOnlyList<AuthoredMember> All { get; }
 
+    public bool CanCreate => create is not null;
+
     public static AuthoredMembers Of(Type type) => Cache.TryGetValue(type, out var known) ? known : Cache.GetOrAdd(type, Create(type));
 
     public AuthoredMember? Find(string name) => byName.GetValueOrDefault(name);
 
     public string NameList() => All.Count == 0 ? "none" : string.Join(", ", All.Select(m => m.Name));
 
+    /// <summary>A new instance, made by its parameterless constructor (a record struct boxed).</summary>
+    public object CreateInstance() =>
+        create is not null ? create() : throw new ContentException($"{AuthoredType.NameOf(Type)} has no parameterless constructor, so it cannot be made from authored data");
+
     private static AuthoredMembers Create(Type type)
     {
-        var chain = new List<Type>();
-        for (var t = type; t is not null && t != typeof(Component) && t != typeof(object) && t != typeof(ValueType); t = t.BaseType)
-            chain.Add(t);
-        chain.Reverse();
-
-        var members = new List<AuthoredMember>();
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        // Most derived first, so a member hidden with 'new' is the derived one; then put base first.
-        var perLevel = new List<List<AuthoredMember>>();
-        for (var i = chain.Count - 1; i >= 0; i--)
+        var table = AuthoredTables.Find(type)
+            ?? throw new ContentException($"{AuthoredType.NameOf(type)} has no table of authored members: its project must use the FoldPack.Generators analyzer, "
+                + "the type must not be private, and a record read on its own must be marked [Authored]");
+        if (table.Problem is { } problem)
+            throw new ContentException(problem);
+        var members = new List<AuthoredMember>(table.Members.Count);
+        foreach (var accessor in table.Members)
         {
-            var level = new List<AuthoredMember>();
-            foreach (var info in chain[i].GetMembers(Declared).OrderBy(m => m.MetadataToken))
+            try
             {
-                var member = Select(info);
-                if (member is not null && seen.Add(member.Name))
-                    level.Add(member);
+                members.Add(new AuthoredMember(accessor));
             }
-            perLevel.Add(level);
-        }
-        for (var i = perLevel.Count - 1; i >= 0; i--)
-            members.AddRange(perLevel[i]);
-        return new AuthoredMembers(type, members);
-    }
-
-    private static AuthoredMember? Select(MemberInfo info)
-    {
-        if (info.IsDefined(typeof(NotAuthoredAttribute)) || info.IsDefined(typeof(CompilerGeneratedAttribute)))
-            return null;
-        var marked = info.IsDefined(typeof(AuthoredAttribute));
-        try
-        {
-            switch (info)
+            catch (ContentException exception)
             {
-                case FieldInfo field:
-                    if (field.IsInitOnly)
-                    {
-                        if (marked)
-                            throw new ContentException($"{Describe(info)} is read-only and cannot be authored");
-                        return null;
-                    }
-                    return field.IsPublic || marked ? new AuthoredMember(field) : null;
-                case PropertyInfo property:
-                    if (property.GetIndexParameters().Length > 0)
-                        return null;
-                    var getter = property.GetMethod;
-                    var setter = property.SetMethod;
-                    if (marked)
-                    {
-                        if (getter is null || setter is null)
-                            throw new ContentException($"{Describe(info)} needs a getter and a setter to be authored");
-                        return new AuthoredMember(property);
-                    }
-                    return getter is { IsPublic: true } && setter is { IsPublic: true } ? new AuthoredMember(property) : null;
-                default:
-                    return null;
+                throw new ContentException($"{AuthoredType.NameOf(accessor.DeclaringType)}.{accessor.Name}: {exception.Detail}; mark it [NotAuthored] to leave it out");
             }
         }
-        catch (ContentException exception) when (!exception.Detail.StartsWith(Describe(info), StringComparison.Ordinal))
-        {
-            throw new ContentException($"{Describe(info)}: {exception.Detail}; mark it [NotAuthored] to leave it out");
-        }
+        return new AuthoredMembers(type, table.Create, members);
     }
-
-    private static string Describe(MemberInfo info) => $"{AuthoredType.NameOf(info.DeclaringType!)}.{info.Name}";
 }

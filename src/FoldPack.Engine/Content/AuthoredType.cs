@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Collections.Concurrent;
 using System.Numerics;
 using FoldPack.Engine.Scene;
@@ -9,14 +10,16 @@ internal sealed class AuthoredType
 {
     private static readonly ConcurrentDictionary<Type, AuthoredType> Cache = new();
 
-    private AuthoredType(Type type, Type valueType, AuthoredShape shape, AuthoredType? element)
+    private readonly Func<int, IList>? newList;
+
+    private AuthoredType(Type type, Type valueType, AuthoredShape shape, AuthoredType? element, Func<int, IList>? newList = null)
     {
         Type = type;
         ValueType = valueType;
         Shape = shape;
         Element = element;
         AllowsNull = !type.IsValueType || Nullable.GetUnderlyingType(type) is not null;
-        ListType = element is not null && !type.IsArray ? typeof(List<>).MakeGenericType(element.Type) : null;
+        this.newList = newList;
     }
 
     /// <summary>The declared type.</summary>
@@ -34,21 +37,25 @@ internal sealed class AuthoredType
 
     public bool IsArray => Type.IsArray;
 
-    /// <summary>The list made for a list that is not an array: a <see cref="List{T}"/> of the element type, worked out once.</summary>
-    public Type? ListType { get; }
-
     /// <summary>The authored type of <paramref name="type"/>; a type that cannot be authored is a <see cref="ContentException"/>.</summary>
     public static AuthoredType Of(Type type) => Cache.TryGetValue(type, out var known) ? known : Cache.GetOrAdd(type, Create(type));
 
     public static string NameOf(Type type) => type.FullName ?? type.Name;
+
+    /// <summary>
+    /// A list for <paramref name="count"/> items: an array of that length, or an empty
+    /// <see cref="List{T}"/> of the element type with room for them.
+    /// </summary>
+    public IList NewList(int count) => newList!(count);
 
     private static AuthoredType Create(Type type)
     {
         var valueType = Nullable.GetUnderlyingType(type) ?? type;
         if (ShapeOfSimple(valueType) is { } simple)
             return new AuthoredType(type, valueType, simple, null);
-        if (ElementOf(type) is { } element)
-            return new AuthoredType(type, type, AuthoredShape.List, Of(element));
+        // The generated tables decide which types are lists, as they do records.
+        if (AuthoredTables.FindList(type) is { } list)
+            return new AuthoredType(type, type, AuthoredShape.List, Of(list.ElementType), list.Create);
         if (type == typeof(SceneObject))
             return new AuthoredType(type, type, AuthoredShape.SceneObject, null);
         if (type == typeof(Transform))
@@ -57,7 +64,8 @@ internal sealed class AuthoredType
             return new AuthoredType(type, type, AuthoredShape.Asset, null);
         if (typeof(Component).IsAssignableFrom(type) || type.IsInterface)
             return new AuthoredType(type, type, AuthoredShape.Component, null);
-        if (IsRecord(valueType))
+        // The generated tables decide which types are records.
+        if (!valueType.IsInterface && AuthoredTables.Find(valueType) is not null)
             return new AuthoredType(type, valueType, AuthoredShape.Record, null);
         throw new ContentException($"{NameOf(type)} cannot be authored");
     }
@@ -88,32 +96,5 @@ internal sealed class AuthoredType
         if (type == typeof(Mathematics.Color))
             return AuthoredShape.Color;
         return null;
-    }
-
-    /// <summary>Arrays, <see cref="List{T}"/>, and list interfaces that a <see cref="List{T}"/> fills.</summary>
-    private static Type? ElementOf(Type type)
-    {
-        if (type.IsArray)
-            return type.GetArrayRank() == 1 ? type.GetElementType() : null;
-        if (!type.IsGenericType)
-            return null;
-        var definition = type.GetGenericTypeDefinition();
-        if (definition == typeof(List<>) || definition == typeof(IList<>) || definition == typeof(IReadOnlyList<>)
-            || definition == typeof(ICollection<>) || definition == typeof(IReadOnlyCollection<>) || definition == typeof(IEnumerable<>))
-            return type.GetGenericArguments()[0];
-        return null;
-    }
-
-    private static bool IsRecord(Type type)
-    {
-        if (type.IsAbstract || type.IsInterface || type.IsPointer || type.IsByRef || type.ContainsGenericParameters)
-            return false;
-        if (typeof(Delegate).IsAssignableFrom(type) || type == typeof(object))
-            return false;
-        // Framework types (dates, dictionaries, spans...) have no authored form of their own.
-        if (type.Namespace is { } ns && (ns == "System" || ns.StartsWith("System.", StringComparison.Ordinal)))
-            return false;
-        return type.IsValueType || type.GetConstructor(Type.EmptyTypes) is not null
-            || type.GetConstructor(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes) is not null;
     }
 }

@@ -9,7 +9,27 @@ internal sealed class ReadAheadTemplate(Template template, List<(AssetReference 
     public Template Template { get; } = template;
 
     /// <summary>The names of the templates this one names, to lay objects from or as values, each once.</summary>
-    public IEnumerable<string> TemplatesNamed => unresolved.Where(static u => u.Type == typeof(Template)).Select(static u => u.Reference.Name!).Distinct(StringComparer.Ordinal);
+    public List<string> TemplatesNamed
+    {
+        get
+        {
+            // A loop, not a query: the start reads templates ahead before anything else has made
+            // the query's generic iterators ready, and would compile them for this alone.
+            var names = new List<string>();
+            AddTemplatesNamed(names);
+            return names;
+        }
+    }
+
+    /// <summary>Adds the names of the templates this one names to <paramref name="names"/>, those not there yet.</summary>
+    public void AddTemplatesNamed(List<string> names)
+    {
+        foreach (var (reference, type) in unresolved)
+        {
+            if (type == typeof(Template) && !names.Contains(reference.Name!))
+                names.Add(reference.Name!);
+        }
+    }
 
     /// <summary>Resolves every asset reference; false when some asset cannot be found, and the template must be read afresh.</summary>
     public bool TryResolve(IAssetResolver assets)

@@ -81,7 +81,7 @@ internal sealed class TemplateInstantiation
             var where = describe ? $"{path} > {AuthoredType.NameOf(component.Type)}" : null;
             if (!typeof(Component).IsAssignableFrom(component.Type) || component.Type.IsAbstract)
                 throw new ContentException($"{where}: not a concrete component type");
-            var live = (Component)Activator.CreateInstance(component.Type, nonPublic: true)!;
+            var live = (Component)AuthoredMembers.Of(component.Type).CreateInstance();
             live.Enabled = component.Enabled;
             obj.AddComponent(live);
             values.AddComponent(component, live);

@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Reflection;
 using FoldPack.Engine.Scene;
 
 namespace FoldPack.Engine.Content;
@@ -38,9 +36,9 @@ internal sealed class TemplateMaterialiser(bool describe = true, int objectCount
             {
                 member.SetValue(target, value);
             }
-            catch (TargetInvocationException exception) when (exception.InnerException is not null)
+            catch (Exception exception) when (exception is not ContentException)
             {
-                throw new ContentException($"{fieldWhere}: setting it failed: {exception.InnerException.Message}");
+                throw new ContentException($"{fieldWhere}: setting it failed: {exception.Message}");
             }
         }
     }
@@ -56,7 +54,7 @@ internal sealed class TemplateMaterialiser(bool describe = true, int objectCount
             case ListValue list:
                 return List(list, type, where);
             case RecordValue record:
-                var instance = Activator.CreateInstance(record.Type, nonPublic: true)!;
+                var instance = AuthoredMembers.Of(record.Type).CreateInstance();
                 Fill(instance, record.Fields, where);
                 return Checked(instance, type, where);
             case ObjectReference reference:
@@ -75,16 +73,15 @@ internal sealed class TemplateMaterialiser(bool describe = true, int objectCount
     private object List(ListValue list, AuthoredType type, string? where)
     {
         var element = type.Element ?? throw new ContentException($"{where}: a list where {AuthoredType.NameOf(type.Type)} is declared");
-        if (type.IsArray)
-        {
-            var array = Array.CreateInstance(element.Type, list.Items.Count);
-            for (var i = 0; i < list.Items.Count; i++)
-                array.SetValue(Value(list.Items[i], element, describe ? $"{where}[{i}]" : null), i);
-            return array;
-        }
-        var result = (IList)Activator.CreateInstance(type.ListType!)!;
+        var result = type.NewList(list.Items.Count);
         for (var i = 0; i < list.Items.Count; i++)
-            result.Add(Value(list.Items[i], element, describe ? $"{where}[{i}]" : null));
+        {
+            var item = Value(list.Items[i], element, describe ? $"{where}[{i}]" : null);
+            if (type.IsArray)
+                result[i] = item;
+            else
+                result.Add(item);
+        }
         return result;
     }
 

@@ -7,6 +7,7 @@ using FoldPack.Engine.Worlds;
 
 namespace FoldPack.Engine.Particles;
 
+// Partial: the generated tables reach its non-public authored members from inside it.
 /// <summary>
 /// Bursts of sprites thrown out of the object's position in a cone around its up axis, then
 /// left to fly under gravity in world space until their lifetime runs out. A cycle lasts
@@ -18,7 +19,7 @@ namespace FoldPack.Engine.Particles;
 /// named children ("Part", "StarDust", "Glow") plays them as one; each child keeps its own
 /// settings, such as its start colour.
 /// </summary>
-public sealed class ParticleEffect : Component
+public sealed partial class ParticleEffect : Component
 {
     /// <summary>The pull of gravity that <see cref="GravityModifier"/> scales, in units per second squared.</summary>
     public static readonly Vector3 Gravity = new(0f, -9.81f, 0f);

@@ -24,7 +24,7 @@ internal static class StoreFileFormat
 
     public const int HeaderSize = 12;
 
-    public const int ChecksumSize = StoreChecksum.Size;
+    public const int ChecksumSize = Sha256.HashSizeInBytes;
 
     private static ReadOnlySpan<byte> Magic => "FPSV"u8;
 
@@ -73,7 +73,7 @@ internal static class StoreFileFormat
                     break;
             }
         }
-        StoreChecksum.Compute(span[..at], span[at..]);
+        Sha256.HashData(span[..at], span[at..]);
         return bytes;
     }
 
@@ -116,7 +116,7 @@ internal static class StoreFileFormat
         if (file.Length > expected)
             return "the file is longer than its header says";
         Span<byte> checksum = stackalloc byte[ChecksumSize];
-        StoreChecksum.Compute(file[..^ChecksumSize], checksum);
+        Sha256.HashData(file[..^ChecksumSize], checksum);
         if (!checksum.SequenceEqual(file[^ChecksumSize..]))
             return "its checksum does not match";
         return "";

@@ -4,12 +4,14 @@ using FoldPack.Game.Folding;
 
 namespace FoldPack.Game.Core;
 
+// Partial: the generated tables reach its non-public authored members from inside it.
 /// <summary>
 /// The game's authored tuning, loaded once from its archive: colours and icons by kind, the
 /// function buttons' prices, and the garment and box measures. Look-ups take the first entry
 /// whose key matches.
 /// </summary>
-public sealed class GlobalData
+[Authored]
+public sealed partial class GlobalData
 {
     [Authored]
     private List<ColorTypeToColor> colorTypeToColors { get; set; } = [];

@@ -3,8 +3,9 @@ using FoldPack.Game.Folding;
 
 namespace FoldPack.Game.Core;
 
+// Partial: the generated tables reach its non-public authored members from inside it.
 /// <summary>One level's authored record: its garments and the size of its slot row.</summary>
-public sealed class LevelData
+public sealed partial class LevelData
 {
     [Authored]
     private List<ClothesData> levelClothesDatas { get; set; } = [];

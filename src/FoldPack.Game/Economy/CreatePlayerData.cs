@@ -8,6 +8,7 @@ namespace FoldPack.Game.Economy;
 /// count minus one; the price on the last row is never asked. <see cref="Init"/> files the tables
 /// by upgrade.
 /// </summary>
+[Authored]
 public sealed class CreatePlayerData
 {
     public List<DataMessage> PlayerSpeedDatas { get; set; } = [];

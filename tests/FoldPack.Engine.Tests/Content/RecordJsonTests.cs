@@ -61,6 +61,7 @@ public sealed class RecordJsonTests
         Assert.Contains("has no \"$type\" key", error.Message);
     }
 
+    [Authored]
     public sealed class Spot
     {
         public SceneObject? where;

@@ -1,32 +1,36 @@
+using System.Text;
 using FoldPack.Engine.Content;
 
 namespace FoldPack.Engine.Tests.Content;
 
-/// <summary>Keys said twice in one object are refused wherever the object lies; the same key in two objects is not.</summary>
-public sealed class StrictJsonTests
+public class StrictJsonTests
 {
-    public static TheoryData<string, string?> Documents => new()
+    private static readonly string ManyKeys = string.Join(", ", Enumerable.Range(0, 300).Select(i => $"\"k{i}\": {i}"));
+
+    public static TheoryData<string, string?> Documents() => new()
     {
-        { """{ "parts": [{ "name": "sleeve" }, { "name": "cuff", "fold": 1, "name": "hem" }] }""", "name" },
-        { """{ "a": { "b": { "c": 1, "c": 2 } } }""", "c" },
+        { """{ "a": 1, "b": { "a": 2 }, "c": [{ "a": 3 }, { "a": 4 }] }""", null },
+        { """{ "a": { "b": 1, "c": 2 }, "b": { "c": 3 } }""", null },
+        { """{ "a": { "b": 1 }, "a": 2 }""", "a" },
+        { """{ "x": [{ "y": 1, "z": 2, "y": 3 }] }""", "y" },
         { """{ "a": 1, "\u0061": 2 }""", "a" },
-        { "{ " + string.Join(", ", Enumerable.Range(0, 40).Select(i => $"\"level_{i}\": {i}")) + ", \"level_7\": 0 }", "level_7" },
-        { """{ "name": "sleeve", "child": { "name": "cuff" }, "list": [{ "name": 1 }, { "name": 2 }] }""", null },
+        { """{ "caf\u00e9": 1, "café": 2 }""", "café" },
+        { $$"""{ {{ManyKeys}} }""", null },
+        { $$"""{ {{ManyKeys}}, "k150": 0 }""", "k150" },
     };
 
     [Theory]
     [MemberData(nameof(Documents))]
-    public void A_key_twice_in_one_object_is_refused_by_name(string json, string? twice)
+    public void A_key_given_twice_in_one_object_is_refused_and_only_that(string json, string? duplicate)
     {
-        var bytes = System.Text.Encoding.UTF8.GetBytes(json);
+        var utf8 = Encoding.UTF8.GetBytes(json);
 
-        if (twice is null)
+        if (duplicate is null)
         {
-            StrictJson.Parse(bytes, "test.pack", "Shirt.template").Dispose();
+            StrictJson.Parse(utf8, "source", "entry").Dispose();
             return;
         }
-        var error = Assert.Throws<ContentException>(() => StrictJson.Parse(bytes, "test.pack", "Shirt.template"));
-        Assert.Equal("Shirt.template", error.Entry);
-        Assert.Contains($"invalid JSON: Duplicate property '{twice}'", error.Message);
+        var error = Assert.Throws<ContentException>(() => StrictJson.Parse(utf8, "source", "entry"));
+        Assert.Contains($"invalid JSON: Duplicate property '{duplicate}'", error.Message);
     }
 }

@@ -17,6 +17,7 @@ public sealed class TemplateJsonErrorTests
         { """{ "Offset": [1, 2] }""", $"{Garment}.Offset: expected an array of 3 numbers" },
         { """{ "Side": "Sideways" }""", $"{Garment}.Side: expected a name of FoldSide (Up, Down, Left, Right)" },
         { """{ "Marks": "Hot, Dry" }""", $"{Garment}.Marks: expected a name of Marks" },
+        { """{ "Side": "2" }""", $"{Garment}.Side: expected a name of FoldSide" },
         { """{ "Tint": "#12345" }""", $"{Garment}.Tint: expected a colour" },
         { """{ "Letter": "KL" }""", $"{Garment}.Letter: expected a text of one character" },
         { """{ "Colour": 1 }""", $"{Garment}: FoldPack.Engine.Tests.Content.Garment has no authored member 'Colour'" },

@@ -6,23 +6,21 @@ using FoldPack.Engine.Mathematics;
 namespace FoldPack.Engine.Tests.Content;
 
 /// <summary>
-/// Properties set by a template reach their setters, whatever the kind of value, as a setter
-/// written by hand would: the first sets of a member go through reflection, later ones straight
-/// to the setter, and both must give the same.
+/// Properties set by a template reach their setters through the generated tables, whatever the
+/// kind of value, as a setter written by hand would, in every copy of the template.
 /// </summary>
 public sealed class TemplatePropertyTests
 {
-    public static TheoryData<int> Copies => new() { 1, AuthoredMember.SetsBeforeDirect + 1 };
+    private const int Copies = 2;
 
-    [Theory]
-    [MemberData(nameof(Copies))]
-    public void Every_kind_of_property_is_set_through_its_own_setter(int copies)
+    [Fact]
+    public void Every_kind_of_property_is_set_through_its_own_setter()
     {
         var gauge = Instantiate<Gauge>("""
             { "On": true, "Count": -7, "Side": "Left", "Marks": "Hot, Wet", "Size": [1, 2], "Offset": [1, 2, 3], "Margins": [4, 3, 2, 1],
               "Turn": [0, 0.6, 0, 0.8], "Tint": "#FF8000", "Label": "gauge", "Numbers": [3, 1], "Optional": 5, "Big": 9000000000,
               "Level": 1.5, "Scale": 2 }
-            """, copies);
+            """, Copies);
 
         Assert.True(gauge.On);
         Assert.Equal(-7, gauge.Count);
@@ -41,18 +39,16 @@ public sealed class TemplatePropertyTests
         Assert.Equal(2f, gauge.Scale);
     }
 
-    [Theory]
-    [MemberData(nameof(Copies))]
-    public void An_overridden_setter_is_the_one_that_runs(int copies)
+    [Fact]
+    public void An_overridden_setter_is_the_one_that_runs()
     {
-        Assert.Equal(4f, Instantiate<DoubleGauge>("""{ "Scale": 2 }""", copies).Scale);
+        Assert.Equal(4f, Instantiate<DoubleGauge>("""{ "Scale": 2 }""", Copies).Scale);
     }
 
-    [Theory]
-    [MemberData(nameof(Copies))]
-    public void A_setter_that_refuses_its_value_fails_the_template_with_its_reason(int copies)
+    [Fact]
+    public void A_setter_that_refuses_its_value_fails_the_template_with_its_reason()
     {
-        Instantiate<Gauge>("""{ "Limit": 1 }""", copies - 1);
+        Instantiate<Gauge>("""{ "Limit": 1 }""", Copies);
 
         var error = Assert.Throws<ContentException>(() => Instantiate<Gauge>("""{ "Limit": -1 }""", 1));
 

@@ -17,7 +17,7 @@ public class PoolTests
     public PoolTests() => world.Log.AddSink(log);
 
     /// <summary>Writes down, when it goes live, where its object stood at that moment.</summary>
-    private sealed class PoseAtEnable : Component
+    internal sealed class PoseAtEnable : Component
     {
         public Vector3? PositionWhenEnabled { get; private set; }
 
@@ -25,7 +25,7 @@ public class PoolTests
     }
 
     /// <summary>A copy that knows how to go back to its pool, and notes the level it was taken from.</summary>
-    private sealed class Returning : Component, IPoolReturn
+    internal sealed class Returning : Component, IPoolReturn
     {
         public Transform? ReturnedFrom { get; private set; }
 

@@ -66,7 +66,7 @@ public sealed class GlyphOutlinesTests
     {
         var source = Block(0, 10, 3);
         var second = Block(13, 12, 5);
-        for (var i = 1; i < source.Length; i += 2)
+        for (var i = 0; i < source.Length; i++)
             source[i] = Math.Max(source[i], second[i]);
 
         var whole = Grow(source, texels, [new Rectangle(0, 0, Size, Size)]);
@@ -90,7 +90,7 @@ public sealed class GlyphOutlinesTests
 
     private static byte[] Grow(byte[] source, float texels, Rectangle[]? pictures = null)
     {
-        var grown = new byte[source.Length];
+        var grown = new byte[source.Length * 2];
         // Garbage where nothing is written would show through.
         Array.Fill(grown, (byte)77);
         GlyphOutlines.Grow(source, grown, Size, Size, texels, pictures ?? [new Rectangle(0, 0, Size, Size)]);
@@ -99,17 +99,15 @@ public sealed class GlyphOutlinesTests
 
     private static int Index(int x, int y) => ((y * Size) + x) * 2;
 
-    /// <summary>A gray-and-alpha atlas, white, clear but for an opaque square of <paramref name="side"/> texels at (x, y).</summary>
+    /// <summary>An atlas's alpha, clear but for an opaque square of <paramref name="side"/> texels at (x, y).</summary>
     private static byte[] Block(int x, int y, int side)
     {
-        var texels = new byte[Size * Size * 2];
-        for (var i = 0; i < Size * Size; i++)
-            texels[i * 2] = 255;
+        var alpha = new byte[Size * Size];
         for (var row = y; row < y + side; row++)
         {
             for (var column = x; column < x + side; column++)
-                texels[Index(column, row) + 1] = 255;
+                alpha[(row * Size) + column] = 255;
         }
-        return texels;
+        return alpha;
     }
 }

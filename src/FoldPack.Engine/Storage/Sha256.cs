@@ -4,14 +4,13 @@ using System.Numerics;
 namespace FoldPack.Engine.Storage;
 
 /// <summary>
-/// SHA-256, the saved-data file's checksum, worked out here: the runtime's own goes through the
-/// system's crypto library, whose loading costs the start some 3 ms and the process some 3.5 MB
-/// for the few hundred bytes a save file holds. The digest is the standard one, so files written
-/// either way read alike.
+/// SHA-256 of a whole message, worked out in managed code. The runtime's own hashes go through
+/// the system's OpenSSL, whose loading costs the start some 4 ms and the process some 4 MB of
+/// resident memory for the one checksum of a small saved-data file; the digest is the same.
 /// </summary>
-internal static class StoreChecksum
+internal static class Sha256
 {
-    public const int Size = 32;
+    public const int HashSizeInBytes = 32;
 
     private const int BlockSize = 64;
 
@@ -27,28 +26,30 @@ internal static class StoreChecksum
         0x748f82ee, 0x78a5636f, 0x84c87814, 0x8cc70208, 0x90befffa, 0xa4506ceb, 0xbef9a3f7, 0xc67178f2,
     ];
 
-    /// <summary>Writes the SHA-256 of <paramref name="data"/> into the first <see cref="Size"/> bytes of <paramref name="digest"/>.</summary>
-    public static void Compute(ReadOnlySpan<byte> data, Span<byte> digest)
+    /// <summary>Writes the digest of <paramref name="source"/> into the first 32 bytes of <paramref name="destination"/>.</summary>
+    public static void HashData(ReadOnlySpan<byte> source, Span<byte> destination)
     {
+        if (destination.Length < HashSizeInBytes)
+            throw new ArgumentException($"a digest takes {HashSizeInBytes} bytes", nameof(destination));
         Span<uint> state = [0x6a09e667, 0xbb67ae85, 0x3c6ef372, 0xa54ff53a, 0x510e527f, 0x9b05688c, 0x1f83d9ab, 0x5be0cd19];
         Span<uint> schedule = stackalloc uint[64];
-        var whole = data.Length - (data.Length % BlockSize);
+        var whole = source.Length - (source.Length % BlockSize);
         for (var at = 0; at < whole; at += BlockSize)
-            Compress(state, schedule, data.Slice(at, BlockSize));
+            Compress(state, schedule, source.Slice(at, BlockSize));
 
-        // The tail, a 1 bit, zeros, and the length in bits fill one block or two.
-        Span<byte> last = stackalloc byte[2 * BlockSize];
-        last.Clear();
-        var tail = data[whole..];
-        tail.CopyTo(last);
-        last[tail.Length] = 0x80;
-        var blocks = tail.Length + 1 + 8 <= BlockSize ? 1 : 2;
-        BinaryPrimitives.WriteUInt64BigEndian(last[((blocks * BlockSize) - 8)..], (ulong)data.Length * 8);
-        for (var block = 0; block < blocks; block++)
-            Compress(state, schedule, last.Slice(block * BlockSize, BlockSize));
+        // The rest, a one bit, zeros, and the message's length in bits: one block or two.
+        Span<byte> tail = stackalloc byte[2 * BlockSize];
+        tail.Clear();
+        var rest = source[whole..];
+        rest.CopyTo(tail);
+        tail[rest.Length] = 0x80;
+        var tailLength = rest.Length + 1 + 8 <= BlockSize ? BlockSize : 2 * BlockSize;
+        BinaryPrimitives.WriteUInt64BigEndian(tail[(tailLength - 8)..], (ulong)source.Length * 8);
+        for (var at = 0; at < tailLength; at += BlockSize)
+            Compress(state, schedule, tail.Slice(at, BlockSize));
 
         for (var i = 0; i < state.Length; i++)
-            BinaryPrimitives.WriteUInt32BigEndian(digest[(i * 4)..], state[i]);
+            BinaryPrimitives.WriteUInt32BigEndian(destination[(i * 4)..], state[i]);
     }
 
     private static void Compress(Span<uint> state, Span<uint> w, ReadOnlySpan<byte> block)
@@ -65,12 +66,8 @@ internal static class StoreChecksum
         var k = RoundConstants;
         for (var i = 0; i < 64; i++)
         {
-            var sum1 = BitOperations.RotateRight(e, 6) ^ BitOperations.RotateRight(e, 11) ^ BitOperations.RotateRight(e, 25);
-            var choice = (e & f) ^ (~e & g);
-            var t1 = h + sum1 + choice + k[i] + w[i];
-            var sum0 = BitOperations.RotateRight(a, 2) ^ BitOperations.RotateRight(a, 13) ^ BitOperations.RotateRight(a, 22);
-            var majority = (a & b) ^ (a & c) ^ (b & c);
-            var t2 = sum0 + majority;
+            var t1 = h + (BitOperations.RotateRight(e, 6) ^ BitOperations.RotateRight(e, 11) ^ BitOperations.RotateRight(e, 25)) + ((e & f) ^ (~e & g)) + k[i] + w[i];
+            var t2 = (BitOperations.RotateRight(a, 2) ^ BitOperations.RotateRight(a, 13) ^ BitOperations.RotateRight(a, 22)) + ((a & b) ^ (a & c) ^ (b & c));
             h = g;
             g = f;
             f = e;
