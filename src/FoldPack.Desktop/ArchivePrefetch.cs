@@ -9,16 +9,16 @@ namespace FoldPack.Desktop;
 /// <summary>
 /// Reads and checks archives on worker threads before the loader asks for them, so the main
 /// thread finds them ready: at start every archive outside the level folder, all at once, while
-/// the world is made and the window opens; during play the level archives likely to load next.
-/// Each read serves one opening: an archive opened again after it was unloaded is read afresh
-/// unless it was read ahead again. Sound clips are read there too, with decoders of the
-/// worker's own, so the archive comes with its clips ready: it reaches the main thread only once
-/// its task has finished. Their samples are decoded on a worker only once the run is known to
-/// play sound (<see cref="DecodeSounds"/>): a run without a sound device never pays for them, and
-/// once told so (<see cref="LetSoundsGo"/>) holds neither their bytes nor their archive.
-/// The main scene is decoded there as well, once its archives are read, and a level archive's
-/// template is read there too, as far as it can be without the archives it shares with others:
-/// only its asset look-ups are left for the main thread. The templates a level
+/// the command line is read, the world is made and the window opens; during play the level
+/// archives likely to load next. Each read serves one opening: an archive opened again after it
+/// was unloaded is read afresh unless it was read ahead again. Sound clips are read there too,
+/// with decoders of the worker's own, so the archive comes with its clips ready: it reaches the
+/// main thread only once its task has finished. Their samples are decoded on a worker only once
+/// the run is known to play sound (<see cref="DecodeSounds"/>): a run without a sound device
+/// never pays for them, and once told so (<see cref="LetSoundsGo"/>) holds neither their bytes
+/// nor their archive. The main scene is decoded there as well, once its archives are read, and
+/// a level archive's template is read there too, as far as it can be without the archives it
+/// shares with others: only its asset look-ups are left for the main thread. The templates a level
 /// lays objects from (its garments' shared templates) are read there too, into the shared archive
 /// that holds them, the first time a level read ahead lays them.
 /// </summary>
@@ -42,6 +42,9 @@ public sealed class ArchivePrefetch
         this.phases = phases;
         this.notAtStart = [.. notAtStart.Select(FullPath)];
     }
+
+    /// <summary>The folder whose archives this reads.</summary>
+    public string ContentFolder => contentFolder;
 
     /// <summary>
     /// Starts reading every archive below <paramref name="contentFolder"/> outside its level folder
@@ -114,6 +117,14 @@ public sealed class ArchivePrefetch
             if (!Directory.Exists(contentFolder))
                 return;
             var levels = Path.GetFullPath(Path.Combine(contentFolder, ContentLayout.LevelFolder)) + Path.DirectorySeparatorChar;
+            // The two archives the main scene's decoding needs first are read here, one after the
+            // other, before the rest go to workers: a dozen workers making their first reads at
+            // once hold each other up (and the command line read meanwhile) longer than these take.
+            foreach (var first in (string[])[FullPath(ContentLayout.MainArchive), FullPath(NameCode.ABP_MainScene)])
+            {
+                if (!notAtStart.Contains(first))
+                    pending[first] = shared[first] = ReadHere(first);
+            }
             foreach (var file in Directory.EnumerateFiles(contentFolder, "*" + ArchiveFormat.ArchiveExtension, SearchOption.AllDirectories))
             {
                 var path = Path.GetFullPath(file);
@@ -167,6 +178,19 @@ public sealed class ArchivePrefetch
         }
     }
 
+    /// <summary>The archive at <paramref name="path"/> read on this thread, as a task that has its archive or its error.</summary>
+    private static Task<ContentArchive> ReadHere(string path)
+    {
+        try
+        {
+            return Task.FromResult(ContentArchive.Open(path));
+        }
+        catch (ContentException exception)
+        {
+            return Task.FromException<ContentArchive>(exception);
+        }
+    }
+
     private string FullPath(string archivePath) => Path.GetFullPath(Path.Combine(contentFolder, archivePath));
 
     private ContentArchive ReadLevel(string path)
@@ -202,17 +226,23 @@ public sealed class ArchivePrefetch
     /// <summary>The shared archive holding <paramref name="assetName"/>, looked for first among those already read.</summary>
     private ContentArchive? Holder(string assetName)
     {
-        foreach (var read in shared.Values.OrderBy(static read => !read.IsCompleted))
+        var reads = shared.Values;
+        foreach (var alreadyRead in (bool[])[true, false])
         {
-            try
+            foreach (var read in reads)
             {
-                var archive = read.GetAwaiter().GetResult();
-                if (archive.Contains(assetName))
-                    return archive;
-            }
-            catch (ContentException)
-            {
-                // That archive is reported by its own load.
+                if (read.IsCompleted != alreadyRead)
+                    continue;
+                try
+                {
+                    var archive = read.GetAwaiter().GetResult();
+                    if (archive.Contains(assetName))
+                        return archive;
+                }
+                catch (ContentException)
+                {
+                    // That archive is reported by its own load.
+                }
             }
         }
         return null;

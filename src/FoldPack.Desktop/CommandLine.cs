@@ -21,7 +21,14 @@ public static partial class CommandLine
         ["hint"] = AutoPlayMode.Hint,
     };
 
-    private static readonly Option<bool> Headless = new("--headless") { Description = "no window and no sound; the game advances in fixed 1/60 s steps" };
+    /// <summary>The option naming another folder of archives than the one beside the program.</summary>
+    public const string ContentDirName = "--content-dir";
+
+    public const string HeadlessName = "--headless";
+
+    public const string SceneName = "--scene";
+
+    private static readonly Option<bool> Headless = new(HeadlessName) { Description = "no window and no sound; the game advances in fixed 1/60 s steps" };
     private static readonly Option<string?> DataDir = OptionValues.Path("--data-dir", "where progress, events (events.jsonl) and the log (game.log) go (default: the player's data folder)", "DIR");
     private static readonly Option<long?> Frames = OptionValues.WholeLong("--frames", "stop after N frames (default: run until closed)", 1, long.MaxValue);
     private static readonly Option<string?> Report = OptionValues.Path("--report", "on exit, write a JSON report of the run to FILE", "FILE");
@@ -31,7 +38,7 @@ public static partial class CommandLine
     private static readonly Option<int?> Level = OptionValues.Whole("--level", "with --dev, start at level N", "N", 1, GlobalModel.HighestLevelNum);
     private static readonly Option<float?> Coins = OptionValues.Number("--coins", "with --dev, set the coin balance to N once play begins", "N", positive: false, CoinModel.HighestCoin);
     private static readonly Option<bool> Monkey = new("--monkey") { Description = "with --dev, random taps, presses and drags, seeded by --seed" };
-    private static readonly Option<string?> Scene = OptionValues.OneOf("--scene", "with --dev, a scene instead of the game: 'hall', the packing hall, where a character walks where clicked through the hall's steps, its unlocks and its customers", "NAME", [DevScenes.Hall]);
+    private static readonly Option<string?> Scene = OptionValues.OneOf(SceneName, "with --dev, a scene instead of the game: 'hall', the packing hall, where a character walks where clicked through the hall's steps, its unlocks and its customers", "NAME", [DevScenes.Hall]);
     private static readonly Option<string?> StoreLog = OptionValues.Path("--store-log", "with --dev, a JSON line in FILE for every store write begun and done", "FILE");
     private static readonly Option<string?> PlayLog = OptionValues.Path("--play-log", "with --dev, a JSON line in FILE whenever play comes to rest (the window points of the parts a tap may fold and of the settings button), a fold begins, or the settings panel opens or closes", "FILE");
     private static readonly Option<string?> AutoPlay = new("--autoplay")
@@ -41,7 +48,7 @@ public static partial class CommandLine
         Arity = ArgumentArity.ZeroOrOne,
     };
     private static readonly Option<int?> PlayLevels = OptionValues.Whole("--play-levels", "stop once N levels have ended, won or lost", "N", 1, int.MaxValue);
-    private static readonly Option<string?> ContentDir = OptionValues.Path("--content-dir", "where the game's archives lie (default: Content next to the program)", "DIR");
+    private static readonly Option<string?> ContentDir = OptionValues.Path(ContentDirName, "where the game's archives lie (default: Content next to the program)", "DIR");
     private static readonly Option<bool> Sample = new("--sample-scene") { Description = "the window alone, on a scene made in code" };
 
     private static readonly Option[] DevOnly = [ShowPanel, Level, Coins, Monkey, Scene, StoreLog, PlayLog];

@@ -31,6 +31,13 @@ public static class GameCommand
     {
         var startedAt = ProcessStart();
         var phases = new StartPhases((DateTimeOffset.UtcNow - startedAt).TotalMilliseconds);
+        // Without a window the archives are what the first frame waits for: those of the game
+        // beside the program are read from the first moment, while the command line is made and
+        // read. With one, the window is, and a read begun this early would only slow the main
+        // thread's way to it; the session starts the read once the line is parsed, as it does
+        // for a line naming another content folder or scene.
+        var early = args.Contains(CommandLine.HeadlessName) && !args.Any(a => a.StartsWith(CommandLine.ContentDirName, StringComparison.Ordinal) || a.StartsWith(CommandLine.SceneName, StringComparison.Ordinal));
+        var prefetch = early ? ArchivePrefetch.Start(AssetBundleSettings.DefaultContentFolder, phases, GameSession.NotReadAtStart(scene: null)) : null;
         var parsed = CommandLine.Definition.Parse(args);
         switch (parsed.Action)
         {
@@ -67,12 +74,12 @@ public static class GameCommand
             return WrongCommandLine(stderr, noFolder);
 
         if (options.Headless)
-            return RunHeadless(options, startedAt, phases, stderr);
+            return RunHeadless(options, startedAt, phases, prefetch, stderr);
         try
         {
             if (RaylibBackend.WindowProblem() is { } problem)
                 throw new WindowUnavailableException(problem);
-            return RunWindowed(options, startedAt, phases, stderr);
+            return RunWindowed(options, startedAt, phases, prefetch, stderr);
         }
         catch (WindowUnavailableException exception)
         {
@@ -81,23 +88,23 @@ public static class GameCommand
         }
     }
 
-    private static int RunHeadless(GameOptions options, DateTimeOffset startedAt, StartPhases phases, TextWriter stderr)
+    private static int RunHeadless(GameOptions options, DateTimeOffset startedAt, StartPhases phases, ArchivePrefetch? prefetch, TextWriter stderr)
     {
         var backend = new HeadlessBackend();
         // Ctrl+C or a termination request ends the run like closing the window: the report is
         // written and the store flushed.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => Stop(c, backend));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => Stop(c, backend));
-        using var session = new GameSession(options, _ => backend, windowed: false, startedAt, phases: phases, complaints: stderr);
+        using var session = new GameSession(options, _ => backend, windowed: false, startedAt, phases: phases, complaints: stderr, startedRead: prefetch);
         return Finish(session, options, stderr);
     }
 
-    private static int RunWindowed(GameOptions options, DateTimeOffset startedAt, StartPhases phases, TextWriter stderr)
+    private static int RunWindowed(GameOptions options, DateTimeOffset startedAt, StartPhases phases, ArchivePrefetch? prefetch, TextWriter stderr)
     {
         RaylibBackend? window = null;
         try
         {
-            using var session = new GameSession(options, world => window = OpenWindow(world, options, phases), windowed: true, startedAt, phases: phases, complaints: stderr);
+            using var session = new GameSession(options, world => window = OpenWindow(world, options, phases), windowed: true, startedAt, phases: phases, complaints: stderr, startedRead: prefetch);
             // The frame log marks the frames in which a level loaded, with how long the load took.
             if (window?.FrameLog is { } frameLog)
                 session.LevelLoads.Timed.Add(frameLog.NoteLoad);

@@ -60,8 +60,10 @@ public sealed class GameSession : IDisposable
     /// <paramref name="openBackend"/> runs before the scene loads: a window puts its audio device,
     /// text measurer and screen size into the world there, so the scene starts with them.
     /// <paramref name="phases"/> collects when each step of the start was reached.
+    /// <paramref name="startedRead"/> is a read of the archives started sooner, used when it reads
+    /// the content folder of this run.
     /// </summary>
-    public GameSession(GameOptions options, Func<World, IFrameBackend> openBackend, bool windowed, DateTimeOffset startedAt, TimeProvider? time = null, StartPhases? phases = null, TextWriter? complaints = null)
+    public GameSession(GameOptions options, Func<World, IFrameBackend> openBackend, bool windowed, DateTimeOffset startedAt, TimeProvider? time = null, StartPhases? phases = null, TextWriter? complaints = null, ArchivePrefetch? startedRead = null)
     {
         complaints ??= Console.Error;
         this.options = options;
@@ -72,9 +74,7 @@ public sealed class GameSession : IDisposable
         this.phases = phases ?? new StartPhases((this.time.GetUtcNow() - startedAt).TotalMilliseconds);
         this.phases.Mark("session");
         var contentFolder = options.ContentDir ?? AssetBundleSettings.DefaultContentFolder;
-        // The font's archive is read by the window itself, and the scene not played is never opened.
-        string[] notAtStart = [ContentLayout.FontArchive, options.Scene == DevScenes.Hall ? NameCode.ABP_MainScene : NameCode.ABP_HallScene];
-        prefetch = ArchivePrefetch.Start(contentFolder, this.phases, notAtStart);
+        prefetch = startedRead?.ContentFolder == contentFolder ? startedRead : ArchivePrefetch.Start(contentFolder, this.phases, NotReadAtStart(options.Scene));
         DataFolder = FoldPack.Engine.Storage.DataFolder.Resolve(options.DataDir);
         LogFolder = FoldPack.Engine.Storage.DataFolder.ResolveLogs(options.DataDir);
         MakeDataFolder(DataFolder);
@@ -157,6 +157,9 @@ public sealed class GameSession : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>The archives a run of <paramref name="scene"/> (none: the game) does not read ahead: the font's is read by the window itself, and the scene not played is never opened.</summary>
+    public static string[] NotReadAtStart(string? scene) => [ContentLayout.FontArchive, scene == DevScenes.Hall ? NameCode.ABP_MainScene : NameCode.ABP_HallScene];
 
     /// <summary>The keys a desktop player presses, on the game's actions; the window tells it each press.</summary>
     public PlayerKeys Keys { get; }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using FoldPack.Engine.Worlds;
 using FoldPack.Game.Core;
 using FoldPack.Game.Hall;
@@ -16,5 +17,14 @@ public sealed record HallReport(string Step, int OpenLockItems, int CustomersSer
         var steps = FuncManager.GetManager<ProcessManager>();
         var open = FuncManager.GetManager<UnlockManager>().LockItems.Count(i => DataStorage.GetInt(NameCode.PUnlock + i.Name) == 1);
         return new HallReport(steps.ProcessID.ToString(), open, WorldSearch.First<HallPacker>(world)?.CustomersServed ?? 0);
+    }
+
+    internal void WriteTo(Utf8JsonWriter json)
+    {
+        json.WriteStartObject();
+        json.WriteString("step", Step);
+        json.WriteNumber("openLockItems", OpenLockItems);
+        json.WriteNumber("customersServed", CustomersServed);
+        json.WriteEndObject();
     }
 }

@@ -1,4 +1,4 @@
-using System.Text.Json.Serialization;
+using System.Text.Json;
 
 namespace FoldPack.Desktop;
 
@@ -14,5 +14,23 @@ public readonly record struct LevelPlay(
     long Frames,
     int Taps,
     double LoadMs,
-    [property: JsonIgnore(Condition = JsonIgnoreCondition.Never)] long? DeadEndFrame,
-    int Hints);
+    long? DeadEndFrame,
+    int Hints)
+{
+    /// <summary>Written with every field, the dead-end warning's frame as null when it never showed.</summary>
+    internal void WriteTo(Utf8JsonWriter json)
+    {
+        json.WriteStartObject();
+        json.WriteNumber("level", Level);
+        json.WriteBoolean("won", Won);
+        json.WriteNumber("frames", Frames);
+        json.WriteNumber("taps", Taps);
+        ReportJson.Number(json, "loadMs", LoadMs);
+        if (DeadEndFrame is { } frame)
+            json.WriteNumber("deadEndFrame", frame);
+        else
+            json.WriteNull("deadEndFrame");
+        json.WriteNumber("hints", Hints);
+        json.WriteEndObject();
+    }
+}

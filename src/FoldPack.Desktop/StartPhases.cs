@@ -32,7 +32,7 @@ public sealed class StartPhases
         get
         {
             lock (gate)
-                return [.. marks.OrderBy(m => m.Ms)];
+                return [.. marks];
         }
     }
 
@@ -48,7 +48,11 @@ public sealed class StartPhases
                 if (marks[i].Phase == phase)
                     return;
             }
-            marks.Add(new StartPhase(phase, Math.Round(now, 2), JitInfo.GetCompiledMethodCount(), Math.Round(JitInfo.GetCompilationTime().TotalMilliseconds, 2)));
+            // Kept earliest first as they come: a mark of another thread may come in after a later one.
+            var at = marks.Count;
+            while (at > 0 && marks[at - 1].Ms > now)
+                at--;
+            marks.Insert(at, new StartPhase(phase, Math.Round(now, 2), JitInfo.GetCompiledMethodCount(), Math.Round(JitInfo.GetCompilationTime().TotalMilliseconds, 2)));
         }
     }
 }

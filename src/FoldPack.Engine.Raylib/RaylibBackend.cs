@@ -46,7 +46,7 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
     private bool disposed;
     private bool drawnBefore;
 
-    private RaylibBackend(World world, WindowOptions options, FontFile font, (Font Font, Image Atlas, GlyphOutlines? Outlines) glyphs)
+    private RaylibBackend(World world, WindowOptions options, FontFile font, (Font Font, Image Atlas, GlyphOutlines? Outlines) glyphs, RaylibAudioDevice? sound)
     {
         this.world = world;
         Options = options;
@@ -59,7 +59,7 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         if (!listening)
             world.Log.Info("the window's input events cannot be heard one by one here: presses are read once a frame");
         FrameLog = options.FrameLog is { } log ? new FrameLog(log) : null;
-        audio = RaylibAudioDevice.Open(world.Log);
+        audio = RaylibAudioDevice.OrSilent(sound, world.Log);
         AudioSystem.Of(world).Device = audio;
         UpdateScreen();
         frameStart = Now;
@@ -102,29 +102,42 @@ public sealed partial class RaylibBackend : IFrameBackend, IDisposable
         var font = Task.Run(() => FontFile.Read(fontArchive, fontAsset));
         var glyphs = font.ContinueWith(static read => FontAtlas.Rasterise(read.Result), TaskScheduler.Default);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Raylib only ever adds configuration flags, and multisampling is fixed when the window is
-        // made: so the window is first made hidden without it, and made again with it when the
-        // renderer turns out to be a graphics card.
-        OpenWindow(options, options.Msaa == MsaaMode.On);
-        var renderer = GraphicsInfo.Renderer();
-        if (options.Msaa == MsaaMode.Auto)
-        {
-            if (GraphicsInfo.IsSoftware(renderer))
-            {
-                world.Log.Info($"{renderer} draws on the processor: multisampling is off (--msaa turns it on)");
-            }
-            else
-            {
-                Rl.CloseWindow();
-                OpenWindow(options, msaa: true);
-            }
-        }
+        // The sound device opens on a worker while the window opens: finding the machine's sound
+        // server, or that there is none, takes milliseconds of its own.
+        var sound = Task.Run(RaylibAudioDevice.TryOpen);
+        string renderer;
         try
         {
-            return new RaylibBackend(world, options, font.GetAwaiter().GetResult(), glyphs.GetAwaiter().GetResult()) { Renderer = renderer };
+            // Raylib only ever adds configuration flags, and multisampling is fixed when the window
+            // is made: so the window is first made hidden without it, and made again with it when
+            // the renderer turns out to be a graphics card.
+            OpenWindow(options, options.Msaa == MsaaMode.On);
+            renderer = GraphicsInfo.Renderer();
+            if (options.Msaa == MsaaMode.Auto)
+            {
+                if (GraphicsInfo.IsSoftware(renderer))
+                {
+                    world.Log.Info($"{renderer} draws on the processor: multisampling is off (--msaa turns it on)");
+                }
+                else
+                {
+                    Rl.CloseWindow();
+                    OpenWindow(options, msaa: true);
+                }
+            }
         }
         catch
         {
+            sound.GetAwaiter().GetResult()?.Dispose();
+            throw;
+        }
+        try
+        {
+            return new RaylibBackend(world, options, font.GetAwaiter().GetResult(), glyphs.GetAwaiter().GetResult(), sound.GetAwaiter().GetResult()) { Renderer = renderer };
+        }
+        catch
+        {
+            sound.GetAwaiter().GetResult()?.Dispose();
             Rl.CloseWindow();
             throw;
         }

@@ -34,14 +34,20 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     }
 
     /// <summary>
-    /// Opens the machine's sound device; without one (no sound card: raylib gives up in a few
-    /// milliseconds) the silent device, with one log line saying so.
+    /// Opens the machine's sound device; none without one (no sound card: raylib gives up in a few
+    /// milliseconds). Any thread may open it, so it can open while the window does.
     /// </summary>
-    public static IAudioDevice Open(Log log)
+    public static RaylibAudioDevice? TryOpen()
     {
         Rl.InitAudioDevice();
-        if (Rl.IsAudioDeviceReady())
-            return new RaylibAudioDevice();
+        return Rl.IsAudioDeviceReady() ? new RaylibAudioDevice() : null;
+    }
+
+    /// <summary>The device <see cref="TryOpen"/> opened, or the silent one, with one log line saying so.</summary>
+    public static IAudioDevice OrSilent(RaylibAudioDevice? opened, Log log)
+    {
+        if (opened is not null)
+            return opened;
         log.Info("no sound device: the game plays silently");
         return new SilentAudioDevice();
     }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace FoldPack.Engine.Diagnostics;
 
 /// <summary>
@@ -57,12 +55,41 @@ public sealed class FileLogSink(string path, Func<string?> header, TimeProvider?
 
     private void WriteLine(DateTime at, string word, string message)
     {
-        at.TryFormat(stamp, out var length, "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
-        file.Write(stamp.AsSpan(0, length));
+        file.Write(Stamp(at));
         file.Write(' ');
         file.Write(word);
         file.Write(": ");
         file.WriteLine(RichText.Strip(message));
+    }
+
+    /// <summary>
+    /// The time as "2025-01-31T23:59:59.999Z", its digits put in place here: a custom format makes
+    /// the runtime compile its formatting code at the first line, a millisecond of the start.
+    /// </summary>
+    private ReadOnlySpan<char> Stamp(DateTime at)
+    {
+        var text = stamp.AsSpan(0, 24);
+        Digits(text[..4], at.Year);
+        text[4] = '-';
+        Digits(text.Slice(5, 2), at.Month);
+        text[7] = '-';
+        Digits(text.Slice(8, 2), at.Day);
+        text[10] = 'T';
+        Digits(text.Slice(11, 2), at.Hour);
+        text[13] = ':';
+        Digits(text.Slice(14, 2), at.Minute);
+        text[16] = ':';
+        Digits(text.Slice(17, 2), at.Second);
+        text[19] = '.';
+        Digits(text.Slice(20, 3), at.Millisecond);
+        text[23] = 'Z';
+        return text;
+    }
+
+    private static void Digits(Span<char> into, int value)
+    {
+        for (var i = into.Length - 1; i >= 0; i--, value /= 10)
+            into[i] = (char)('0' + (value % 10));
     }
 
     private static string LevelWord(LogLevel level) => level switch

@@ -1,3 +1,4 @@
+using FoldPack.Engine.Kit;
 using FoldPack.Engine.Mathematics;
 
 namespace FoldPack.Engine.Rendering;
@@ -32,8 +33,10 @@ public sealed class Gradient
         if (colors.IsEmpty || alphas.IsEmpty)
             throw new ArgumentException("a gradient needs at least one colour key and one alpha key");
         // A stable sort, so two keys at one time keep their order and make a hard edge.
-        colorKeys = [.. colors.ToArray().OrderBy(static k => k.Time)];
-        alphaKeys = [.. alphas.ToArray().OrderBy(static k => k.Time)];
+        colorKeys = colors.ToArray();
+        alphaKeys = alphas.ToArray();
+        StableSort.ByKey<GradientColorKey>(colorKeys, static k => k.Time);
+        StableSort.ByKey<GradientAlphaKey>(alphaKeys, static k => k.Time);
     }
 
     public Color Evaluate(float time)

@@ -168,8 +168,9 @@ public sealed partial class LevelAdvisor : BaseFuncManager
         BeginShowIfAsked();
         if (Certificate?.CoveredBy is not { } covers || covers.Count != garments.Count || garments.Count > PlayState.MaxGarments)
             return;
-        var scripts = garments.Select(GarmentScript.Read).ToList();
-        var identities = garments.Select(static g => SearchGarment.IdentityOf(g.ClothesData)).ToList();
+        // Converted rather than selected: LINQ's selection into numbers has the runtime compile its iterator at the first level.
+        var scripts = garments.ConvertAll(GarmentScript.Read);
+        var identities = garments.ConvertAll(static g => SearchGarment.IdentityOf(g.ClothesData));
         solver.Begin(new PlaySolver(scripts, identities, covers), garments);
         answering = true;
     }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using FoldPack.Engine.Kit;
 using FoldPack.Engine.Particles;
 using FoldPack.Engine.Rendering;
 using FoldPack.Engine.Scene;
@@ -360,12 +362,7 @@ public sealed partial class SlotMgr : Component
     private static void HideAddSlotButton() => UIManager.Instance!.GetPanel<FuncBtnPanel>().HideBtn(AddSlotButton, AddSlotHideTime);
 
     /// <summary>Sorts by world x, keeping the order of slots at the same x.</summary>
-    private static void SortRow(List<Slot> slots)
-    {
-        var sorted = slots.OrderBy(static s => s.Transform.Position.X).ToArray();
-        slots.Clear();
-        slots.AddRange(sorted);
-    }
+    private static void SortRow(List<Slot> slots) => StableSort.ByKey(CollectionsMarshal.AsSpan(slots), static s => s.Transform.Position.X);
 
     private Transform Child(string name)
     {

@@ -10,7 +10,7 @@ public sealed class FileLogSinkTests : IDisposable
 
     private sealed class SteppingTime : TimeProvider
     {
-        private DateTimeOffset now = new(2027, 1, 2, 21, 9, 35, 120, TimeSpan.Zero);
+        private DateTimeOffset now = new(2027, 1, 2, 3, 4, 5, 1, TimeSpan.Zero);
 
         public override DateTimeOffset GetUtcNow() => now = now.AddMilliseconds(5);
     }
@@ -32,9 +32,9 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.Equal(
         [
             "an earlier run",
-            "2027-01-02T21:09:35.130Z run: Fold & Pack 1.0.0, seed 5",
-            "2027-01-02T21:09:35.125Z info: store read",
-            "2027-01-02T21:09:35.130Z error: late",
+            "2027-01-02T03:04:05.011Z run: Fold & Pack 1.0.0, seed 5",
+            "2027-01-02T03:04:05.006Z info: store read",
+            "2027-01-02T03:04:05.011Z error: late",
         ], File.ReadAllLines(path));
     }
 
