@@ -15,7 +15,8 @@ namespace FoldPack.Desktop;
 /// with decoders of the worker's own, so the archive comes with its clips ready: it reaches the
 /// main thread only once its task has finished. Their samples are decoded on a worker only once
 /// the run is known to play sound (<see cref="DecodeSounds"/>): a run without a sound device
-/// never pays for them. The main scene is decoded there as well, once its archives are read, and
+/// never pays for them, and once told so (<see cref="LetSoundsGo"/>) holds neither their bytes
+/// nor their archive. The main scene is decoded there as well, once its archives are read, and
 /// a level archive's template is read there too, as far as it can be without the archives it
 /// shares with others: only its asset look-ups are left for the main thread. The templates a level
 /// lays objects from (its garments' shared templates) are read there too, into the shared archive
@@ -33,6 +34,7 @@ public sealed class ArchivePrefetch
     private readonly StartPhases? phases;
     private readonly HashSet<string> notAtStart;
     private volatile bool soundHeard;
+    private volatile bool soundForgone;
 
     private ArchivePrefetch(string contentFolder, StartPhases? phases, IEnumerable<string> notAtStart)
     {
@@ -77,6 +79,29 @@ public sealed class ArchivePrefetch
     {
         soundHeard = true;
         Task.Run(DecodeClips);
+    }
+
+    /// <summary>
+    /// The run plays no sound: every clip read so far, and each read from now on, lets its file's
+    /// bytes go, and the archives that hold nothing but sounds are no longer kept for the
+    /// templates read ahead, so once the loader drops them too their bytes are free.
+    /// </summary>
+    public void LetSoundsGo()
+    {
+        soundForgone = true;
+        sharedListed.Wait();
+        foreach (var (path, read) in shared)
+        {
+            if (read.IsCompletedSuccessfully && read.Result.Entries.All(static entry => entry.Kind == ArchiveFormat.WavKind))
+                shared.TryRemove(path, out _);
+        }
+        LetClipsGo();
+    }
+
+    private void LetClipsGo()
+    {
+        while (clips.TryDequeue(out var clip))
+            clip.LetWavGo();
     }
 
     private void DecodeClips()
@@ -248,6 +273,8 @@ public sealed class ArchivePrefetch
         }
         if (soundHeard)
             DecodeClips();
+        else if (soundForgone)
+            LetClipsGo();
         return archive;
     }
 }

@@ -120,6 +120,8 @@ public sealed class GameSession : IDisposable
         Hall = options.Scene == DevScenes.Hall;
         SceneLoaded = (Hall ? MainSceneLoader.Load(World, NameCode.ABP_HallScene, NameCode.ABR_HallScene) : MainSceneLoader.Load(World)) is not null;
         this.phases.Mark("main scene live");
+        if (!AudioSystem.Of(World).Device.HasSound)
+            LetSoundsGo();
         // Fixed steps run as fast as the machine goes: a run comes out the same only if each answer lands in the frame that asked.
         if (SceneLoaded && !Hall && FuncManager.Instance is not null)
             FuncManager.GetManager<LevelAdvisor>().AnswerInFrame = options.Headless;
@@ -268,6 +270,16 @@ public sealed class GameSession : IDisposable
             return;
         levelsCollected = plays.Ended.Count;
         GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
+    }
+
+    /// <summary>
+    /// A run without a sound device never plays a clip: the scene's clips keep their lengths, so
+    /// play goes as it would with sound, but neither they nor the loader hold the sounds' bytes.
+    /// </summary>
+    private void LetSoundsGo()
+    {
+        prefetch.LetSoundsGo();
+        AssetBundleLoader.Instance?.AssetBundleUnLoad(ContentLayout.SoundArchive, false);
     }
 
     /// <summary>The first line of a run's log: what ran, where, on what, and with which seed.</summary>

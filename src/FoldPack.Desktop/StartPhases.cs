@@ -49,10 +49,12 @@ public sealed class StartPhases
                     return;
             }
             // Kept earliest first as they come: a mark of another thread may come in after a later one.
+            // Compared as kept, rounded, so two marks of the same hundredth stay in the order they came.
+            var ms = Math.Round(now, 2);
             var at = marks.Count;
-            while (at > 0 && marks[at - 1].Ms > now)
+            while (at > 0 && marks[at - 1].Ms > ms)
                 at--;
-            marks.Insert(at, new StartPhase(phase, Math.Round(now, 2), JitInfo.GetCompiledMethodCount(), Math.Round(JitInfo.GetCompilationTime().TotalMilliseconds, 2)));
+            marks.Insert(at, new StartPhase(phase, ms, JitInfo.GetCompiledMethodCount(), Math.Round(JitInfo.GetCompilationTime().TotalMilliseconds, 2)));
         }
     }
 }

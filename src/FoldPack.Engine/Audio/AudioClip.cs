@@ -5,12 +5,14 @@ namespace FoldPack.Engine.Audio;
 /// A sound held in memory as float samples from -1 to 1, channels interleaved (left, right,
 /// left, ...). Made from a WAV file with <see cref="FromWav"/>, or from samples; or read with
 /// <see cref="ReadWav"/>, which decodes the samples only when they are first asked for: a run
-/// that never plays a clip never pays for its samples.
+/// that never plays a clip never pays for its samples, and one without a sound device lets even
+/// the file's bytes go (<see cref="LetWavGo"/>).
 /// </summary>
 public sealed class AudioClip : IAsset
 {
     private readonly Lock gate = new();
-    private readonly ReadOnlyMemory<byte> pcm;
+    private ReadOnlyMemory<byte> pcm;
+    private bool wavLetGo;
     private readonly WavDecoder.Format format;
     private readonly int frameCount;
     private float[]? samples;
@@ -66,6 +68,22 @@ public sealed class AudioClip : IAsset
     /// </summary>
     public static AudioClip ReadWav(ReadOnlyMemory<byte> wav, string name = "") => WavDecoder.DecodeLater(wav, name);
 
+    /// <summary>
+    /// Drops the file's bytes of a clip read with <see cref="ReadWav"/> whose samples are not
+    /// decoded yet, for a run that can never play it: the clip keeps its format and length, and
+    /// asking for its samples afterwards throws. A clip with its samples keeps them.
+    /// </summary>
+    public void LetWavGo()
+    {
+        lock (gate)
+        {
+            if (samples is not null)
+                return;
+            pcm = default;
+            wavLetGo = true;
+        }
+    }
+
     /// <summary>A clip of silence, for tests and placeholders.</summary>
     public static AudioClip Silent(string name, float seconds, int sampleRate = 44100, int channels = 1) =>
         new(name, new float[(int)MathF.Round(seconds * sampleRate) * channels], channels, sampleRate);
@@ -74,6 +92,8 @@ public sealed class AudioClip : IAsset
     {
         lock (gate)
         {
+            if (wavLetGo)
+                throw new InvalidOperationException($"clip {Name}: its file was let go, as the run plays no sound");
             if (samples is null)
                 Volatile.Write(ref samples, WavDecoder.ReadSamples(pcm.Span, format));
             return samples;

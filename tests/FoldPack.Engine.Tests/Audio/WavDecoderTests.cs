@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 using System.Text;
 using FoldPack.Engine.Audio;
 
@@ -84,6 +85,33 @@ public class WavDecoderTests
         var asked = new float[4][];
         Parallel.For(0, asked.Length, i => asked[i] = later.Samples.ToArray());
         Assert.All(asked, samples => Assert.Equal(now.Samples.ToArray(), samples));
+    }
+
+    [Fact]
+    public void A_clip_whose_file_is_let_go_keeps_its_length_refuses_its_samples_and_frees_the_bytes()
+    {
+        var (clip, file) = ReadAndLetGo();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(file.IsAlive);
+        Assert.Equal((1, 22050, 3), (clip.Channels, clip.SampleRate, clip.FrameCount));
+        Assert.Throws<InvalidOperationException>(() => clip.Samples.Length);
+
+        // Samples decoded before are kept: a clip that played goes on playing.
+        var played = AudioClip.ReadWav(Wav(1, 1, 22050, 16, Pcm16(16384, -32768)), "played");
+        _ = played.Samples;
+        played.LetWavGo();
+        Assert.Equal([0.5f, -1f], played.Samples.ToArray());
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (AudioClip Clip, WeakReference File) ReadAndLetGo()
+    {
+        var wav = Wav(1, 1, 22050, 16, Pcm16(0, 16384, -32768));
+        var clip = AudioClip.ReadWav(wav, "tap");
+        clip.LetWavGo();
+        return (clip, new WeakReference(wav));
     }
 
     [Fact]
