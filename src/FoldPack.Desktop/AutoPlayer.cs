@@ -115,7 +115,7 @@ public sealed class AutoPlayer : Component
             if (nextTap >= certificate.Taps.Count)
                 return null;
             var tap = certificate.Taps[nextTap];
-            var root = tap.Garment < garments.Count ? RootPart(garments[tap.Garment], tap.Part) : null;
+            var root = tap.Garment < garments.Count ? garments[tap.Garment].RootPart(tap.Part) : null;
             return root is not null && root.MayFold ? root : null;
         }
         return UncertifiedPart();
@@ -134,18 +134,6 @@ public sealed class AutoPlayer : Component
             return foldable[random.Next(foldable.Count)];
         var row = level.SlotMgr!;
         return foldable.OrderByDescending(p => row.CurrentPackBoxList.Count(b => b.CheckData(p.Clothes!.ClothesData))).First();
-    }
-
-    // A plain loop: the player looks up a part for every tap and must not add allocations of its own to the run it measures.
-    private static ClothesPartBase? RootPart(ClothesBase garment, int index)
-    {
-        var parts = garment.RootParts;
-        for (var i = 0; i < parts.Count; i++)
-        {
-            if (parts[i].Index == index)
-                return parts[i];
-        }
-        return null;
     }
 
     /// <summary>Taps a panel's button once it is shown, takes taps and lies on top.</summary>

@@ -29,15 +29,8 @@ public static class ContentDamageNotice
         var back = NoticeCanvas.Stretched(obj, "Background").AddComponent<UIImage>();
         back.Color = new Color(0.13f, 0.12f, 0.16f);
 
-        var text = NoticeCanvas.Stretched(obj, "Message").AddComponent<UIText>();
+        var text = NoticeCanvas.CentredText(obj, "Message", Message(file), 56f, new Color(1f, 0.96f, 0.9f));
         text.UIRect.SizeDelta = new Vector2(-160f, -400f);
-        text.Text = Message(file);
-        text.FontSize = 56f;
-        text.Bold = true;
-        text.RichText = false;
-        text.Color = new Color(1f, 0.96f, 0.9f);
-        text.HorizontalAlignment = HorizontalTextAlignment.Center;
-        text.VerticalAlignment = VerticalTextAlignment.Middle;
         return text;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FoldPack.Engine.Mathematics;
 using FoldPack.Engine.Scene;
 using FoldPack.Engine.UI;
 using FoldPack.Engine.Worlds;
@@ -30,5 +31,19 @@ public static class NoticeCanvas
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = Vector2.Zero;
         return child;
+    }
+
+    /// <summary>A bold plain text centred over all of <paramref name="parent"/>.</summary>
+    public static UIText CentredText(SceneObject parent, string name, string text, float fontSize, Color color)
+    {
+        var label = Stretched(parent, name).AddComponent<UIText>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Bold = true;
+        label.RichText = false;
+        label.Color = color;
+        label.HorizontalAlignment = HorizontalTextAlignment.Center;
+        label.VerticalAlignment = VerticalTextAlignment.Middle;
+        return label;
     }
 }

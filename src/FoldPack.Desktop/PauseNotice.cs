@@ -38,14 +38,7 @@ public static class PauseNotice
         var obj = NoticeCanvas.Create(world, ObjectName, short.MaxValue - 1);
         var veil = NoticeCanvas.Stretched(obj, "Veil").AddComponent<UIImage>();
         veil.Color = new Color(0.1f, 0.09f, 0.12f, 0.55f);
-        var word = NoticeCanvas.Stretched(obj, "Word").AddComponent<UIText>();
-        word.Text = Text;
-        word.FontSize = 110f;
-        word.Bold = true;
-        word.RichText = false;
-        word.Color = new Color(1f, 0.97f, 0.92f);
-        word.HorizontalAlignment = HorizontalTextAlignment.Center;
-        word.VerticalAlignment = VerticalTextAlignment.Middle;
+        NoticeCanvas.CentredText(obj, "Word", Text, 110f, new Color(1f, 0.97f, 0.92f));
         return obj;
     }
 }

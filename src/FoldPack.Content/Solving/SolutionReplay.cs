@@ -32,7 +32,7 @@ public static class SolutionReplay
             if (tap.Garment < 0 || tap.Garment >= game.Garments.Count)
                 return Failed(game, i, $"there is no garment {tap.Garment}");
             var garment = game.Garments[tap.Garment];
-            var part = garment.RootParts.FirstOrDefault(p => p.Index == tap.Part);
+            var part = garment.RootPart(tap.Part);
             if (part is null || !part.MayFold)
                 return Failed(game, i, $"part {tap.Part} of garment {tap.Garment} ({garment.Name}) may not fold");
             if (!TableTaps.TryScreenPoint(game.World, part, out var point))

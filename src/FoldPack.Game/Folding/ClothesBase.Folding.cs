@@ -194,7 +194,8 @@ public partial class ClothesBase
         return null;
     }
 
-    private ClothesPartBase? RootPart(int index)
+    /// <summary>The part numbered <paramref name="index"/> among the parts on top now; none when it lies under another.</summary>
+    public ClothesPartBase? RootPart(int index)
     {
         foreach (var part in currentClothesPart)
         {

@@ -37,7 +37,7 @@ public sealed partial class LevelAdvisor
         if (showTap < 0 || level is null || Certificate is not { } certificate || GameManager.gameState != GameState.Playing || !TableTaps.IsSettled(level))
             return;
         var tap = certificate.Taps[showTap];
-        if (tap.Garment >= garments.Count || Root(garments[tap.Garment], tap.Part) is not { } part)
+        if (tap.Garment >= garments.Count || garments[tap.Garment].RootPart(tap.Part) is not { } part)
         {
             showTap = -1;
             return;
@@ -63,16 +63,5 @@ public sealed partial class LevelAdvisor
         if (TableTaps.TryScreenPoint(World, part, tapStack, out var point))
             World.Input.Tap(point);
         showTap++;
-    }
-
-    private static ClothesPartBase? Root(ClothesBase garment, int index)
-    {
-        var parts = garment.RootParts;
-        for (var i = 0; i < parts.Count; i++)
-        {
-            if (parts[i].Index == index)
-                return parts[i];
-        }
-        return null;
     }
 }

@@ -80,7 +80,7 @@ public sealed partial class LevelAdvisor : BaseFuncManager
     {
         if (!IsFresh || !Answer.Winnable || Answer.Next.Garment >= garments.Count)
             return null;
-        return Root(garments[Answer.Next.Garment], Answer.Next.Part);
+        return garments[Answer.Next.Garment].RootPart(Answer.Next.Part);
     }
 
     protected override void OnStarted()
